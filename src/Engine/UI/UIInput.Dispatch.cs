@@ -181,7 +181,7 @@ public sealed partial class UIInput
 
     private void Call<T>(T i_handler, string i_phase, Action<T> i_action) where T : class
     {
-        if (i_handler is Component c) m_system.Runtime.SafeCall(c, i_phase, () => i_action(i_handler));
+        if (i_handler is Component c && !c.IsDestroyed) m_system.Runtime.SafeCall(c, i_phase, () => i_action(i_handler));
     }
 
     private void RaiseUnclaimed(PointerEvent e)

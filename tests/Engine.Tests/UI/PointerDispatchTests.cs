@@ -146,6 +146,28 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void UpdateAlreadySeesWhatTheUITookThisFrame()
+    {
+        var (f, _, log) = ButtonOverTapArea();
+        using var __ = f;
+        var watcher = new Node("Game").AddComponent<Watcher>();
+        watcher.Journal = log;
+        f.Tap(kCentre);
+        Assert.Equal(new[] { "update:consumed=True", "click@2", "update:consumed=False" }, log);
+    }
+
+    private sealed class Watcher : Component
+    {
+        public List<string> Journal = null!;
+
+        protected internal override void Update()
+        {
+            UIInput ui = UISystem.For(Runtime).Input;
+            if (Input.TouchCount > 0) Journal.Add($"update:consumed={ui.PointerConsumed(0)}");
+        }
+    }
+
+    [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheNextStillRuns()
     {
         using var f = new UIFixture();
