@@ -34,7 +34,7 @@ public abstract class Selectable : Component, IPointerPressHandler
     /// <summary>How the state is shown. Default colour tint.</summary>
     public ETransition Transition = ETransition.ColourTint;
 
-    /// <summary>The graphic that shows the state; when null, the first graphic on this node at wake-up. Default null.</summary>
+    /// <summary>The graphic that shows the state; when null, the first graphic on this node (looked up when needed). Default null.</summary>
     public Graphic? TargetGraphic;
 
     /// <summary>Tints of the colour-tint transition. Default <see cref="ColourBlock.Default"/>.</summary>
@@ -73,7 +73,7 @@ public abstract class Selectable : Component, IPointerPressHandler
     protected internal override void LateUpdate()
     {
         RefreshState(i_instant: false);
-        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && Transition == ETransition.ColourTint)
+        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && !TargetGraphic.IsDestroyed && Transition == ETransition.ColourTint)
         {
             m_fadeElapsed += Time.UnscaledDeltaTime;
             TargetGraphic.Tint = Colour.Lerp(m_fadeFrom, m_fadeTo, m_fadeDuration > 0f ? m_fadeElapsed / m_fadeDuration : 1f);
@@ -126,7 +126,7 @@ public abstract class Selectable : Component, IPointerPressHandler
 
     private void ApplyTransition(ESelectionState i_state, bool i_instant)
     {
-        Graphic? g = TargetGraphic;
+        Graphic? g = TargetGraphic ??= Node.GetComponent<Graphic>();
         if (g == null) return;
         switch (Transition)
         {
