@@ -1,0 +1,14 @@
+namespace Engine.Core;
+
+internal enum CallbackKind
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    FixedUpdate,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+    OnApplicationQuit,
+}

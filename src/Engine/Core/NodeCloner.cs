@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Copies a node hierarchy for spawning. Each component is copied field by field; fields that point at nodes or
+/// components inside the copied hierarchy are redirected to their copies (also inside arrays and lists, which are
+/// copied); arrays and lists of plain values are copied; other references (meshes, materials, data records) are
+/// shared, as templates share their assets; delegate fields are cleared, so a copy never inherits a template's
+/// subscribers. A component may finish its own copy in <see cref="Component.OnCloned"/>.
+/// </summary>
+public static class NodeCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
+    /// <summary>Copies <paramref name="i_source"/> and its subtree into a detached, non-template node.</summary>
+    public static Node Clone(Node i_source, Runtime i_runtime)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component source, Component copy)>();
+        Node copy = CloneNode(i_source, null, i_runtime, map, pairs);
+        foreach ((Component source, Component target) in pairs) Remap(target, map);
+        foreach ((Component source, Component target) in pairs)
+        {
+            target.Node.m_components.Add(target);
+        }
+        copy.RefreshActiveFromParent();
+        foreach ((Component source, Component target) in pairs)
+        {
+            target.ResetForCopy();
+            i_runtime.SafeCall(target, "OnCloned", () => target.OnCloned(source));
+            i_runtime.OnComponentAdded(target);
+        }
+        return copy;
+    }
+
+    private static Node CloneNode(Node src, Node? parent, Runtime rt, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        Node n = Node.CreateDetachedCopy(src.Name, rt);
+        n.CopyStateFrom(src);
+        if (parent != null) parent.AttachChild(n);
+        map[src] = n;
+        foreach (Component c in src.m_components)
+        {
+            if (c.IsDestroyed) continue;
+            Component copy = c.CloneShallow();
+            copy.Node = n;
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (Node child in src.Children) CloneNode(child, n, rt, map, pairs);
+        return n;
+    }
+
+    private static void Remap(Component target, Dictionary<object, object> map)
+    {
+        foreach (FieldInfo f in FieldsOf(target.GetType()))
+        {
+            object? value = f.GetValue(target);
+            if (value == null) continue;
+            if (value is Delegate) { f.SetValue(target, null); continue; }
+            if (value is Node or Component)
+            {
+                if (map.TryGetValue(value, out object? mapped)) f.SetValue(target, mapped);
+                continue;
+            }
+            if (value is Array array && array.Rank == 1)
+            {
+                var copy = (Array)array.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    object? e = copy.GetValue(i);
+                    if (e != null && map.TryGetValue(e, out object? m)) copy.SetValue(m, i);
+                }
+                f.SetValue(target, copy);
+                continue;
+            }
+            Type vt = value.GetType();
+            if (vt.IsGenericType && vt.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                var list = (IList)Activator.CreateInstance(vt, value)!;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    object? e = list[i];
+                    if (e != null && map.TryGetValue(e, out object? m)) list[i] = m;
+                }
+                f.SetValue(target, list);
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static type =>
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? cur = type; cur != null && cur != typeof(Component); cur = cur.BaseType)
+            fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.IsInitOnly || !f.FieldType.IsValueType));
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,15 @@
+namespace Engine.Input;
+
+/// <summary>Keys the engine reports.</summary>
+public enum Key
+{
+    /// <summary>No key.</summary>
+    None,
+    Space, Enter, Escape, Left, Right, Up, Down, Tab, Backspace,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    LeftControl, RightControl, LeftShift, RightShift, LeftAlt, RightAlt,
+    /// <summary>Number of keys.</summary>
+    Count,
+}

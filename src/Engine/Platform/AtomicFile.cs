@@ -1,0 +1,41 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// Writes files so that a crash or a full disk never leaves a broken one: the bytes go to a temporary file in the
+/// same folder, are flushed to disk, and the temporary file is renamed over the old one. Any thread may call.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Test hook: when set, called after this many bytes of the temporary file were written (throws to simulate a crash).</summary>
+    internal static Action<string, int>? s_afterPartialWrite;
+
+    /// <summary>Replaces <paramref name="i_path"/> with <paramref name="i_bytes"/>. Throws on failure, leaving the old file as it was.</summary>
+    public static void WriteAllBytes(string i_path, ReadOnlySpan<byte> i_bytes)
+    {
+        string full = Path.GetFullPath(i_path);
+        string dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        string tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                int half = i_bytes.Length / 2;
+                fs.Write(i_bytes[..half]);
+                s_afterPartialWrite?.Invoke(full, half);
+                fs.Write(i_bytes[half..]);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    /// <summary>Replaces <paramref name="i_path"/> with UTF-8 text.</summary>
+    public static void WriteAllText(string i_path, string i_text) =>
+        WriteAllBytes(i_path, System.Text.Encoding.UTF8.GetBytes(i_text));
+}

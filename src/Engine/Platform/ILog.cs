@@ -1,0 +1,28 @@
+namespace Engine.Platform;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    /// <summary>Information.</summary>
+    Info,
+    /// <summary>Something unexpected that the system handled.</summary>
+    Warning,
+    /// <summary>A failure.</summary>
+    Error,
+}
+
+/// <summary>The engine's log. Any thread may call.</summary>
+public interface ILog
+{
+    /// <summary>Writes one line at the given level.</summary>
+    void Write(LogLevel i_level, string i_message);
+
+    /// <summary>Writes an information line.</summary>
+    void Info(string i_message) => Write(LogLevel.Info, i_message);
+
+    /// <summary>Writes a warning line.</summary>
+    void Warning(string i_message) => Write(LogLevel.Warning, i_message);
+
+    /// <summary>Writes an error line.</summary>
+    void Error(string i_message) => Write(LogLevel.Error, i_message);
+}
