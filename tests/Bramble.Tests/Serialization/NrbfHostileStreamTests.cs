@@ -45,7 +45,7 @@ public sealed class NrbfHostileStreamTests
         var random = new Random(5);
         for (int i = 0; i < 3000; i++)
         {
-            byte[] damaged = Damage(valid, random);
+            byte[] damaged = StreamDamage.Damage(valid, random);
             Exception? failure = Record.Exception(() => m_serializer.Deserialize(damaged, typeof(ChainNode)));
             Assert.True(failure is null or NrbfFormatException, $"case {i}: {failure}");
         }
@@ -58,34 +58,5 @@ public sealed class NrbfHostileStreamTests
 
         Assert.Throws<NrbfFormatException>(() => serializer.Deserialize(new byte[65], typeof(object)));
         Assert.Throws<NrbfFormatException>(() => serializer.Deserialize(new MemoryStream(new byte[1000]), typeof(object)));
-    }
-
-    /// <summary>Flips, overwrites, truncates or splices bytes, or makes noise that starts like a stream.</summary>
-    public static byte[] Damage(byte[] i_valid, Random i_random)
-    {
-        byte[] bytes = (byte[])i_valid.Clone();
-        switch (i_random.Next(5))
-        {
-            case 0:
-                for (int n = i_random.Next(1, 4); n > 0; n--)
-                {
-                    bytes[i_random.Next(bytes.Length)] ^= (byte)(1 << i_random.Next(8));
-                }
-                return bytes;
-            case 1:
-                bytes[i_random.Next(bytes.Length)] = (byte)i_random.Next(256);
-                return bytes;
-            case 2:
-                return bytes[..i_random.Next(bytes.Length)];
-            case 3:
-                int at = i_random.Next(bytes.Length);
-                byte[] noise = new byte[i_random.Next(1, 16)];
-                i_random.NextBytes(noise);
-                return [.. bytes[..at], .. noise, .. bytes[at..]];
-            default:
-                byte[] random = new byte[i_random.Next(1, 200)];
-                i_random.NextBytes(random);
-                return [.. bytes[..Math.Min(17, bytes.Length)], .. random];
-        }
     }
 }
