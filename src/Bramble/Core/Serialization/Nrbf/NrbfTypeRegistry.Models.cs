@@ -141,8 +141,12 @@ public sealed partial class NrbfTypeRegistry
         {
             NrbfTypeModel key = ModelOf(arguments[0], io_added);
             NrbfTypeModel value = ModelOf(arguments[1], io_added);
+            var split = (Func<object, (object?, object?)>)typeof(NrbfTypeRegistry)
+                .GetMethod(nameof(PairSplitter), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(arguments).Invoke(null, null)!;
             return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.KeyValuePair,
-                SystemGenericName(kKeyValuePairName, key, value), null) { Key = key, Value = value }, io_added, false);
+                SystemGenericName(kKeyValuePairName, key, value), null) { Key = key, Value = value, SplitPair = split },
+                io_added, false);
         }
         Registration registration = RegistrationOf(definition)
             ?? throw new NotSupportedException($"{i_type} is not a registered record type.");
@@ -188,6 +192,12 @@ public sealed partial class NrbfTypeRegistry
         io_added.Add(i_model);
         return i_model;
     }
+
+    private static Func<object, (object?, object?)> PairSplitter<TKey, TValue>() => i_boxed =>
+    {
+        var pair = (KeyValuePair<TKey, TValue>)i_boxed;
+        return (pair.Key, pair.Value);
+    };
 
     private static string SystemGenericName(string i_definition, params NrbfTypeModel[] i_arguments) =>
         i_definition + "[[" + string.Join("],[", i_arguments.Select(a => a.QualifiedName)) + "]]";

@@ -131,12 +131,8 @@ internal sealed partial class NrbfWriter
             case ENrbfTypeKind.Dictionary:
                 return DictionaryMembers((IDictionary)i_value, i_model);
             case ENrbfTypeKind.KeyValuePair:
-                Type pairType = i_model.ClrType;
-                return
-                [
-                    new MemberValue("key", i_model.Key!, pairType.GetProperty("Key")!.GetValue(i_value)),
-                    new MemberValue("value", i_model.Value!, pairType.GetProperty("Value")!.GetValue(i_value)),
-                ];
+                (object? key, object? value) = i_model.SplitPair!(i_value);
+                return [new MemberValue("key", i_model.Key!, key), new MemberValue("value", i_model.Value!, value)];
             case ENrbfTypeKind.Comparer:
                 return [];
             default:
@@ -206,6 +202,15 @@ internal sealed partial class NrbfWriter
         }
     }
 
+    /// <summary>
+    /// Records may share metadata only when their member names and types agree. Only types that write their
+    /// own entries can differ between instances; for the others the type (and a dictionary's member count,
+    /// which drops the pairs when empty) is enough.
+    /// </summary>
     private static string ShapeKey(NrbfTypeModel i_model, List<MemberValue> i_members) =>
-        i_model.QualifiedName + "|" + string.Join("|", i_members.Select(m => m.Name + ":" + m.Declared.QualifiedName));
+        i_model.Kind == ENrbfTypeKind.Custom
+            ? i_model.QualifiedName + "|" + string.Join("|", i_members.Select(m => m.Name + ":" + m.Declared.QualifiedName))
+            : i_model.Kind == ENrbfTypeKind.Dictionary
+                ? i_model.QualifiedName + "|" + i_members.Count
+                : i_model.QualifiedName;
 }
