@@ -10,6 +10,9 @@ namespace Swatfield.Net;
 /// note that any other link is ignored. Links the app was launched with arrive through
 /// <see cref="BrambleDeeplinksManager.QueueLaunchLink"/>. Lives on its own node that survives scene loads
 /// (<see cref="CreateOnOwnNode"/>). Main thread only.
+/// Wiring a launch: the entry point calls <c>BrambleDeeplinksManager.QueueLaunchLink(options.DeepLink)</c> (the command
+/// line gives "swatfield swatfield://..." or "--deeplink URL") before the game starts, and the start-up scene calls
+/// <c>SwatfieldDeeplinksManager.CreateOnOwnNode()</c>; the link is handled in the manager's first frame.
 /// </summary>
 public sealed class SwatfieldDeeplinksManager : BrambleDeeplinksManager
 {

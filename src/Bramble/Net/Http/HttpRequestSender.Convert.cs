@@ -8,8 +8,8 @@ public sealed partial class HttpRequestSender
 {
     /// <summary>
     /// The client message for a request: the full URL, the method's name, the headers in order (a header named exactly
-    /// "Content-Type" becomes the body's content type), the body when its text is not empty (content type from that
-    /// header, otherwise the media type) and the cookies as one "Cookie" header. Null for a null request. Throws
+    /// "Content-Type" becomes the body's content type, and is not sent without a body), the body when its text is not
+    /// empty (content type from that header, otherwise the media type) and the cookies as one "Cookie" header. Null for a null request. Throws
     /// <see cref="ArgumentException"/> for a request that cannot be sent as it stands: no method, a URL that is not
     /// absolute http or https, or a header or cookie text that could break the request apart (CR, LF).
     /// </summary>

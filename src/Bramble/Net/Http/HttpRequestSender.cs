@@ -6,8 +6,8 @@ namespace Bramble.RestApiUtils.Http;
 /// Turns one <see cref="HttpRequest"/> into one blocking exchange with <see cref="System.Net.Http.HttpClient"/>.
 /// Failures never raise to the caller: they show as a false result, with the status left at 404 when no answer
 /// arrived, or set to the answer's status for an error answer (4xx, 5xx). Blocks the calling thread for the whole
-/// exchange, so call it from a worker thread, not from the frame loop. One sender may be used from one thread at a
-/// time; senders share one connection pool.
+/// exchange, so call it from a worker thread, not from the frame loop. Sending from several threads at once is safe;
+/// senders share one connection pool.
 /// </summary>
 public sealed partial class HttpRequestSender
 {

@@ -16,7 +16,7 @@ public abstract partial class ZephlyManager
     /// </summary>
     public virtual void Load()
     {
-        if (m_requestThread != null || m_stopRequested || m_loadStarted)
+        if (m_loadStarted || m_stopRequested)
         {
             Log.Warning("ZephlyManager: Load ignored: the manager has already been started");
             return;
