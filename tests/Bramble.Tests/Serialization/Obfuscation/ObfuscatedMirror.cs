@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 
-namespace Bramble.Tests.Obfuscation;
+namespace Bramble.Tests.Serialization.Obfuscation;
 
 /// <summary>What the legacy formatter sees of a scrambled value: the two named entries, as plain data.</summary>
 [Serializable]

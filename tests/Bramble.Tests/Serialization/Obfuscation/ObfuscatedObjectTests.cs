@@ -5,7 +5,7 @@ using Bramble.Obfuscation.Utils;
 using Bramble.Serialization.Nrbf;
 using Bramble.Tests.Serialization.Peers;
 
-namespace Bramble.Tests.Obfuscation;
+namespace Bramble.Tests.Serialization.Obfuscation;
 
 public sealed class ObfuscatedObjectTests
 {

@@ -2,7 +2,7 @@ using Bramble.IO;
 using Bramble.Tests.Serialization.Records;
 using Engine.Platform;
 
-namespace Bramble.Tests.IO;
+namespace Bramble.Tests.Serialization.IO;
 
 public sealed class MyGameFileSystemTests : IDisposable
 {

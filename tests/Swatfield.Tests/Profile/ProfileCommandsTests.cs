@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Swatfield.Cli;
 using Swatfield.Progression;
-using Swatfield.Tests.Profile;
 
-namespace Swatfield.Tests.Cli;
+namespace Swatfield.Tests.Profile;
 
 public sealed class ProfileCommandsTests : IDisposable
 {
