@@ -30,7 +30,9 @@ public partial class GameAgnosticMeasureSet : MeasureSet
     private int m_consecutiveDaysPlayed = -1;
     private int m_optInAdCount = -1;
     private int m_totalDaysPlayedSinceLastReactivation = -1;
+#pragma warning disable CS0649 // a stream member with no source in this system: it stays absent
     private string? m_gameLanguage;
+#pragma warning restore CS0649
     private int m_sessionCountSinceLastReactivation = -1;
     private int m_sessionCount = -1;
     private int m_spendCount = -1;

@@ -32,6 +32,20 @@ internal static class AnalyticsEnvironment
 
     public static ILog Log => Platform?.Log ?? s_nullLog;
 
+    /// <summary>
+    /// A random GUID drawn from the engine's seeded random source (a version-4 layout), so a fixed seed replays
+    /// the same ids; without a runtime, the system's GUID source.
+    /// </summary>
+    public static Guid NewGuid()
+    {
+        if (Platform?.Random is not { } random) return Guid.NewGuid();
+        Span<byte> bytes = stackalloc byte[16];
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)random.Range(0, 256);
+        bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        return new Guid(bytes);
+    }
+
     /// <summary>The per-app persistent folder, or null without a runtime.</summary>
     public static string? PersistentDataPath => Platform?.Storage.PersistentDataPath;
 
