@@ -91,8 +91,6 @@ public partial class AnalyticsManager : SingletonComponent<AnalyticsManager>, IA
     protected override void Awake()
     {
         base.Awake();
-        m_initialised = false;
-        m_appLostFocus = false;
         if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
