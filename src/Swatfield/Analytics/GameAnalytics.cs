@@ -50,19 +50,14 @@ public static class GameAnalytics
     public static AnalyticsManager StartServices(SwatfieldAnalyticsSettings? i_settings = null)
     {
         SwatfieldAnalyticsSettings settings = i_settings ?? new SwatfieldAnalyticsSettings().WithEnvironmentOverrides();
-        AnalyticsManager? manager = AnalyticsManager.Instance ?? Runtime.Current?.FindFirst<AnalyticsManager>(true);
-        if (manager == null)
-        {
-            var node = new Node(AnalyticsManager.m_singletonGObjectName) { SurvivesSceneLoads = true };
-            manager = node.AddComponent<AnalyticsManager>();
-        }
+        AnalyticsManager manager = AnalyticsManager.Instance ?? Runtime.Current?.FindFirst<AnalyticsManager>(true)
+            ?? SingletonComponent<AnalyticsManager>.CreateInstance();
         if (manager.IsManagerInitialised()) return manager;
         manager.Use_UnityAnalytics = settings.UseEngineAnalytics;
         manager.Use_DeltaDNA = settings.UseDeltaDNA;
         manager.Use_Flurry = settings.UseFlurry;
         manager.DeltaDNAAllPlatformSettings = settings.ToDeltaDNASettings();
-        // A manager still being built into a scene starts itself when it wakes.
-        if (manager.State != LifecycleState.Created) manager.Init();
+        manager.Init();
         return manager;
     }
 
