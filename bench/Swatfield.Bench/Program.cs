@@ -1,1 +1,26 @@
-public static class BenchProgram { public static int Main(string[] args) => 0; }
+namespace Swatfield.Bench;
+
+/// <summary>
+/// Benchmarks, by name: `dotnet run -c Release --project bench/Swatfield.Bench -- NAME [args]`.
+/// With no name, lists them.
+/// </summary>
+public static class BenchProgram
+{
+    private static readonly Dictionary<string, (string Description, Action<string[]> Run)> s_benches = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
+    };
+
+    /// <summary>Entry point.</summary>
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !s_benches.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("benchmarks:");
+            foreach ((string name, var b) in s_benches) Console.WriteLine($"  {name,-12} {b.Description}");
+            return args.Length == 0 ? 0 : 2;
+        }
+        bench.Run(args[1..]);
+        return 0;
+    }
+}

@@ -1,1 +1,10 @@
-namespace Swatfield; public static class Program { public static int Main(string[] args) => 0; }
+using Swatfield.Cli;
+
+namespace Swatfield;
+
+/// <summary>The executable: picks a host and runs the game, or runs a command for people.</summary>
+public static class Program
+{
+    /// <summary>Entry point.</summary>
+    public static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+}

@@ -131,8 +131,8 @@ internal sealed class RoutineScheduler
         switch (r.m_waitKind)
         {
             case RoutineWaitKind.NextFrame: return true;
-            case RoutineWaitKind.ScaledSeconds: return time.TimeAsDouble >= r.m_resumeAt - 1e-9;
-            case RoutineWaitKind.RealSeconds: return time.UnscaledTimeAsDouble >= r.m_resumeAt - 1e-9;
+            case RoutineWaitKind.ScaledSeconds: return time.TimeAsDouble >= r.m_resumeAt - 1e-6;
+            case RoutineWaitKind.RealSeconds: return time.UnscaledTimeAsDouble >= r.m_resumeAt - 1e-6;
             case RoutineWaitKind.Until: return Poll(r, expected: true);
             case RoutineWaitKind.While: return !Poll(r, expected: true);
             case RoutineWaitKind.Routine: return ((Routine)r.m_waitObject!).IsDone;

@@ -17,6 +17,8 @@ public sealed class PlatformServices
     public required IClock Clock { get; init; }
     /// <summary>The log.</summary>
     public required ILog Log { get; init; }
+    /// <summary>The bridge to platform classes called by name. Default: an empty desktop bridge.</summary>
+    public IJavaBridge JavaBridge { get; init; } = new DesktopJavaBridge();
 
     /// <summary>
     /// Services for tests and headless play: a temporary (or given) folder, preferences in a file there, fixed device

@@ -54,6 +54,9 @@ public sealed partial class NTPTime : Component
     /// <summary>Where the state machine stands.</summary>
     public ConnectionState CurrentState => m_state;
 
+    /// <summary>True while a network completion waits for the next frame to take it over.</summary>
+    internal bool IsHandoverWaiting => m_handover?.IsPosted == true;
+
     /// <summary>The server time of the last success plus the unscaled frame time run since then (UTC).</summary>
     public DateTime NetworkDateTimeUTC => m_networkTime.AddTicks((long)(m_runningTime * TimeSpan.TicksPerSecond));
 

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Bramble.Android.BackButton;
+
+/// <summary>
+/// Routes the back key to the most recently registered listener only. Switched off while no listener is
+/// registered. Main thread only.
+/// </summary>
+public sealed class BackButtonManager : Component
+{
+    private static BackButtonManager? s_instance;
+
+    /// <summary>Registered listeners, oldest first.</summary>
+    public readonly List<IBackButtonListener> m_listeners = new();
+
+    /// <summary>The live manager, or null.</summary>
+    public static BackButtonManager? Get() => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        s_instance = this;
+        Enabled = m_listeners.Count > 0;
+    }
+
+    /// <summary>Adds a listener (once) and switches the manager on.</summary>
+    public void RegisterListener(IBackButtonListener? i_listener)
+    {
+        if (i_listener == null) return;
+        if (!m_listeners.Contains(i_listener)) m_listeners.Add(i_listener);
+        Enabled = m_listeners.Count > 0;
+    }
+
+    /// <summary>Removes a listener; the manager switches off when none is left.</summary>
+    public void UnregisterListener(IBackButtonListener? i_listener)
+    {
+        if (i_listener == null) return;
+        m_listeners.Remove(i_listener);
+        Enabled = m_listeners.Count > 0;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (m_listeners.Count == 0 || !Input.GetKeyUp(Key.Escape)) return;
+        IBackButtonListener last = m_listeners[^1];
+        try { last.HandleBackButton(); }
+        catch (Exception e) { Log.Error($"BackButtonManager: a listener threw: {e.Message}"); }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+        m_listeners.Clear();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Swatfield.Cli;
+
+/// <summary>How the adverts of the desktop ad network behave (a setting for trying the failure paths).</summary>
+public enum AdFillMode
+{
+    /// <summary>Adverts load after a short wait and play to the end.</summary>
+    Fill,
+    /// <summary>No advert is ever ready.</summary>
+    NoFill,
+    /// <summary>Adverts load but fail when shown.</summary>
+    Failure,
+}
+
+/// <summary>What the command line asked for when playing. Defaults: windowed desktop play of the start-up scene.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Persistent folder; null for the desktop default.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int Frames { get; init; }
+    /// <summary>Let a bot play this many shots, then exit (0: no bot).</summary>
+    public int Autoplay { get; init; }
+    /// <summary>Seed of the random source (null: time-based).</summary>
+    public int? Seed { get; init; }
+    /// <summary>Write a PNG of the last frame here before exiting.</summary>
+    public string? Screenshot { get; init; }
+    /// <summary>Start fullscreen.</summary>
+    public bool FullScreen { get; init; }
+    /// <summary>Scene to start with instead of the start-up scene.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Desktop ad network behaviour.</summary>
+    public AdFillMode Ads { get; init; } = AdFillMode.Fill;
+    /// <summary>A deep link to hand to the game at start.</summary>
+    public string? DeepLink { get; init; }
+    /// <summary>Asset server address for the loading demo.</summary>
+    public string? AssetServer { get; init; }
+}

@@ -1,0 +1,2 @@
+// Managers keep single static instances; tests that create them must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
