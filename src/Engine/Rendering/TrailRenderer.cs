@@ -34,6 +34,8 @@ public sealed class TrailRenderer : Component
     private float[] m_times = new float[kMaxPoints];
     private int m_start;
     private int m_count;
+    private Vector3 m_lastRecorded;
+    private bool m_hasRecorded;
 
     /// <summary>Number of recorded points (the node's current position is not one of them).</summary>
     public int PointCount => m_count;
@@ -45,7 +47,7 @@ public sealed class TrailRenderer : Component
     public float GetPointAge(int i_index) => (float)Time.TimeAsDouble - m_times[Slot(i_index)];
 
     /// <summary>Removes every point.</summary>
-    public void Clear() { m_start = 0; m_count = 0; }
+    public void Clear() { m_start = 0; m_count = 0; m_hasRecorded = false; }
 
     /// <inheritdoc />
     protected internal override void OnCloned(Component i_source)
@@ -72,7 +74,9 @@ public sealed class TrailRenderer : Component
         while (m_count > 0 && now - m_times[m_start] > Lifetime) { m_start = (m_start + 1) % kMaxPoints; m_count--; }
         if (!Emitting) return;
         Vector3 p = Node.Position;
-        if (m_count > 0 && Vector3.DistanceSquared(p, GetPoint(m_count - 1)) < MinVertexDistance * MinVertexDistance) return;
+        if (m_hasRecorded && Vector3.DistanceSquared(p, m_lastRecorded) < MinVertexDistance * MinVertexDistance) return;
+        m_lastRecorded = p;
+        m_hasRecorded = true;
         if (m_count == kMaxPoints) { m_start = (m_start + 1) % kMaxPoints; m_count--; }
         int slot = (m_start + m_count) % kMaxPoints;
         m_points[slot] = p;
