@@ -14,7 +14,8 @@ public sealed partial class ScrollRect
         if (Content == null || ViewRect == null) return;
         IsDragging = true;
         Velocity = Vector2.Zero;
-        m_pointerStart = ViewRect.ScreenToLocalPoint(i_event.Position);
+        // From where the finger went down, so the content tracks it exactly (the drag threshold is not lost).
+        m_pointerStart = ViewRect.ScreenToLocalPoint(i_event.PressPosition);
         m_contentStart = Content.AnchoredPosition;
     }
 
