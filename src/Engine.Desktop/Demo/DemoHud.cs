@@ -40,7 +40,9 @@ internal sealed class DemoHud : Component
 
         RectTransform coins = Panel(canvasNode, "Coins", new Vector2(1, 1), new Vector2(230, 64), new Vector2(-24, -26), kInk.WithAlpha(0.85f), 32f);
         var icon = RectTransform.Create("CoinIcon", coins.Node).Place(new Vector2(0, 0.5f), new Vector2(46, 46), new Vector2(10, 0));
-        icon.Node.AddComponent<Image>().Sprite = SpriteIcons.Coin();
+        Image coinIcon = icon.Node.AddComponent<Image>();
+        coinIcon.Sprite = SpriteIcons.Coin();
+        coinIcon.Colour = Colour.FromHex("#FFD54A");
         hud.CoinText = Label(coins.Node, "120", 32f, Colour.FromHex("#FFD54A"), new Vector2(24, 0), bold: true);
 
         RectTransform dist = RectTransform.Create("Distance", canvasNode).Place(new Vector2(0.5f, 1), new Vector2(420, 110), new Vector2(0, -18));

@@ -25,18 +25,21 @@ public static class DemoScene
         RenderSettings settings = RenderSettings.Of(i_scene);
         settings.AmbientSkyColor = Color.Hex("#B7D3F0");
         settings.AmbientGroundColor = Color.Hex("#6E7A45");
-        settings.AmbientIntensity = 0.75f;
+        settings.AmbientIntensity = 0.55f;
         settings.Fog = new Fog { Enabled = true, Color = Color.Hex("#D8ECF5"), Start = 25f, End = 120f };
 
         var sun = new Node("Sun");
         sun.LookAt(new Vector3(-0.45f, -1f, 0.6f));
-        sun.AddComponent<DirectionalLight>().Color = Color.Hex("#FFF1D6");
+        DirectionalLight light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.Hex("#FFF1D6");
+        light.Intensity = 0.85f;
 
         var sounds = new DemoSounds();
         BuildGround();
         BuildScenery();
         DemoBall ball = BuildBall(sounds);
         BuildCoins();
+        BuildBatter();
 
         var camNode = new Node("Main Camera") { Tag = Camera.kMainCameraTag };
         Camera cam = camNode.AddComponent<Camera>();
@@ -57,9 +60,9 @@ public static class DemoScene
 
     private static void BuildGround()
     {
-        Prim("Ground", PrimitiveMesh.Plane, Mat("#5FAE4A"), new Vector3(0, 0, 60), new Vector3(400, 1, 400));
+        Prim("Ground", PrimitiveMesh.Plane, Mat("#4C9A3C"), new Vector3(0, 0, 60), new Vector3(400, 1, 400));
         // Mowing stripes across the outfield.
-        Material stripe = Mat("#6DBE56");
+        Material stripe = Mat("#57A845");
         for (int i = 0; i < 14; i++)
             Prim("Stripe", PrimitiveMesh.Plane, stripe, new Vector3(0, 0.005f, -6 + i * 12), new Vector3(120, 1, 6));
         Prim("Pitch", PrimitiveMesh.Plane, Mat("#D9C48E"), new Vector3(0, 0.01f, 9), new Vector3(3.2f, 1, 22));
@@ -103,6 +106,22 @@ public static class DemoScene
         // A pavilion behind the batter's end.
         Prim("Pavilion", PrimitiveMesh.Cube, Mat("#FFFFFF"), new Vector3(0, 2.5f, -22), new Vector3(16, 5, 5));
         Prim("PavilionRoof", PrimitiveMesh.Cube, Mat("#2F5D8A"), new Vector3(0, 5.4f, -22), new Vector3(17, 0.6f, 6));
+    }
+
+    private static void BuildBatter()
+    {
+        var batter = new Node("Batter") { LocalPosition = new Vector3(-0.9f, 0, 0.4f) };
+        Material kit = Mat("#F7F7F2"), skin = Mat("#E0AC85"), cap = Mat("#1F4E8C"), pad = Mat("#FFFFFF"), bat = Mat("#E8CF9A");
+        Prim("Legs", PrimitiveMesh.Capsule, kit, new Vector3(0, 0.55f, 0), new Vector3(0.42f, 0.5f, 0.32f), batter);
+        Prim("Body", PrimitiveMesh.Capsule, kit, new Vector3(0, 1.25f, 0), new Vector3(0.55f, 0.45f, 0.4f), batter);
+        Prim("Head", PrimitiveMesh.Sphere, skin, new Vector3(0, 1.85f, 0), new Vector3(0.36f), batter);
+        Prim("Cap", PrimitiveMesh.Sphere, cap, new Vector3(0, 1.93f, 0), new Vector3(0.38f, 0.22f, 0.38f), batter);
+        Prim("Peak", PrimitiveMesh.Cube, cap, new Vector3(0, 1.9f, 0.2f), new Vector3(0.26f, 0.04f, 0.2f), batter);
+        Prim("PadL", PrimitiveMesh.Cube, pad, new Vector3(-0.12f, 0.35f, 0.12f), new Vector3(0.16f, 0.6f, 0.1f), batter);
+        Prim("PadR", PrimitiveMesh.Cube, pad, new Vector3(0.12f, 0.35f, 0.12f), new Vector3(0.16f, 0.6f, 0.1f), batter);
+        Prim("Bat", PrimitiveMesh.Cube, bat, new Vector3(0.45f, 0.8f, 0.25f), new Vector3(0.14f, 0.8f, 0.05f), batter, new Vector3(20, 0, -25));
+        Prim("Handle", PrimitiveMesh.Cylinder, Mat("#333333"), new Vector3(0.32f, 1.25f, 0.4f), new Vector3(0.05f, 0.3f, 0.05f), batter, new Vector3(20, 0, -25));
+        batter.AddComponent<BlobShadow>().Radius = 0.55f;
     }
 
     private static DemoBall BuildBall(DemoSounds i_sounds)
@@ -150,7 +169,7 @@ public static class DemoScene
     private static void BuildCoins()
     {
         Material gold = Mat("#F7C531");
-        gold.Emission = Color.Hex("#5A3A00");
+        gold.Emission = Color.Hex("#3A2400");
         for (int i = 0; i < 9; i++)
         {
             var coin = Prim("Coin", PrimitiveMesh.Cylinder, gold, new Vector3(MathF.Sin(i * 0.9f) * 2.5f, 1.3f, 8f + i * 4.5f), new Vector3(0.7f, 0.1f, 0.7f));
