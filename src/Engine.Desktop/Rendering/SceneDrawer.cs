@@ -66,7 +66,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Raylib.DrawRectangleGradientV(0, 0, w, h, top.WithAlpha(1f).ToRaylib(), bottom.WithAlpha(1f).ToRaylib());
     }
 
-    private static void Begin3D(Matrix4x4 i_projection, Matrix4x4 i_view)
+    internal static void Begin3D(Matrix4x4 i_projection, Matrix4x4 i_view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -82,7 +82,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.SetCullFace(kCullFront);
     }
 
-    private static void End3D()
+    internal static void End3D()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
