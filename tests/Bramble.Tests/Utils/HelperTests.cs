@@ -69,3 +69,18 @@ public class HelperTests
         Assert.Null(CoroutineHelper.StartCoroutine(null, Enumerable.Empty<object>().GetEnumerator()));
     }
 }
+
+public class ColourUtilsTests
+{
+    [Theory]
+    [InlineData("#FF0000", 255, 0, 0, 255)]
+    [InlineData("00FF00", 0, 255, 0, 255)]
+    [InlineData("#00F", 0, 0, 255, 255)]
+    [InlineData("#0F08", 0, 255, 0, 136)]
+    [InlineData("#11223344", 17, 34, 51, 68)]
+    [InlineData("nonsense", 255, 255, 255, 255)]
+    [InlineData("", 255, 255, 255, 255)]
+    [InlineData(null, 255, 255, 255, 255)]
+    public void HexForms(string? text, int r, int g, int b, int a) =>
+        Assert.Equal(((byte)r, (byte)g, (byte)b, (byte)a), Bramble.UI.ColourUtils.CreateColourFromHex(text).ToBytes());
+}
