@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Colour = Engine.Rendering.Colour;
+using Colour = Engine.Core.Color;
 using Image = Engine.UI.Image;
 
 namespace Engine.Desktop.Demo;
@@ -21,8 +21,8 @@ internal sealed class DemoHud : Component
     private float m_best;
     private int m_shownMetres = -1, m_shownShots = -1;
 
-    private static readonly Colour kInk = Colour.FromHex("#1E2A3A");
-    private static readonly Colour kCream = Colour.FromHex("#FFF8E8");
+    private static readonly Colour kInk = Colour.Hex("#1E2A3A");
+    private static readonly Colour kCream = Colour.Hex("#FFF8E8");
 
     public static void Build(DemoBall i_ball, DemoSounds i_sounds, Fog i_fog)
     {
@@ -34,16 +34,16 @@ internal sealed class DemoHud : Component
         hud.Fog = i_fog;
         hud.Clicker = canvasNode.AddComponent<AudioSource>();
 
-        RectTransform title = Panel(canvasNode, "Title", new Vector2(0, 1), new Vector2(330, 74), new Vector2(24, -22), Colour.FromHex("#FFFFFF").WithAlpha(0.92f), 22f);
+        RectTransform title = Panel(canvasNode, "Title", new Vector2(0, 1), new Vector2(330, 74), new Vector2(24, -22), Colour.Hex("#FFFFFF").WithAlpha(0.92f), 22f);
         Label(title.Node, "SWATFIELD", 40f, kInk, new Vector2(0, 8), bold: true);
-        hud.ShotsText = Label(title.Node, "shot 1", 18f, Colour.FromHex("#5B6B7F"), new Vector2(0, -22));
+        hud.ShotsText = Label(title.Node, "shot 1", 18f, Colour.Hex("#5B6B7F"), new Vector2(0, -22));
 
         RectTransform coins = Panel(canvasNode, "Coins", new Vector2(1, 1), new Vector2(230, 64), new Vector2(-24, -26), kInk.WithAlpha(0.85f), 32f);
         var icon = RectTransform.Create("CoinIcon", coins.Node).Place(new Vector2(0, 0.5f), new Vector2(46, 46), new Vector2(10, 0));
         Image coinIcon = icon.Node.AddComponent<Image>();
         coinIcon.Sprite = SpriteIcons.Coin();
-        coinIcon.Colour = Colour.FromHex("#FFD54A");
-        hud.CoinText = Label(coins.Node, "120", 32f, Colour.FromHex("#FFD54A"), new Vector2(24, 0), bold: true);
+        coinIcon.Colour = Colour.Hex("#FFD54A");
+        hud.CoinText = Label(coins.Node, "120", 32f, Colour.Hex("#FFD54A"), new Vector2(24, 0), bold: true);
 
         RectTransform dist = RectTransform.Create("Distance", canvasNode).Place(new Vector2(0.5f, 1), new Vector2(420, 110), new Vector2(0, -18));
         hud.DistanceText = Label(dist.Node, "0 m", 72f, Colour.White, Vector2.Zero, bold: true);
@@ -52,9 +52,9 @@ internal sealed class DemoHud : Component
         shadow.EffectDistance = new Vector2(3, -4);
         hud.BestText = Label(dist.Node, "best 0 m", 22f, kCream, new Vector2(0, -52));
 
-        hud.FogLabel = Button(canvasNode, "FogButton", new Vector2(-300, 70), "FOG ON", Colour.FromHex("#4FA3E0"), hud.ToggleFog);
-        Button(canvasNode, "HitButton", new Vector2(0, 70), "HIT!", Colour.FromHex("#FF7A45"), hud.Strike, i_wide: true);
-        hud.SoundLabel = Button(canvasNode, "SoundButton", new Vector2(300, 70), "SOUND ON", Colour.FromHex("#7BC96F"), hud.ToggleSound);
+        hud.FogLabel = Button(canvasNode, "FogButton", new Vector2(-300, 70), "FOG ON", Colour.Hex("#4FA3E0"), hud.ToggleFog);
+        Button(canvasNode, "HitButton", new Vector2(0, 70), "HIT!", Colour.Hex("#FF7A45"), hud.Strike, i_wide: true);
+        hud.SoundLabel = Button(canvasNode, "SoundButton", new Vector2(300, 70), "SOUND ON", Colour.Hex("#7BC96F"), hud.ToggleSound);
 
         i_ball.OnStopped += hud.BallStopped;
     }
@@ -151,7 +151,7 @@ internal sealed class DemoHud : Component
         s.EffectDistance = new Vector2(0, -6);
         Button b = rt.Node.AddComponent<Button>();
         b.TargetGraphic = face;
-        b.Colours = new ColourBlock(Colour.White, new Colour(1.08f, 1.08f, 1.08f), new Colour(0.72f, 0.72f, 0.72f), new Colour(0.6f, 0.6f, 0.6f, 0.5f));
+        b.Colors = new ColorBlock(Colour.White, new Colour(1.08f, 1.08f, 1.08f), new Colour(0.72f, 0.72f, 0.72f), new Colour(0.6f, 0.6f, 0.6f, 0.5f));
         b.OnClick += i_onClick;
         return Label(rt.Node, i_label, i_wide ? 38f : 26f, Colour.White, new Vector2(0, 2), bold: true);
     }

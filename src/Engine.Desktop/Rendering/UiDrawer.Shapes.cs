@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Raylib_cs;
-using Colour = Engine.Rendering.Colour;
+using Colour = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Rect = Engine.UI.Rect;
 

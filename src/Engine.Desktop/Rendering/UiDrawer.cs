@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Raylib_cs;
-using Colour = Engine.Rendering.Colour;
+using Colour = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Rect = Engine.UI.Rect;
 using RlColor = Raylib_cs.Color;
