@@ -33,7 +33,11 @@ public partial class BundleDatabase : Component
     public static BundleDatabase Get()
     {
         Runtime runtime = Runtime.Current ?? throw new InvalidOperationException("the bundle database needs a current runtime");
-        if (s_instance is { IsDestroyed: false } live && live.Runtime == runtime && !runtime.IsDisposed) return live;
+        if (s_instance is { IsDestroyed: false } live && live.Runtime == runtime && !runtime.IsDisposed)
+        {
+            if (!live.m_initialised) live.Init();
+            return live;
+        }
         BundleDatabase? found = runtime.FindFirst<BundleDatabase>(i_includeInactive: true);
         if (found != null && !found.IsDestroyed)
         {
