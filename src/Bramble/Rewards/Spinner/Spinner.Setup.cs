@@ -75,20 +75,11 @@ public abstract partial class Spinner
         ClearSegmentButtons();
         foreach (SpinnerSegment segment in m_spec!.GetAllSegments())
         {
-            Node? segmentObject = CreateSegmentObject(segment);
+            Node? segmentObject = CreateSegmentObjectAt(segment, m_segmentGObjs.Count);
             m_segmentGObjs.Add(segmentObject);
             AddSegmentButton(TakeSegmentButton(segmentObject, holder), m_segmentGObjs.Count - 1);
         }
         DisableAllSegmentButtons();
-    }
-
-    private Node? CreateSegmentObject(SpinnerSegment i_segment)
-    {
-        int tier = Math.Max(0, m_spinnerPlayerProgress.GetTierIndexOfSegment(m_segmentGObjs.Count));
-        Node holder = m_segmentHolderTrans!;
-        Node? created = CallHook(nameof(CreateSpinnerSegmentGameObject), () => CreateSpinnerSegmentGameObject(i_segment, tier, holder));
-        if (created != null && created.Parent != holder) created.SetParent(holder, false);
-        return created;
     }
 
     private Node? FindButtonHolder()
