@@ -78,4 +78,19 @@ public class ClipPoseTests
         f.Host.RunFrames(2);
         Assert.Equal(new Vector2(-100f, 0f), rt.AnchoredPosition);
     }
+
+    [Fact]
+    public void AColourClipBlendsAllFourChannels()
+    {
+        using var f = new AnimatorFixture(c =>
+        {
+            c.AddState("flash", new AnimationClip("flash").Colour("", EInterpolation.Linear,
+                (0f, Engine.Core.Color.White), (1f, new Engine.Core.Color(1f, 0f, 0f, 0f))));
+            c.BaseLayer.DefaultState = "flash";
+        });
+        var image = f.Node.AddComponent<Image>();
+        f.Animator.Controller = f.Controller;
+        f.Host.RunFrames(4);
+        Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Colour);
+    }
 }

@@ -43,15 +43,10 @@ public sealed class ProfileRobustnessTests
         byte[] before = File.ReadAllBytes(test.ProfilePath);
 
         test.Profile.Level = 9;
-        AtomicFile.s_afterPartialWrite = (_, _) => throw new IOException("No space left on device");
         bool saved;
-        try
+        using (AtomicFileFault.FailHalfway(new IOException("No space left on device")))
         {
             saved = test.Profile.SaveProfile();
-        }
-        finally
-        {
-            AtomicFile.s_afterPartialWrite = null;
         }
 
         Assert.False(saved);
