@@ -14,8 +14,8 @@ public class DeeplinksManagerTests : IDisposable
         public int DoneCount;
 
         public void CountDone() => DoneCount++;
-        protected internal override void Start() => BaseStart();
-        protected internal override void Update() => BaseUpdate();
+        protected override void Start() => BaseStart();
+        protected override void Update() => BaseUpdate();
 
         protected override void HandleDeeplink(string i_link, out bool o_pendingReply)
         {
