@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Bramble.RetentionSpinner;
 using Engine.Core;
 
@@ -34,18 +33,21 @@ public sealed partial class DemoWheel
             Decor?.Celebrate(jackpot ? 2.5f : 1.2f);
             Play(jackpot ? Sounds?.Jackpot : Sounds?.Win);
         }
-        UpdateStreak(i_announce: false);
+        m_store.Save(GetProgress());
+        RefreshHud();
         // Ease the prize under the pointer: the wheel is at rest on it already, this only centres it.
         PerformObviousSpinToSegment(index, ESpinDirection.Invalid, Tuning.SettleSpeed);
         if (GetMovementType() == ESpinnerMovementType.NotMoving) OnSpinnerObviousMovementToSegmentCompleted(i_segment);
     }
 
-    // Brings the streak up to date and shows what changed: a broken streak, prizes powered up, or (when asked) the day.
+    // A visit: brings the streak up to date as the game starting and the wheel being shown do, and shows what changed
+    // (a broken streak, prizes powered up, or, when asked, the day).
     private void UpdateStreak(bool i_announce)
     {
         SpinnerPlayerProgress progress = GetProgress();
         int[] before = progress.GetRawSegTierStatuses().ToArray();
         int resets = progress.GetNumTimesStretchResetted();
+        progress.DoUpdateOnWindow(m_time, GetSpinnerSpec());
         progress.DoUpdateOnWindow(m_time, GetSpinnerSpec());
         int[] after = progress.GetRawSegTierStatuses().ToArray();
         int day = StreakDay();
@@ -59,7 +61,8 @@ public sealed partial class DemoWheel
         {
             int raised = before.Zip(after).Count(p => p.Second > p.First);
             UpdateApperanceBasedOnThisProgress(progress);
-            Hud?.ShowMessage(string.Format(CultureInfo.InvariantCulture, Tuning.PoweredUpFormat, day, raised), Tuning.Gold, true);
+            string format = raised == 1 ? Tuning.PoweredUpOneFormat : Tuning.PoweredUpFormat;
+            Hud?.ShowMessage(string.Format(CultureInfo.InvariantCulture, format, day, raised), Tuning.Gold, true);
             Decor?.Celebrate(1.5f);
             Play(Sounds?.PowerUp);
         }
@@ -98,31 +101,39 @@ public sealed partial class DemoWheel
             if (UnlockDay(spec.GetSegmentByIndex(i)!, next.GetTierIndex()) == i_today + 1) rising++;
         }
         if (open == 0) return Tuning.MaxedText;
+        if (rising == 1) return Tuning.TomorrowOneText;
         return rising > 0 ? string.Format(CultureInfo.InvariantCulture, Tuning.TomorrowFormat, rising) : Tuning.KeepGoingText;
     }
 
-    // The day of a streak on which a tier is granted: a requirement of k consecutive days is met on day k + 2.
+    // The day of a streak on which a tier is granted. With two updates a visit, the days completed when a visit's
+    // second update reconciles include today, so a requirement of k (≥ 1) consecutive days is met on day k + 1.
     private static int UnlockDay(SpinnerSegment i_segment, int i_tierIndex)
     {
         SpinnerSegmentUnlockRequirement? requirement = i_segment.GetTier(i_tierIndex)?.GetTierUnlockRequirement();
         if (requirement == null || !requirement.IsOfReqType(ESpinnerSegmentUnlockRequirementType.DaysOfConsecutivePlay)) return 0;
-        return requirement.GetAmountNeeded() + 2;
+        return Math.Max(2, requirement.GetAmountNeeded() + 1);
     }
 
-    // "Coins: 50 today · 75 on day 2 · 120 on day 4", marking the tier the segment is at.
+    // "Now: 50 coins  ·  Day 2: 75 coins  ·  Day 4: 120 coins": the tier the segment is at and the ones still to come.
     private string DescribeLadder(SpinnerSegment i_segment)
     {
-        var text = new StringBuilder();
-        int current = GetProgress().GetTierIndexOfSegment(i_segment.GetSegmentIndex());
-        for (int t = 0; t < i_segment.GetNumTiers(); t++)
+        int current = Math.Max(0, GetProgress().GetTierIndexOfSegment(i_segment.GetSegmentIndex()));
+        if (!i_segment.IsThisAValidTier(current + 1))
+            return string.Format(CultureInfo.InvariantCulture, Tuning.LadderTopFormat, DescribePrize(i_segment.GetTier(current)?.GetReward()));
+        var parts = new List<string> { string.Format(CultureInfo.InvariantCulture, Tuning.LadderNowFormat, DescribePrize(i_segment.GetTier(current)?.GetReward())) };
+        for (int t = current + 1; t < i_segment.GetNumTiers(); t++)
         {
-            SpinnerSegmentReward reward = i_segment.GetTier(t)!.GetReward();
-            if (text.Length > 0) text.Append("  >  ");
-            string what = reward.IsNoneRewardType() ? "locked" : Format(reward.GetAmount()) + (reward.IsOfRewardType(WheelPrizeType.Gems) ? " gems" : " coins");
             int day = UnlockDay(i_segment, t);
-            text.Append(t == current ? $"[{what}]" : day > 0 ? $"{what} (day {day})" : what);
+            string prize = DescribePrize(i_segment.GetTier(t)!.GetReward());
+            parts.Add(day > 0 ? string.Format(CultureInfo.InvariantCulture, Tuning.LadderLaterFormat, day, prize) : prize);
         }
-        return text.ToString();
+        return string.Join("  \u00B7  ", parts);
+    }
+
+    private static string DescribePrize(SpinnerSegmentReward? i_reward)
+    {
+        if (i_reward == null || i_reward.IsNoneRewardType()) return "locked";
+        return Format(i_reward.GetAmount()) + (i_reward.IsOfRewardType(WheelPrizeType.Gems) ? " gems" : " coins");
     }
 
     private static int SafeAdd(int i_a, int i_b) => (int)Math.Min(int.MaxValue, (long)i_a + i_b);

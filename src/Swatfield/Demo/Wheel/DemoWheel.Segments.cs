@@ -10,7 +10,7 @@ namespace Swatfield.Demo.Wheel;
 // ("btnSegment") near the rim that shows the segment's prize ladder when clicked.
 public sealed partial class DemoWheel
 {
-    private const float kPrizeRadius = 0.63f, kBadgeRadius = 0.89f;
+    private const float kPrizeRadius = 0.58f, kBadgeRadius = 0.905f;
 
     /// <inheritdoc />
     protected override Node? CreateSpinnerSegmentGameObject(SpinnerSegment i_segment, int i_tierIndex, Node i_parent)
@@ -25,11 +25,9 @@ public sealed partial class DemoWheel
         Image wedge = segment.Node.AddComponent<Image>();
         wedge.Sprite = WheelArt.Segment(start, sweep, face);
 
-        float radius = Tuning.WheelRadius;
-        float chord = 2f * radius * kPrizeRadius * MathF.Sin(MathF.Min(sweep, 120f) * 0.5f * MathF.PI / 180f);
-        Node prize = WheelUi.Element(segment.Node, "Prize", new Vector2(MathF.Min(chord * 0.92f, 140f), 150f), Radial(centre, kPrizeRadius)).Node;
+        Node prize = WheelUi.Element(segment.Node, "Prize", new Vector2(140f, 150f), Radial(centre, kPrizeRadius)).Node;
         prize.LocalEulerAngles = new Vector3(0f, 0f, -centre);
-        BuildPrize(prize, reward, locked, UnlockDay(i_segment, i_tierIndex + 1), chord);
+        BuildPrize(prize, reward, locked, UnlockDay(i_segment, i_tierIndex + 1), sweep);
 
         Node badge = WheelUi.Element(segment.Node, "btnSegment", new Vector2(58f, 22f), Radial(centre, kBadgeRadius)).Node;
         badge.LocalEulerAngles = new Vector3(0f, 0f, -centre);
@@ -43,22 +41,25 @@ public sealed partial class DemoWheel
         return segment.Node;
     }
 
-    private void BuildPrize(Node i_prize, SpinnerSegmentReward i_reward, bool i_locked, int i_unlockDay, float i_chord)
+    // The prize reads outwards from the hub; each line is as wide as the wedge where it sits.
+    private void BuildPrize(Node i_prize, SpinnerSegmentReward i_reward, bool i_locked, int i_unlockDay, float i_sweepDeg)
     {
-        float width = MathF.Min(i_chord * 0.92f, 140f);
+        float Width(float i_offset) =>
+            Math.Clamp(2f * (Tuning.WheelRadius * kPrizeRadius + i_offset) * MathF.Sin(MathF.Min(i_sweepDeg, 120f) * 0.5f * MathF.PI / 180f) * 0.86f, 30f, 140f);
         if (i_locked)
         {
             WheelUi.Picture(i_prize, "Icon", new Vector2(36f, 36f), new Vector2(0f, 50f), SpriteIcons.Lock(), Tuning.Muted);
-            WheelUi.Label(i_prize, "Amount", i_unlockDay > 0 ? $"DAY {i_unlockDay}" : "LOCKED", 26f, Tuning.Cream, new Vector2(width, 34f), new Vector2(0f, 6f), i_bold: true, i_shadow: true);
-            WheelUi.Label(i_prize, "Caption", i_reward.GetOtherInfo().Length > 0 ? i_reward.GetOtherInfo() : "LOCKED", 15f, Tuning.Muted, new Vector2(width, 20f), new Vector2(0f, -24f), i_bold: true);
+            WheelUi.Label(i_prize, "Amount", i_unlockDay > 0 ? $"DAY {i_unlockDay}" : "LOCKED", 26f, Tuning.Cream, new Vector2(Width(6f), 34f), new Vector2(0f, 6f), i_bold: true, i_shadow: true);
+            string lockedCaption = i_reward.GetOtherInfo().Length > 0 ? i_reward.GetOtherInfo() : "LOCKED";
+            WheelUi.Label(i_prize, "Caption", lockedCaption, 15f, Tuning.Muted, new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), i_bold: true);
             return;
         }
         bool gems = i_reward.IsOfRewardType(WheelPrizeType.Gems);
         Sprite icon = gems ? WheelArt.Gem(Tuning.GemColour) : SpriteIcons.Coin();
         WheelUi.Picture(i_prize, "Icon", new Vector2(38f, 38f), new Vector2(0f, 52f), icon, gems ? Color.White : Tuning.Gold);
-        WheelUi.Label(i_prize, "Amount", Format(i_reward.GetAmount()), 40f, Color.White, new Vector2(width, 46f), new Vector2(0f, 8f), i_bold: true, i_shadow: true);
+        WheelUi.Label(i_prize, "Amount", Format(i_reward.GetAmount()), 40f, Color.White, new Vector2(Width(8f), 46f), new Vector2(0f, 8f), i_bold: true, i_shadow: true);
         string caption = i_reward.GetOtherInfo().Length > 0 ? i_reward.GetOtherInfo() : gems ? "GEMS" : "COINS";
-        WheelUi.Label(i_prize, "Caption", caption, 15f, Color.White.WithAlpha(0.9f), new Vector2(width, 20f), new Vector2(0f, -24f), i_bold: true, i_shadow: true);
+        WheelUi.Label(i_prize, "Caption", caption, 15f, Color.White.WithAlpha(0.9f), new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), i_bold: true, i_shadow: true);
     }
 
     // Shows every segment's level on its badge as dots: filled up to the current tier.

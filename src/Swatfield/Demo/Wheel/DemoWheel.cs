@@ -80,6 +80,13 @@ public sealed partial class DemoWheel : Spinner
         if (Input.GetKeyDown(Key.N)) SimulateNextDay();
     }
 
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool i_focused)
+    {
+        // Coming back to the window may be coming back on another day.
+        if (i_focused && IsInitialised() && !IsBusy) UpdateStreak(i_announce: false);
+    }
+
     /// <summary>Starts a spin unless the wheel is busy; <paramref name="i_flickSpeed"/> (°/s) starts it already turning.</summary>
     public void RequestSpin(float? i_flickSpeed = null)
     {

@@ -56,10 +56,11 @@ public sealed class WheelDemoTuning
     public string SpinText = "SPIN!", SpinningText = "GOOD LUCK...";
     public string WelcomeText = "Welcome back! Click SPIN or flick the wheel.";
     public string FirstVisitText = "Welcome! Click SPIN or flick the wheel to win.";
-    public string PoweredUpFormat = "Day {0}! {1} prizes powered up.";
+    public string PoweredUpFormat = "Day {0}! {1} prizes powered up.", PoweredUpOneFormat = "Day {0}! A prize powered up.";
     public string SameDayFormat = "Day {0} of your streak. Good luck!";
     public string StreakBrokenText = "You missed a day: the prizes are back to level 1.";
-    public string TomorrowFormat = "Tomorrow {0} prizes power up!";
+    public string TomorrowFormat = "Tomorrow {0} prizes power up!", TomorrowOneText = "Tomorrow a prize powers up!";
+    public string LadderNowFormat = "Now: {0}", LadderLaterFormat = "Day {0}: {1}", LadderTopFormat = "Top prize: {0}";
     public string KeepGoingText = "Keep your streak going!";
     public string MaxedText = "Every prize is at its top level!";
     public string SuspenseText = "Almost there...";
