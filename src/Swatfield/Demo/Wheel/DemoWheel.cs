@@ -97,6 +97,10 @@ public sealed partial class DemoWheel : Spinner
             settings.SetWheelCruisingSpeed(Math.Clamp(flick, Tuning.FlickSlowest, Tuning.FlickFastest));
             settings.SetSkipAcceleration(true);
         }
+        // Speeding up and slowing down travel the same distance every time, so where a spin stops would follow from
+        // where it started; up to one more turn at cruising speed makes every stop equally likely.
+        float extraCruise = Runtime.Random.Range(0f, 360f / settings.GetWheelCruisingSpeed());
+        settings.SetSecondsOfConstantSpeedSpinning(settings.GetSecondsOfConstantSpeedSpinning() + extraCruise);
         SpinTheWheel(settings);
     }
 
