@@ -23,8 +23,8 @@ public static class GameAnalytics
     private static readonly NewProfileGameFacts s_newProfileFacts = new();
 
     /// <summary>
-    /// The game facts computed parameters read (profile levels, sound, ad SDK version); those of a new profile until the
-    /// game plugs its own in. Held by the live parameter catalogue.
+    /// The game facts computed parameters read (profile levels, sound, ad SDK version): by default the live player
+    /// profile's (<see cref="PlayerProfileAnalyticsFacts"/>). Held by the live parameter catalogue.
     /// </summary>
     public static IAnalyticsGameFacts Facts
     {

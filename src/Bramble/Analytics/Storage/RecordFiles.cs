@@ -1,3 +1,4 @@
+using Bramble.IO;
 using Bramble.Serialization.Nrbf;
 using Engine.Platform;
 
@@ -27,7 +28,7 @@ internal static class RecordFiles
     /// <summary>Reads one <typeparamref name="T"/>; null when the stream's root is absent. Throws on a damaged file.</summary>
     public static T? Read<T>(string i_fullPath) where T : class
     {
-        byte[] bytes = File.ReadAllBytes(i_fullPath);
+        byte[] bytes = BoundedFile.ReadAllBytes(i_fullPath, s_serializer.Limits);
         return s_serializer.Deserialize<T>(bytes);
     }
 }

@@ -33,8 +33,8 @@ public partial class AnalyticsParameterData : Component
         set => m_parametersStructureXML = value;
     }
 
-    /// <summary>The game facts computed parameters read. Default: those of a new profile.</summary>
-    public IAnalyticsGameFacts GameFacts { get; set; } = new NewProfileGameFacts();
+    /// <summary>The game facts computed parameters read. Default: the live player profile's.</summary>
+    public IAnalyticsGameFacts GameFacts { get; set; } = new PlayerProfileAnalyticsFacts();
 
     /// <summary>True once a catalogue was loaded.</summary>
     public bool IsLoaded => m_parameterStructureData != null;

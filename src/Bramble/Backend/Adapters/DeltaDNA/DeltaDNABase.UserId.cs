@@ -1,4 +1,5 @@
 using Bramble.Analytics;
+using Bramble.Serialization;
 using Bramble.Serialization.Nrbf;
 using Engine.Platform;
 
@@ -79,20 +80,13 @@ public sealed partial class DeltaDNABase
     public bool SaveDataToDisk()
     {
         if (m_savedData == null || SavedDataFullPath is not { } path) return false;
-        try
-        {
-            RecordFiles.Write(path, m_savedData);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Log.Error(kLogTag + $"Could not write the user-id file: {e.Message}");
-            return false;
-        }
+        if (BinSerializationUtils.SaveObjectToFile(m_savedData, path)) return true;
+        Log.Error(kLogTag + "Could not write the user-id file; the previous file stays.");
+        return false;
     }
 
     /// <summary>True when the user-id file exists.</summary>
-    public bool DoesDataFileExistOnDisk() => SavedDataFullPath is { } path && RecordFiles.Exists(path);
+    public bool DoesDataFileExistOnDisk() => SavedDataFullPath is { } path && File.Exists(path);
 
     /// <summary>The SDK's own earlier id when the preferences hold one and the file does not exist; otherwise a fresh GUID.</summary>
     public EIDType DetermineUserIDTypeToUse()
@@ -116,17 +110,7 @@ public sealed partial class DeltaDNABase
     private static DeltaDNABaseSavedData? ReadSavedData(out bool o_success)
     {
         o_success = false;
-        if (SavedDataFullPath is not { } path || !RecordFiles.Exists(path)) return null;
-        try
-        {
-            DeltaDNABaseSavedData? data = RecordFiles.Read<DeltaDNABaseSavedData>(path);
-            o_success = true;
-            return data;
-        }
-        catch (Exception e)
-        {
-            Log.Warning(kLogTag + $"The user-id file could not be read: {e.Message}");
-            return null;
-        }
+        if (SavedDataFullPath is not { } path) return null;
+        return BinSerializationUtils.LoadObjectFromFile<DeltaDNABaseSavedData>(path, out o_success);
     }
 }

@@ -105,6 +105,8 @@ public sealed partial class LocalDeltaDNASdk : IDeltaDNASdk, IDisposable
     {
         if (!HasStarted) return;
         Upload();
+        // Bodies already queued are still posted; the collector then lets its task end.
+        m_collector?.Dispose();
         HasStarted = false;
         m_log.Info($"{kLogTag}: stopped.");
     }

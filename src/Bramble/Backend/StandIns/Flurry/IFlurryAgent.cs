@@ -15,13 +15,3 @@ public interface IFlurryAgent
     /// <summary>FlurryAgent.logEvent(name, map).</summary>
     EFlurryEventRecordStatus LogEvent(string i_eventName, IReadOnlyDictionary<string, string> i_parameters);
 }
-
-/// <summary>The Flurry agent's builder.</summary>
-public interface IFlurryAgentBuilder
-{
-    /// <summary>withLogEnabled(flag); returns the builder.</summary>
-    IFlurryAgentBuilder WithLogEnabled(bool i_enabled);
-
-    /// <summary>build(context, apiKey): starts the agent.</summary>
-    void Build(object? i_context, string i_apiKey);
-}
