@@ -11,7 +11,8 @@ namespace Bramble.PushNotifications;
 /// <see cref="InGamePushNotifPermissionPopup"/>) and reports it to the method.
 /// Execution: the first frame initialises the manager (and, for <see cref="EPushNotificationPermissionRequestType.IMMEDIATE"/>,
 /// starts the service); the next frame starts the service for the other methods; from then on every frame forwards
-/// the service update. The record is written when the app pauses or quits. Main thread only.
+/// the service update. The record is written when the app pauses or quits. A manager on a root node is kept
+/// across scene loads. Main thread only.
 /// </summary>
 public partial class PushNotificationsManager : Component, IInGamePushNotifPermissionPopupListener, IAnalyticEventBuildListener
 {
@@ -98,6 +99,13 @@ public partial class PushNotificationsManager : Component, IInGamePushNotifPermi
                 Log.Error("PushNotificationsManager: Invalid Permission Request Type passed.");
                 return null;
         }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // The scene loads the manager tells its method about happen after the scene that holds it.
+        if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
     /// <inheritdoc />
