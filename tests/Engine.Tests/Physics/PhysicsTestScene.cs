@@ -71,7 +71,7 @@ internal sealed class PhysicsTestScene : IDisposable
 /// <summary>Writes every contact and trigger callback of its node into a shared list.</summary>
 internal sealed class ContactRecorder : Component
 {
-    public List<string> Journal = new();
+    public List<string> Journal { get; set; } = new();
     public List<Collision> Enters = new();
     public List<Collision> Exits = new();
     public List<Collider> TriggerEnters = new();
