@@ -54,8 +54,11 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The enabled body this collider moves with, or null when it is static.</summary>
-    public Rigidbody? AttachedRigidbody => m_entry?.Owner.Component ?? Node.GetComponentInParent<Rigidbody>();
+    /// <summary>
+    /// The body this collider moves with, or null when it is static. Before the collider is in a world (not awake,
+    /// or disabled), the nearest <see cref="Rigidbody"/> on its node or an ancestor.
+    /// </summary>
+    public Rigidbody? AttachedRigidbody => m_entry != null ? m_entry.Owner.Component : Node.GetComponentInParent<Rigidbody>();
 
     /// <summary>The physics world the collider is in, or null while it is disabled or not yet awake.</summary>
     public PhysicsWorld? World => m_entry?.World;

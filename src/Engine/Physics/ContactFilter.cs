@@ -19,6 +19,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
     public bool Filter(IDynamicTreeProxy i_proxyA, IDynamicTreeProxy i_proxyB)
     {
         if (i_proxyA is not RigidBodyShape a || i_proxyB is not RigidBodyShape b) return false;
+        // Neighbouring static colliders stay paired in the broad phase forever; the engine would skip them right
+        // after this filter, so do it before looking anything up.
+        if (!a.RigidBody.IsActive && !b.RigidBody.IsActive) return false;
         if (m_world.EntryOf(a.ShapeId) is not { } ea || m_world.EntryOf(b.ShapeId) is not { } eb) return false;
         return !ea.IsTrigger && !eb.IsTrigger && m_world.LayersTouch(ea, eb);
     }

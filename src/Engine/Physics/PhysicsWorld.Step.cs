@@ -63,8 +63,10 @@ public sealed partial class PhysicsWorld
             if (body.Component != null) body.Component.m_wakeRequested = false;
         }
         if (!anyMoved) return;
-        foreach (BodyEntry body in m_statics.ToArray())
+        // Index loop: refreshing a shape never adds or removes static bodies.
+        for (int i = 0; i < m_statics.Count; i++)
         {
+            BodyEntry body = m_statics[i];
             long stamp = body.Node.TransformStampUpTo(null);
             if (stamp == body.Stamp) continue;
             body.Stamp = stamp;

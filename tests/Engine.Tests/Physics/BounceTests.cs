@@ -61,4 +61,22 @@ public sealed class BounceTests
             Assert.True(ball.IsSleeping);
         }
     }
+
+    [Fact]
+    public void ABallDampedWhileItTouchesTheGroundRollsToAStopAndSleeps()
+    {
+        Rigidbody ball = null!;
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            PhysicsTestScene.Ground(0.3f);
+            ball = PhysicsTestScene.Ball(new Vector3(0f, 1f, 0f), 0.2f, 0.6f);
+        });
+        ball.Velocity = new Vector3(0f, 3f, 12f);
+        ball.LinearDamping = 0.8f;
+        int steps = scene.StepUntil(() => ball.IsSleeping, 2000);
+        Assert.True(steps > 0, "the ball never came to rest");
+        Assert.True(ball.Node.Position.Z > 5f, $"it rolled to z = {ball.Node.Position.Z}");
+        Assert.InRange(ball.Node.Position.Y, 0.18f, 0.21f);
+        Assert.True(ball.Velocity.Length() < 0.1f);
+    }
 }

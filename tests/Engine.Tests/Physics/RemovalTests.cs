@@ -144,4 +144,15 @@ public sealed class RemovalTests
         s.Scene.StepUntil(() => s.BallLog.Enters.Count > 0, 100);
         Assert.Equal(["ground+ball", "ball+ground", "ground+ball1", "ball1+ground", "ground+ball2", "ball2+ground"], s.Journal);
     }
+
+    [Fact]
+    public void TurningASolidColliderIntoATriggerEndsTheContactAndStartsAnOverlap()
+    {
+        using var s = new Scene2();
+        s.Settle();
+        s.Ground.IsTrigger = true;
+        s.Scene.Steps(30);
+        Assert.Equal(["ground+ball", "ball+ground", "ground-ball", "ball-ground", "ground>ball", "ball>ground"], s.Journal.Take(6));
+        Assert.True(s.Ball.Node.Position.Y < 0f, "the ball sinks through what is now a trigger");
+    }
 }

@@ -110,4 +110,43 @@ public sealed class WorldTests
         Assert.Equal(i_expected, PhysicsMaterial.CombineFriction(a, b), 5);
         Assert.Equal(0f, PhysicsMaterial.CombineBounciness(null, null));
     }
+
+    [Fact]
+    public void AStaticColliderMovedByCodeIsHitWhereItIsNow()
+    {
+        Node tile = null!;
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            tile = new Node("tile");
+            PhysicsTestScene.Box("block", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f), tile);
+        });
+        scene.Steps(2);
+        // As the level flow moves the rearmost tile ahead: the tile's root moves, its colliders with it.
+        tile.Position = new Vector3(0f, 0f, 50f);
+        tile.LocalScale = new Vector3(2f, 1f, 2f);
+        Rigidbody onTile = PhysicsTestScene.Ball(new Vector3(3f, 1f, 53f));
+        Rigidbody whereItWas = PhysicsTestScene.Ball(new Vector3(0f, 1f, 0f));
+        scene.Steps(100);
+        Assert.InRange(onTile.Node.Position.Y, 0.18f, 0.21f);
+        Assert.True(whereItWas.Node.Position.Y < -2f);
+    }
+
+    [Fact]
+    public void SpawnedCopiesOfATemplateBodyAreSeparateBodies()
+    {
+        using var scene = new PhysicsTestScene(_ => PhysicsTestScene.Ground());
+        Node template = Node.CreateTemplate("ball", scene.Runtime);
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<SphereCollider>().Radius = 0.2f;
+        Node first = scene.Runtime.Spawn(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        Node second = scene.Runtime.Spawn(first, new Vector3(3f, 3f, 0f), Quaternion.Identity);
+        first.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 1f);
+        Assert.Null(template.GetComponent<Rigidbody>()!.World);
+        Assert.Equal(3, scene.World.BodyCount);
+        scene.Steps(100);
+        Assert.InRange(first.Position.Y, 0.18f, 0.21f);
+        Assert.InRange(second.Position.Y, 0.18f, 0.21f);
+        Assert.Equal(3f, second.Position.X, 2);
+        Assert.True(first.Position.Z > 0.5f);
+    }
 }
