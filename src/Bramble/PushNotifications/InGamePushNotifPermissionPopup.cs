@@ -4,15 +4,18 @@ namespace Bramble.PushNotifications;
 
 /// <summary>
 /// An optional in-game popup asking the player to allow push notifications, with Allow, Later and Cancel buttons;
-/// the outcome goes to the listeners registered by id, and the popup then closes (forgetting them). Its content is
-/// the game's (<see cref="View"/>); showing and closing activate and deactivate the popup's node. Main thread only.
+/// the outcome goes to the listeners registered by id, and the popup then closes (forgetting them). What it shows is
+/// its <see cref="View"/>; showing and closing activate and deactivate the popup's node. Main thread only.
 /// </summary>
 public class InGamePushNotifPermissionPopup : Component
 {
     private readonly Dictionary<string, IInGamePushNotifPermissionPopupListener> m_registeredListeners = new(StringComparer.Ordinal);
 
-    /// <summary>The popup's content; null shows only the popup's node. Default null.</summary>
-    public IInGamePushNotifPermissionPopupView? View { get; set; }
+    /// <summary>
+    /// The popup's content: by default the framework's look (<see cref="PushNotifPermissionPopupView"/>); a game sets
+    /// its own, or null to show only the popup's node.
+    /// </summary>
+    public IInGamePushNotifPermissionPopupView? View { get; set; } = new PushNotifPermissionPopupView();
 
     /// <summary>The registered listeners' ids.</summary>
     public IReadOnlyCollection<string> RegisteredListenerIds => m_registeredListeners.Keys;

@@ -1,6 +1,7 @@
 using Bramble.PushNotifications;
 using Bramble.Tests.ABTesting;
 using Engine.Platform;
+using Engine.UI;
 
 namespace Bramble.Tests.Push;
 
@@ -85,5 +86,33 @@ public class InGamePushNotifPermissionPopupTests
         Assert.True(manager.HasStartedPushNotifService());
         Assert.True(DeviceOsPushNotifPermissionQuery.IsApplicationRegisteredForPushNotifications());
         Assert.True(manager.DoesUserAllowUsToUsePushNotifications());
+    }
+    [Theory]
+    [InlineData("allow", true, false, false)]
+    [InlineData("cancel", false, false, true)]
+    public void TheFrameworksLookIsPlayedWithTaps(string i_button, bool i_allow, bool i_later, bool i_cancel)
+    {
+        using var folder = new TempFolder();
+        using var app = new TestApp(folder.Path);
+        InGamePushNotifPermissionPopup popup = app.Add<InGamePushNotifPermissionPopup>();
+        var listener = new Listener();
+        popup.Register_PushNotifPermissionInGamePopupListener("game", listener);
+        popup.ShowPopup();
+        app.Host.RunFrames(1);
+
+        var view = (PushNotifPermissionPopupView)popup.View!;
+        Assert.NotNull(popup.Node.GetComponent<Canvas>());
+        Assert.Contains(UISystem.For(app.Host.Runtime).BuildDrawList().Items, i => (i.Graphic as Text)?.Value == view.Message);
+        Button button = i_button == "allow" ? view.AllowButton! : view.CancelButton!;
+        app.Host.TapNext(button.Node.GetComponent<RectTransform>()!.ScreenRect.Center);
+        app.Host.RunFrames(2);
+
+        Assert.Equal([(i_allow, i_later, i_cancel)], listener.Outcomes);
+        Assert.False(popup.Node.ActiveSelf);
+        Assert.Empty(UISystem.For(app.Host.Runtime).BuildDrawList().Items);
+
+        popup.ShowPopup(); // shown again with the same content
+        app.Host.RunFrames(1);
+        Assert.Single(popup.Node.Children);
     }
 }
