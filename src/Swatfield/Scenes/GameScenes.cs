@@ -10,7 +10,7 @@ public static class GameScenes
     /// <summary>Registers the scenes. Call once per runtime.</summary>
     public static void RegisterAll(Runtime i_runtime, LaunchOptions? i_options = null)
     {
-        i_runtime.RegisterScene(SceneNames.kStartup, _ => new Node("Startup"));
+        Startup.StartupSceneBuilder.Register(i_runtime, new Startup.StartupSettings());
         Gdpr.GdprSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
     }
