@@ -1,4 +1,4 @@
-using System.Drawing;
+using Engine.UI;
 
 namespace Bramble.Ads.AdServices;
 
@@ -23,14 +23,14 @@ public sealed partial class DummyAdsDisplay
             _ => i_height * 0.9f,
         };
         return new DummyAdsLayout(
-            FullScreen: new RectangleF(0f, 0f, i_width, i_height),
-            Banner: new RectangleF(0f, bannerTop, i_width, i_height * 0.1f),
-            TitleLabel: new RectangleF(0f, i_height * 0.1f, i_width, labelHeight),
-            TypeLabel: new RectangleF(0f, i_height * 0.3f, i_width, labelHeight),
-            PlacementLabel: new RectangleF(0f, i_height * 0.5f, i_width, labelHeight),
-            NoteLabel: new RectangleF(0f, i_height - labelHeight, i_width, labelHeight),
-            CompleteButton: new RectangleF(gap, buttonsTop, side, side),
-            SkipButton: new RectangleF(gap * 2f + side, buttonsTop, side, side),
-            ErrorButton: new RectangleF(gap * 3f + side * 2f, buttonsTop, side, side));
+            FullScreen: new Rect(0f, 0f, i_width, i_height),
+            Banner: new Rect(0f, bannerTop, i_width, i_height * 0.1f),
+            TitleLabel: new Rect(0f, i_height * 0.1f, i_width, labelHeight),
+            TypeLabel: new Rect(0f, i_height * 0.3f, i_width, labelHeight),
+            PlacementLabel: new Rect(0f, i_height * 0.5f, i_width, labelHeight),
+            NoteLabel: new Rect(0f, i_height - labelHeight, i_width, labelHeight),
+            CompleteButton: new Rect(gap, buttonsTop, side, side),
+            SkipButton: new Rect(gap * 2f + side, buttonsTop, side, side),
+            ErrorButton: new Rect(gap * 3f + side * 2f, buttonsTop, side, side));
     }
 }

@@ -1,5 +1,6 @@
 using Bramble.Ads.ModelLayer;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Bramble.Ads.AdServices;
 
@@ -15,8 +16,8 @@ public sealed partial class DummyAdsDisplay : Component
     private EBannerPosition m_bannerPosition = EBannerPosition.Bottom;
     private OnAdReturnedCallback? m_interstitialCallback;
     private OnAdReturnedCallback? m_rewardVideoCallback;
-    private Color m_adBackgroundTex = Color.White;
-    private readonly Color[] m_adColourArray =
+    private Colour m_adBackgroundTex = Colour.White;
+    private readonly Colour[] m_adColourArray =
     [
         new(1f, 1f, 1f, 1f),
         new(1f, 0.866f, 0.866f, 1f),
@@ -32,7 +33,7 @@ public sealed partial class DummyAdsDisplay : Component
     public EAdType AdTypeBeingShown => m_adTypeBeingShown;
 
     /// <summary>The background colour of the current show.</summary>
-    public Color BackgroundColour => m_adBackgroundTex;
+    public Colour BackgroundColour => m_adBackgroundTex;
 
     /// <summary>The request on screen, or null.</summary>
     public AdRequest? LatestAdRequest => m_latestAdRequestRef;

@@ -1,4 +1,4 @@
-using System.Drawing;
+using Engine.UI;
 
 namespace Bramble.Ads.AdServices;
 
@@ -7,12 +7,12 @@ namespace Bramble.Ads.AdServices;
 /// banner strip, four labels and three buttons.
 /// </summary>
 public sealed record DummyAdsLayout(
-    RectangleF FullScreen,
-    RectangleF Banner,
-    RectangleF TitleLabel,
-    RectangleF TypeLabel,
-    RectangleF PlacementLabel,
-    RectangleF NoteLabel,
-    RectangleF CompleteButton,
-    RectangleF SkipButton,
-    RectangleF ErrorButton);
+    Rect FullScreen,
+    Rect Banner,
+    Rect TitleLabel,
+    Rect TypeLabel,
+    Rect PlacementLabel,
+    Rect NoteLabel,
+    Rect CompleteButton,
+    Rect SkipButton,
+    Rect ErrorButton);

@@ -106,5 +106,5 @@ public sealed partial class DesktopAdNetwork
         if (Time.TimeScale == 0f) Time.TimeScale = m_timeScaleBeforeAdvert;
     }
 
-    private IDesktopAdView? CreateDefaultView() => null;
+    private IDesktopAdView CreateDefaultView() => DesktopAdOverlay.Create(m_settings.OverlaySortOrder);
 }

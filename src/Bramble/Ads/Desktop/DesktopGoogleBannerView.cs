@@ -16,8 +16,12 @@ public sealed class DesktopGoogleBannerView : IGoogleBannerView
         Position = i_position;
     }
 
-    /// <inheritdoc />
-    public event Action? OnAdOpening;
+    /// <summary>Never raised: the desktop strip does not open an advert when clicked.</summary>
+    public event Action? OnAdOpening
+    {
+        add { }
+        remove { }
+    }
 
     /// <inheritdoc />
     public event Action? OnAdLoaded;
@@ -55,9 +59,6 @@ public sealed class DesktopGoogleBannerView : IGoogleBannerView
             OnAdLoaded?.Invoke();
         });
     }
-
-    /// <summary>The player opened the banner's advert (raised by the strip when clicked).</summary>
-    internal void RaiseOpening() => OnAdOpening?.Invoke();
 
     /// <inheritdoc />
     public void Hide()

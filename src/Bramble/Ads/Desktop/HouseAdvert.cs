@@ -1,4 +1,4 @@
-using Engine.Core;
+using Engine.Rendering;
 
 namespace Bramble.Ads.Desktop;
 
@@ -8,6 +8,6 @@ public sealed record HouseAdvert(
     string Tagline,
     string CallToAction,
     EHouseAdvertArt Art,
-    Color BackgroundTop,
-    Color BackgroundBottom,
-    Color Accent);
+    Colour BackgroundTop,
+    Colour BackgroundBottom,
+    Colour Accent);

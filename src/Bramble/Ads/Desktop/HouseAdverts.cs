@@ -1,4 +1,4 @@
-using Engine.Core;
+using Engine.Rendering;
 
 namespace Bramble.Ads.Desktop;
 
@@ -9,12 +9,14 @@ public static class HouseAdverts
     public static IReadOnlyList<HouseAdvert> All { get; } =
     [
         new("Swatfield Pro Bats", "Smash it further!", "NEW IN THE KIT ROOM",
-            EHouseAdvertArt.BatAndBall, Color.Hex("#1B5E20"), Color.Hex("#66BB6A"), Color.Hex("#FFD54F")),
+            EHouseAdvertArt.BatAndBall, Hex("#1B5E20"), Hex("#66BB6A"), Hex("#FFD54F")),
         new("Swatfield Golden Balls", "Shine on every bounce!", "COLLECT THEM ALL",
-            EHouseAdvertArt.Ball, Color.Hex("#0D47A1"), Color.Hex("#42A5F5"), Color.Hex("#FFCA28")),
+            EHouseAdvertArt.Ball, Hex("#0D47A1"), Hex("#42A5F5"), Hex("#FFCA28")),
         new("Swatfield Stumps", "Hit the wicket, double the coins!", "PLAY NOW",
-            EHouseAdvertArt.Stumps, Color.Hex("#4E342E"), Color.Hex("#A1887F"), Color.Hex("#FFF176")),
+            EHouseAdvertArt.Stumps, Hex("#4E342E"), Hex("#A1887F"), Hex("#FFF176")),
         new("Swatfield Caps", "Look the part at the crease!", "UNLOCK BY LEVELLING UP",
-            EHouseAdvertArt.Cap, Color.Hex("#880E4F"), Color.Hex("#F06292"), Color.Hex("#FFFFFF")),
+            EHouseAdvertArt.Cap, Hex("#880E4F"), Hex("#F06292"), Hex("#FFFFFF")),
     ];
+
+    private static Colour Hex(string i_text) => Colour.TryParseHex(i_text, out Colour colour) ? colour : Colour.White;
 }
