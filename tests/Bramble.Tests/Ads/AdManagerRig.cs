@@ -8,9 +8,13 @@ namespace Bramble.Tests.Ads;
 /// <summary>A headless runtime with an ad manager whose services are added before its first frame.</summary>
 public sealed class AdManagerRig<TManager> : IDisposable where TManager : AdManager, new()
 {
-    public AdManagerRig(bool i_autoReload = false)
+    public AdManagerRig(bool i_autoReload = false) : this(null, i_autoReload)
     {
-        Host = new HeadlessHost();
+    }
+
+    public AdManagerRig(string? i_dataDir, bool i_autoReload = false)
+    {
+        Host = new HeadlessHost(i_dataDir: i_dataDir);
         Node = new Node("Singleton AdManager") { SurvivesSceneLoads = true };
         Manager = Node.AddComponent<TManager>();
         Manager.AutoReloadFeatureEnabled = i_autoReload;
