@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Animation;
@@ -92,7 +93,7 @@ public sealed class AnimationClip
     }
 
     /// <summary>Keys the colour (all four channels) of a node's first <see cref="IColourTarget"/>.</summary>
-    public AnimationClip Colour(string i_path, EInterpolation i_interp, params (float Time, Rendering.Colour Value)[] i_keys)
+    public AnimationClip Colour(string i_path, EInterpolation i_interp, params (float Time, Color Value)[] i_keys)
     {
         var curves = new[] { new AnimationCurve(), new AnimationCurve(), new AnimationCurve(), new AnimationCurve() };
         foreach (var (t, c) in i_keys)

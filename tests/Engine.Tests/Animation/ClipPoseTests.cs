@@ -85,12 +85,12 @@ public class ClipPoseTests
         using var f = new AnimatorFixture(c =>
         {
             c.AddState("flash", new AnimationClip("flash").Colour("", EInterpolation.Linear,
-                (0f, Engine.Rendering.Colour.White), (1f, new Engine.Rendering.Colour(1f, 0f, 0f, 0f))));
+                (0f, Engine.Core.Color.White), (1f, new Engine.Core.Color(1f, 0f, 0f, 0f))));
             c.BaseLayer.DefaultState = "flash";
         });
         var image = f.Node.AddComponent<Image>();
         f.Animator.Controller = f.Controller;
         f.Host.RunFrames(4);
-        Assert.Equal(new Engine.Rendering.Colour(1f, 0.5f, 0.5f, 0.5f), image.Colour);
+        Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Colour);
     }
 }

@@ -218,7 +218,7 @@ public class PointerDispatchTests
         protected internal override void Update()
         {
             ImmediateGui gui = Engine.UI.UISystem.For(Runtime).Gui;
-            gui.Box(new Rect(0f, 600f, 1280f, 120f), Engine.Rendering.Colour.White);
+            gui.Box(new Rect(0f, 600f, 1280f, 120f), Engine.Core.Color.White);
             if (gui.Button(new Rect(100f, 100f, 200f, 50f), "COMPLETE")) OnClicked?.Invoke();
         }
     }
