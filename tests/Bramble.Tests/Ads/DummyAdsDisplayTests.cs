@@ -75,7 +75,7 @@ public sealed class DummyAdsDisplayTests
         using var host = new HeadlessHost();
         var service = new Node("Ads").AddComponent<AdServiceDummyUnityEditorAds>();
         service.Initialise();
-        var seen = new List<Engine.Rendering.Colour>();
+        var seen = new List<Color>();
         for (int i = 0; i < 6; i++)
         {
             service.ShowInterstitial(new AdRequest("a", EAdType.Interstitial), null);

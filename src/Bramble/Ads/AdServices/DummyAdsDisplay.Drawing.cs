@@ -1,5 +1,5 @@
 using Bramble.Ads.ModelLayer;
-using Engine.Rendering;
+using Engine.Core;
 using Engine.UI;
 
 namespace Bramble.Ads.AdServices;
@@ -24,14 +24,14 @@ public sealed partial class DummyAdsDisplay
         if (m_adTypeBeingShown == EAdType.Banner)
         {
             gui.Box(i_layout.Banner, m_adBackgroundTex);
-            gui.Label(i_layout.Banner, "DUMMY BANNER   AD", 20f, Colour.Black);
+            gui.Label(i_layout.Banner, "DUMMY BANNER   AD", 20f, Color.Black);
             return;
         }
         gui.Box(i_layout.FullScreen, m_adBackgroundTex);
-        gui.Label(i_layout.TitleLabel, "DUMMY", 40f, Colour.Black);
-        gui.Label(i_layout.TypeLabel, TypeText, 40f, Colour.Black);
-        gui.Label(i_layout.PlacementLabel, PlacementText, 20f, Colour.Black);
-        gui.Label(i_layout.NoteLabel, kNoteText, 20f, Colour.Black, EAlignment.LowerCenter);
+        gui.Label(i_layout.TitleLabel, "DUMMY", 40f, Color.Black);
+        gui.Label(i_layout.TypeLabel, TypeText, 40f, Color.Black);
+        gui.Label(i_layout.PlacementLabel, PlacementText, 20f, Color.Black);
+        gui.Label(i_layout.NoteLabel, kNoteText, 20f, Color.Black, EAlignment.LowerCenter);
         if (gui.Button(i_layout.CompleteButton, "COMPLETE")) PressButton(EAdResultOutcome.Finished);
         else if (gui.Button(i_layout.SkipButton, "SKIP")) PressButton(EAdResultOutcome.Skipped);
         else if (gui.Button(i_layout.ErrorButton, "ERROR")) PressButton(EAdResultOutcome.Failed);

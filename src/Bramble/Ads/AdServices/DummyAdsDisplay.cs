@@ -1,6 +1,5 @@
 using Bramble.Ads.ModelLayer;
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Bramble.Ads.AdServices;
 
@@ -16,8 +15,8 @@ public sealed partial class DummyAdsDisplay : Component
     private EBannerPosition m_bannerPosition = EBannerPosition.Bottom;
     private OnAdReturnedCallback? m_interstitialCallback;
     private OnAdReturnedCallback? m_rewardVideoCallback;
-    private Colour m_adBackgroundTex = Colour.White;
-    private readonly Colour[] m_adColourArray =
+    private Color m_adBackgroundTex = Color.White;
+    private readonly Color[] m_adColourArray =
     [
         new(1f, 1f, 1f, 1f),
         new(1f, 0.866f, 0.866f, 1f),
@@ -33,7 +32,7 @@ public sealed partial class DummyAdsDisplay : Component
     public EAdType AdTypeBeingShown => m_adTypeBeingShown;
 
     /// <summary>The background colour of the current show.</summary>
-    public Colour BackgroundColour => m_adBackgroundTex;
+    public Color BackgroundColour => m_adBackgroundTex;
 
     /// <summary>The request on screen, or null.</summary>
     public AdRequest? LatestAdRequest => m_latestAdRequestRef;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Core;
 
 namespace Bramble.Ads.Desktop;
 
@@ -12,7 +12,7 @@ public sealed partial class DesktopAdOverlay
     {
         m_shownAdvert = i_advert;
         for (int i = 0; i < kBackdropBands; i++)
-            m_bands[i].Colour = Colour.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
+            m_bands[i].Colour = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
         m_glow.Colour = i_advert.Accent.WithAlpha(0.18f);
         m_still.Sprite = HouseAdvertArt.Still(i_advert.Art, i_advert.Accent);
         m_headline.Value = i_advert.Headline;

@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Engine.Core;
 
 namespace Bramble.Ads.Desktop;
 
@@ -8,6 +8,6 @@ public sealed record HouseAdvert(
     string Tagline,
     string CallToAction,
     EHouseAdvertArt Art,
-    Colour BackgroundTop,
-    Colour BackgroundBottom,
-    Colour Accent);
+    Color BackgroundTop,
+    Color BackgroundBottom,
+    Color Accent);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Core;
 using Engine.Rendering.Sprites;
 
 namespace Bramble.Ads.Desktop;
@@ -10,14 +10,14 @@ namespace Bramble.Ads.Desktop;
 /// </summary>
 public static class HouseAdvertArt
 {
-    private static readonly Colour s_wood = Hex("#E8C27A");
-    private static readonly Colour s_woodEdge = Hex("#B8894A");
-    private static readonly Colour s_grip = Hex("#263238");
-    private static readonly Colour s_gripBand = Hex("#546E7A");
-    private static readonly Colour s_leather = Hex("#C62828");
-    private static readonly Colour s_seam = Hex("#FFF3E0");
-    private static readonly Colour s_stump = Hex("#F5E6C8");
-    private static readonly Colour s_stumpShade = Hex("#C9B48E");
+    private static readonly Color s_wood = Hex("#E8C27A");
+    private static readonly Color s_woodEdge = Hex("#B8894A");
+    private static readonly Color s_grip = Hex("#263238");
+    private static readonly Color s_gripBand = Hex("#546E7A");
+    private static readonly Color s_leather = Hex("#C62828");
+    private static readonly Color s_seam = Hex("#FFF3E0");
+    private static readonly Color s_stump = Hex("#F5E6C8");
+    private static readonly Color s_stumpShade = Hex("#C9B48E");
 
     /// <summary>Where the ball starts and ends its flight (normalised in the picture), for the art.</summary>
     public static (Vector2 From, Vector2 To) BallPath(EHouseAdvertArt i_art) => i_art switch
@@ -36,10 +36,10 @@ public static class HouseAdvertArt
         SpriteShape.Full(ESpriteShapeKind.Ellipse) with { Tint = s_leather },
         new SpriteShape(ESpriteShapeKind.Ellipse, new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.95f), Tint: Hex("#D84343")),
         SpriteShape.Line(0.05f, V(0.2f, 0.12f), V(0.36f, 0.36f), V(0.46f, 0.5f), V(0.62f, 0.7f), V(0.82f, 0.86f)) with { Tint = s_seam },
-        new SpriteShape(ESpriteShapeKind.Ellipse, new Vector2(0.22f, 0.6f), new Vector2(0.44f, 0.8f), Tint: new Colour(1f, 1f, 1f, 0.45f)));
+        new SpriteShape(ESpriteShapeKind.Ellipse, new Vector2(0.22f, 0.6f), new Vector2(0.44f, 0.8f), Tint: new Color(1f, 1f, 1f, 0.45f)));
 
     /// <summary>The still part of the picture, with the advert's accent colour.</summary>
-    public static Sprite Still(EHouseAdvertArt i_art, Colour i_accent) => i_art switch
+    public static Sprite Still(EHouseAdvertArt i_art, Color i_accent) => i_art switch
     {
         EHouseAdvertArt.BatAndBall => new Sprite("HouseAdvertBat", Bat(i_accent)),
         EHouseAdvertArt.Ball => new Sprite("HouseAdvertSparkles", Sparkles(i_accent)),
@@ -47,7 +47,7 @@ public static class HouseAdvertArt
         _ => new Sprite("HouseAdvertCap", Cap(i_accent)),
     };
 
-    private static SpriteShape[] Bat(Colour i_accent)
+    private static SpriteShape[] Bat(Color i_accent)
     {
         // The bat lies along the line from the top of its handle down to its toe.
         Vector2 top = V(0.16f, 0.9f), toe = V(0.6f, 0.1f);
@@ -59,21 +59,21 @@ public static class HouseAdvertArt
             Quad(top, toe, 0.0f, 0.31f, 0.032f, s_grip),
         };
         for (int i = 0; i < 4; i++) shapes.Add(Quad(top, toe, 0.04f + i * 0.065f, 0.06f + i * 0.065f, 0.034f, s_gripBand));
-        shapes.Add(SpriteShape.Line(0.012f, V(0.56f, 0.3f), V(0.74f, 0.6f)) with { Tint = new Colour(1f, 1f, 1f, 0.55f) });
-        shapes.Add(SpriteShape.Line(0.012f, V(0.62f, 0.26f), V(0.82f, 0.58f)) with { Tint = new Colour(1f, 1f, 1f, 0.4f) });
+        shapes.Add(SpriteShape.Line(0.012f, V(0.56f, 0.3f), V(0.74f, 0.6f)) with { Tint = new Color(1f, 1f, 1f, 0.55f) });
+        shapes.Add(SpriteShape.Line(0.012f, V(0.62f, 0.26f), V(0.82f, 0.58f)) with { Tint = new Color(1f, 1f, 1f, 0.4f) });
         return shapes.ToArray();
     }
 
-    private static SpriteShape[] Sparkles(Colour i_accent) =>
+    private static SpriteShape[] Sparkles(Color i_accent) =>
     [
         new(ESpriteShapeKind.Ellipse, V(0.08f, 0.08f), V(0.92f, 0.92f), Tint: i_accent.WithAlpha(0.25f)),
         .. Burst(V(0.2f, 0.8f), 0.08f, i_accent),
-        .. Burst(V(0.84f, 0.74f), 0.06f, Colour.White),
+        .. Burst(V(0.84f, 0.74f), 0.06f, Color.White),
         .. Burst(V(0.78f, 0.16f), 0.07f, i_accent),
-        .. Burst(V(0.14f, 0.22f), 0.05f, Colour.White),
+        .. Burst(V(0.14f, 0.22f), 0.05f, Color.White),
     ];
 
-    private static SpriteShape[] Stumps(Colour i_accent)
+    private static SpriteShape[] Stumps(Color i_accent)
     {
         var shapes = new List<SpriteShape>(Burst(V(0.45f, 0.36f), 0.14f, i_accent.WithAlpha(0.9f)));
         foreach (float x in new[] { 0.46f, 0.6f, 0.74f })
@@ -86,7 +86,7 @@ public static class HouseAdvertArt
         return shapes.ToArray();
     }
 
-    private static SpriteShape[] Cap(Colour i_accent) =>
+    private static SpriteShape[] Cap(Color i_accent) =>
     [
         .. Burst(V(0.5f, 0.5f), 0.36f, i_accent.WithAlpha(0.25f)),
         new(ESpriteShapeKind.Ellipse, V(0.4f, 0.3f), V(0.96f, 0.44f), Tint: Hex("#1A237E")),
@@ -96,7 +96,7 @@ public static class HouseAdvertArt
     ];
 
     // A quad along the bat's axis between shares t0 and t1 of its length, half-width w.
-    private static SpriteShape Quad(Vector2 i_from, Vector2 i_to, float i_t0, float i_t1, float i_halfWidth, Colour i_tint)
+    private static SpriteShape Quad(Vector2 i_from, Vector2 i_to, float i_t0, float i_t1, float i_halfWidth, Color i_tint)
     {
         Vector2 d = i_to - i_from;
         Vector2 n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * i_halfWidth;
@@ -105,7 +105,7 @@ public static class HouseAdvertArt
     }
 
     // A burst of twelve rays round a point, each ray a thin triangle (the shapes must be convex).
-    private static SpriteShape[] Burst(Vector2 i_centre, float i_radius, Colour i_tint)
+    private static SpriteShape[] Burst(Vector2 i_centre, float i_radius, Color i_tint)
     {
         const int kRays = 12;
         var rays = new List<SpriteShape>();
@@ -122,5 +122,5 @@ public static class HouseAdvertArt
 
     private static Vector2 V(float i_x, float i_y) => new(i_x, i_y);
 
-    private static Colour Hex(string i_text) => Colour.TryParseHex(i_text, out Colour colour) ? colour : Colour.White;
+    private static Color Hex(string i_text) => Color.TryParseHtml(i_text, out Color colour) ? colour : Color.White;
 }

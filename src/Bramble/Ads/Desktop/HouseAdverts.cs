@@ -1,4 +1,4 @@
-using Engine.Rendering;
+using Engine.Core;
 
 namespace Bramble.Ads.Desktop;
 
@@ -18,5 +18,5 @@ public static class HouseAdverts
             EHouseAdvertArt.Cap, Hex("#880E4F"), Hex("#F06292"), Hex("#FFFFFF")),
     ];
 
-    private static Colour Hex(string i_text) => Colour.TryParseHex(i_text, out Colour colour) ? colour : Colour.White;
+    private static Color Hex(string i_text) => Color.TryParseHtml(i_text, out Color colour) ? colour : Color.White;
 }
