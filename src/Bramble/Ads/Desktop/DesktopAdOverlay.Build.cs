@@ -98,12 +98,10 @@ public sealed partial class DesktopAdOverlay
     private void BuildCountdown()
     {
         m_countdownBox = Element("Countdown", m_advertRoot.Node).Place(Vector2.One, new Vector2(108f, 108f), new Vector2(-28f, -28f));
-        AddImage(m_countdownBox, new Color(0f, 0f, 0f, 0.55f), Sprites.Circle());
-        m_countdownRing = AddImage(Element("Ring", m_countdownBox.Node).Stretch(6f, 6f, 6f, 6f), Color.White, Sprites.Ring(0.16f));
-        m_countdownRing.ImageType = EImageType.Filled;
-        m_countdownRing.FillMethod = EFillMethod.Radial360;
+        AddImage(m_countdownBox, new Color(0.08f, 0.1f, 0.16f, 0.7f), Sprites.Circle());
+        m_countdownRing = AddImage(Element("Ring", m_countdownBox.Node).Stretch(5f, 5f, 5f, 5f), Color.White, Sprites.Ring(0.14f));
         m_countdownText = AddText(Element("Number", m_countdownBox.Node).Stretch(), "", 46f, true, EAlignment.MiddleCenter, Color.White);
-        RectTransform status = Element("Status", m_advertRoot.Node).Place(Vector2.One, new Vector2(460f, 44f), new Vector2(-28f, -148f));
+        RectTransform status = Element("Status", m_advertRoot.Node).Place(Vector2.One, new Vector2(420f, 44f), new Vector2(-152f, -60f));
         m_statusText = AddText(status, "", 28f, true, EAlignment.MiddleRight, Color.White);
         AddShadow(m_statusText.Node);
         RectTransform back = Element("Progress", m_advertRoot.Node).SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
