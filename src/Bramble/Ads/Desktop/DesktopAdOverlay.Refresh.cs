@@ -42,8 +42,10 @@ public sealed partial class DesktopAdOverlay
             (false, false) => $"Ad ends in {i_session.CountdownNumber} s",
             _ => "Thanks for watching!",
         };
-        // The status line sits left of the countdown, or of the wider close button that replaces it.
-        m_statusText.RectTransform!.AnchoredPosition = new Vector2(over ? -276f : -152f, -60f);
+        // Landscape: the status line sits left of the countdown (or of the wider close button); portrait: under it.
+        m_statusText.RectTransform!.AnchoredPosition = m_portrait == true
+            ? new Vector2(-28f, -140f)
+            : new Vector2(over ? -276f : -152f, -60f);
     }
 
     private void RefreshBall(DesktopAdvertSession i_session)
