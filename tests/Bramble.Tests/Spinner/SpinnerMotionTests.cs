@@ -105,9 +105,11 @@ public sealed class SpinnerMotionTests
     }
 
     [Fact]
-    public void AManualBrakeSpinCruisesUntilBraked()
+    public void AManualBrakeSpinCruisesUntilBraked_WithItsStageOnTheDebugIndicator()
     {
         using var f = new WheelFixture();
+        var indicator = new Engine.Core.Node("Indicator", f.Root).AddComponent<Engine.UI.Image>();
+        f.Spinner.SetDebugStageIndicator(indicator);
         SpinnerSpinSettings settings = SpinnerSpinSettings.GetDefaultSpinSettings();
         settings.SetBrakeStartToManual();
         f.Spinner.SpinTheWheel(settings);
@@ -115,8 +117,11 @@ public sealed class SpinnerMotionTests
         Assert.Equal(ESpinnerSpinCycleState.ConstantSpeed, f.Spinner.GetSpinCycleState());
         Assert.InRange(f.Spinner.GetCurrentWheelSpeed(), 720f, 730f);   // the crossing frame overshoots a little
         Assert.Empty(f.Spinner.Results);
+        Assert.Equal(Engine.Core.Color.Green, indicator.Colour);
 
         f.Spinner.InitiateManualBrake();
+        f.Host.RunFrames(3);
+        Assert.Equal(Engine.Core.Color.Blue, indicator.Colour);
         f.RunUntilAtRest();
         Assert.Single(f.Spinner.Results);
     }

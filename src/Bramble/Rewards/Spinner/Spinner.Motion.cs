@@ -54,6 +54,7 @@ public abstract partial class Spinner
         if (i_entered)
         {
             m_currentWheelAcceleration = m_spinSettings.GetWheelSpeedAcceleration();
+            ShowDebugStage(Engine.Core.Color.Red);
             return;
         }
         if (m_currentWheelSpeed_UnitsPerSecond >= m_spinSettings.GetWheelCruisingSpeed()) EnterSpinCycleState(ESpinnerSpinCycleState.ConstantSpeed);
@@ -71,6 +72,7 @@ public abstract partial class Spinner
         {
             m_currentWheelAcceleration = 0f;
             m_tmpTimer = 0f;
+            ShowDebugStage(Engine.Core.Color.Green);
             return;
         }
         bool brakeAllowed = !m_spinSettings.IsBrakeStartSetToManual() || m_bManualBrakeEngaged;
@@ -89,6 +91,7 @@ public abstract partial class Spinner
         {
             m_speedRecordedAtStartOfDeceleration = m_currentWheelSpeed_UnitsPerSecond;
             m_bSignaledSuspenseSeconds = false;
+            ShowDebugStage(Engine.Core.Color.Blue);
         }
         float recorded = m_speedRecordedAtStartOfDeceleration;
         float ratio = recorded > 0f ? m_currentWheelSpeed_UnitsPerSecond / recorded : 1f;
