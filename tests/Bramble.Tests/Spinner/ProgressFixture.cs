@@ -14,7 +14,7 @@ internal sealed class ProgressFixture : IDisposable
         Clock = new ManualClock(i_start ?? DayA.AddHours(10)) { LocalOffset = i_localOffset ?? TimeSpan.Zero };
         Host = new HeadlessHost(i_clock: Clock);
         Provider = new TestTimeProvider(Clock);
-        Spec = WheelSpecs.Quarters();
+        Spec = TestWheels.Quarters();
         Progress = new SpinnerPlayerProgress();
     }
 

@@ -96,7 +96,7 @@ public sealed class SpinnerMotionTests
     [InlineData(new[] { 0f, 0.3f, 0.7f, 0f }, 1)]    // only segment 1 remains
     public void AnExcludedSegmentIsNeverTheTarget(float[] i_weights, int i_expected)
     {
-        using var f = new WheelFixture(WheelSpecs.Build([0.25f, 0.25f, 0.25f, 0.25f], i_weights));
+        using var f = new WheelFixture(TestWheels.Build([0.25f, 0.25f, 0.25f, 0.25f], i_weights));
         for (int i = 0; i < 50; i++)
         {
             f.Spinner.SpinTheWheel(new HashSet<int> { 2 });

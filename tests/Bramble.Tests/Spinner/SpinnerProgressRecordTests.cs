@@ -29,7 +29,7 @@ public sealed class SpinnerProgressRecordTests
     public void ReconcilingPadsAndClampsTheTierList()
     {
         using var f = new ProgressFixture();
-        var spec = WheelSpecs.Build([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], [0.2f, 0.2f, 0.2f, 0.2f, 0.2f]);
+        var spec = TestWheels.Build([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], [0.2f, 0.2f, 0.2f, 0.2f, 0.2f]);
         spec.GetSegmentByIndex(1)!.GetAllTiers()!.RemoveAt(3);   // three tiers: 0..2
         var progress = new SpinnerPlayerProgress(new List<int> { 1, 7, -4 });
         progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);

@@ -82,7 +82,7 @@ public sealed class SpinnerSetupTests
     [Fact]
     public void TierChangesRebuildTheSegmentsLook_AndKeepItsButton()
     {
-        var spec = WheelSpecs.Build([0.5f, 0.5f], [0.5f, 0.5f], i_lockedBase: true);
+        var spec = TestWheels.Build([0.5f, 0.5f], [0.5f, 0.5f], i_lockedBase: true);
         using var f = new WheelFixture(spec);
         Assert.True(f.Spinner.IsSegmentLocked(1));
         Assert.True(f.Spinner.DoesSegmentHaveLockAtBaseTier(1));

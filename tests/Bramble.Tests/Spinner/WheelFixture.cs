@@ -16,7 +16,7 @@ internal sealed class WheelFixture : IDisposable
         Overlay = new Node("Overlay", Root);
         Spinner = Root.AddComponent<TestSpinner>();
         Spinner.m_wheelGObj = Wheel;
-        Spinner.Spec = i_spec ?? WheelSpecs.Quarters();
+        Spinner.Spec = i_spec ?? TestWheels.Quarters();
         Progress = new SpinnerPlayerProgress();
         if (i_init) Spinner.Init("test", Progress, true);
     }

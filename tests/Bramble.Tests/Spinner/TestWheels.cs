@@ -3,7 +3,7 @@ using Bramble.RetentionSpinner;
 namespace Bramble.Tests.Spinner;
 
 /// <summary>Small wheels for the tests.</summary>
-internal static class WheelSpecs
+internal static class TestWheels
 {
     public enum EPrize { NONE, Coins, Gems }
 
