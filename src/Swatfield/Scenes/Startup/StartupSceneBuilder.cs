@@ -35,6 +35,7 @@ public static class StartupSceneBuilder
         StartLocalNotifications(rt);
         if (AppAttributionManager.Get() == null) Survivor("AppAttribution").AddComponent(new AppAttributionManager { Use_Kochava = false });
         if (rt.FindFirst<MyGamePushNotificationsManager>(true) == null) Survivor("PushNotifications").AddComponent<MyGamePushNotificationsManager>();
+        if (SnapshotController.Instance == null) SnapshotController.Create();
         IStartupAds ads = i_settings.AdsFactory?.Invoke(rt) ?? new NoAds();
         Survivor("GameManager").AddComponent(new GameManager { Ads = ads });
     }
