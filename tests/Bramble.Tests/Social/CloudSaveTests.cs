@@ -1,15 +1,11 @@
+using Engine.Rendering;
 using Bramble.SocialFeature;
 
 namespace Bramble.Tests.Social;
 
 public class CloudSaveTests
 {
-    private sealed class Picture : IScreenshotPicture
-    {
-        public byte[] EncodeToPNG() => [0x89, 0x50, 0x4E, 0x47];
-    }
-
-    private static (bool Done, bool Ok) Save(SocialHost i_env, SocialManager i_social, byte[] i_data, IScreenshotPicture? i_picture = null)
+    private static (bool Done, bool Ok) Save(SocialHost i_env, SocialManager i_social, byte[] i_data, RgbaImage? i_picture = null)
     {
         (bool Done, bool Ok) result = (false, false);
         i_social.SaveToCloud(i_data, i_picture, ok => result = (true, ok));
@@ -36,11 +32,11 @@ public class CloudSaveTests
             {
                 (SocialManager social, _, _) = env.AddManagers(i_achievements: false);
                 env.SignIn(social);
-                Assert.Equal((true, true), Save(env, social, blob, new Picture()));
+                Assert.Equal((true, true), Save(env, social, blob, new RgbaImage(2, 2)));
 
                 string saves = Directory.GetDirectories(Path.Combine(env.GamesService.FolderPath, "players")).Single();
                 Assert.Equal(blob, File.ReadAllBytes(Path.Combine(saves, "saves", "save.bin")));
-                Assert.Equal([0x89, 0x50, 0x4E, 0x47], File.ReadAllBytes(Path.Combine(saves, "saves", "save.png")));
+                Assert.Equal(new RgbaImage(2, 2).EncodePng(), File.ReadAllBytes(Path.Combine(saves, "saves", "save.png")));
                 Assert.Contains("\"Description\":\"Saved game at ", File.ReadAllText(Path.Combine(saves, "saves", "save.json")));
                 foreach (string line in new[] { "Open Save Success.", "Creating save image.", "Save file written success." })
                 {

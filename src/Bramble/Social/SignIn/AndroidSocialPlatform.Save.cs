@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Rendering;
 
 namespace Bramble.SocialFeature;
 
@@ -8,7 +9,7 @@ public sealed partial class AndroidSocialPlatform
     /// Opens "save" and commits the bytes to it, with the description "Saved game at " and the device's local date
     /// and time, a play time of 0 and the screenshot's PNG as cover when given. The callback tells whether it was written.
     /// </summary>
-    public void SaveToCloud(byte[]? i_data, IScreenshotPicture? i_screenshot, Action<bool>? i_callback)
+    public void SaveToCloud(byte[]? i_data, RgbaImage? i_screenshot, Action<bool>? i_callback)
     {
         m_saveData = i_data;
         m_screenshot = i_screenshot;
@@ -58,11 +59,11 @@ public sealed partial class AndroidSocialPlatform
         CallSaveBack(i_status == ESavedGameRequestStatus.Success);
     }
 
-    private static byte[]? EncodeCover(IScreenshotPicture i_screenshot)
+    private static byte[]? EncodeCover(RgbaImage i_screenshot)
     {
         try
         {
-            return i_screenshot.EncodeToPNG();
+            return i_screenshot.EncodePng();
         }
         catch (Exception e)
         {

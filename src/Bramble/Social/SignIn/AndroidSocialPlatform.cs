@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Bramble.SocialFeature;
 
@@ -22,7 +23,7 @@ public sealed partial class AndroidSocialPlatform : ISocialPlatform
     private Action<bool>? m_saveGameCallback;
     private ISavedGameClient? m_savedGameClient;
     private byte[]? m_saveData;
-    private IScreenshotPicture? m_screenshot;
+    private RgbaImage? m_screenshot;
     private IPlayGamesPlatform? m_playGames;
 
     private static ILog Log => SocialEnvironment.Log;

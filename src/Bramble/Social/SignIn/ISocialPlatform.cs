@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Bramble.SocialFeature;
 
 /// <summary>The part of social sign-in and cloud save that depends on the device's platform. Main thread only.</summary>
@@ -16,5 +18,5 @@ public interface ISocialPlatform
     void LoadFromCloud(Action<byte[]?, bool>? i_callback);
 
     /// <summary>Stores the save blob in the service's cloud, with an optional cover picture; the callback tells whether it was written.</summary>
-    void SaveToCloud(byte[]? i_data, IScreenshotPicture? i_screenshot, Action<bool>? i_callback);
+    void SaveToCloud(byte[]? i_data, RgbaImage? i_screenshot, Action<bool>? i_callback);
 }

@@ -1,5 +1,6 @@
 using Bramble.Utils;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Bramble.SocialFeature;
 
@@ -56,7 +57,7 @@ public partial class SocialManager : Component
     public void LoadFromCloud(Action<byte[]?, bool>? i_callback) => m_socialPlatform?.LoadFromCloud(i_callback);
 
     /// <summary>Stores the cloud save blob through the platform part (nothing happens before start).</summary>
-    public void SaveToCloud(byte[]? i_data, IScreenshotPicture? i_screenshot, Action<bool>? i_callback) =>
+    public void SaveToCloud(byte[]? i_data, RgbaImage? i_screenshot, Action<bool>? i_callback) =>
         m_socialPlatform?.SaveToCloud(i_data, i_screenshot, i_callback);
 
     /// <inheritdoc />

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Bramble.SocialFeature;
 
 /// <summary>The iOS platform part: a stand-by that does nothing (no callback is ever called).</summary>
@@ -12,5 +14,5 @@ public sealed class iOSSocialPlatform : ISocialPlatform
     /// <inheritdoc />
     public void LoadFromCloud(Action<byte[]?, bool>? i_callback) { }
     /// <inheritdoc />
-    public void SaveToCloud(byte[]? i_data, IScreenshotPicture? i_screenshot, Action<bool>? i_callback) { }
+    public void SaveToCloud(byte[]? i_data, RgbaImage? i_screenshot, Action<bool>? i_callback) { }
 }
