@@ -138,6 +138,24 @@ public class AchievementsManagerTests
     }
 
     [Fact]
+    public void ASceneLoadPauseAndQuitEachUpdateAndSave()
+    {
+        using var env = new SocialHost();
+        (_, TestAchievementsManager? achievements, _) = env.AddManagers();
+        achievements!.Node.SurvivesSceneLoads = true;
+        env.Host.Runtime.RegisterScene("next", _ => { });
+        env.Host.RunFrames(2);
+        achievements.SetSavingOnlyUsingSaveTimer();
+        int before = achievements.SavesHandedToGame;
+
+        env.Host.Runtime.LoadScene("next");
+        env.Host.RunFrames(1);
+        env.Host.Runtime.SendApplicationPause(true);
+        env.Host.Runtime.SendApplicationQuit();
+        Assert.Equal(before + 3, achievements.SavesHandedToGame);
+    }
+
+    [Fact]
     public void TheUsersCollectionIsWrittenAsAStreamInTheUsersFolder()
     {
         (SocialHost env, _, _) = StartSignedIn("a/b");
