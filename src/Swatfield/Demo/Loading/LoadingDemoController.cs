@@ -17,12 +17,28 @@ public sealed class LoadingDemoController : Component
     private bool m_shown;
     private BaseLoading.initStep? m_shownStep;
 
+    /// <summary>The scene's settings.</summary>
     public LoadingDemoTuning Tuning = new();
+    /// <summary>The localisation manager to initialise.</summary>
     public Linguam? Manager;
+    /// <summary>The loader; null shows the shipped texts at once.</summary>
     public LoadingDemoLoader? Loader;
-    public Node? LoadingPanel, ErrorPanel, TextPanel;
-    public Image? BarFill, Flag;
-    public Text? Percent, Status, Formatted;
+    /// <summary>The loading half of the card.</summary>
+    public Node? LoadingPanel;
+    /// <summary>The "no connection" line and Retry button.</summary>
+    public Node? ErrorPanel;
+    /// <summary>The localised half of the card.</summary>
+    public Node? TextPanel;
+    /// <summary>The bar's fill, scaled by the loader.</summary>
+    public Image? BarFill;
+    /// <summary>The current language's flag.</summary>
+    public Image? Flag;
+    /// <summary>The percentage, written by the loader.</summary>
+    public Text? Percent;
+    /// <summary>Which step runs, or why the loader stopped.</summary>
+    public Text? Status;
+    /// <summary>The line filled through a formatted translation.</summary>
+    public Text? Formatted;
 
     /// <inheritdoc />
     protected override void Update()
