@@ -103,6 +103,25 @@ public sealed class LoaderFailureTests : IDisposable
     }
 
     [Fact]
+    public void Offline_without_a_saved_copy_the_manifest_shipped_with_the_app_is_used()
+    {
+        string dataDir = Path.Combine(m_tree.Root, "data");
+        using (var online = new LoaderHarness(m_server.BaseUrl, dataDir))
+        {
+            Assert.True(online.RunUntil(online.Loader.IsComplete));
+            File.Delete(online.Loader.LocalManifestPath);
+        }
+        string streaming = Path.Combine(m_tree.Root, "streaming");
+        Directory.CreateDirectory(Path.Combine(streaming, "Android"));
+        File.Copy(m_tree.OutPath($"{ContentTree.kPlainFolder}/Android"), Path.Combine(streaming, "Android", "Android"));
+
+        using var offline = new LoaderHarness("http://127.0.0.1:9/", dataDir, d => d.Reachability = NetworkReachability.NotReachable,
+            l => l.StreamingAssetsFolder = streaming);
+        Assert.True(offline.RunUntil(offline.Loader.IsComplete), offline.LogText);
+        Assert.NotNull(offline.Database.GetBundleByName("shared"));
+    }
+
+    [Fact]
     public void An_offline_first_start_stops_at_once()
     {
         using var h = new LoaderHarness(m_server.BaseUrl, i_device: d => d.Reachability = NetworkReachability.NotReachable);
