@@ -6,8 +6,15 @@ using Engine.Rendering.Sprites;
 
 namespace Bramble.Tests.Assets;
 
-public sealed class BundleFormatTests
+public sealed class BundleFormatTests : IDisposable
 {
+    private readonly List<string> m_folders = new();
+
+    public void Dispose()
+    {
+        foreach (string folder in m_folders.Where(Directory.Exists)) Directory.Delete(folder, recursive: true);
+    }
+
     [Theory]
     [InlineData("Localisation/LocDB_Global.xml", true)]
     [InlineData("Fonts/Noto Sans (Bold).ttf", true)]
@@ -132,6 +139,7 @@ public sealed class BundleFormatTests
         string src = WriteFolder(("Android/ui/a.txt", "a"), ("Android/ui/bundle.json", "{ \"dependencies\": [\"hud\"] }"), ("Android/hud/b.txt", "b"));
         File.WriteAllText(Path.Combine(src, "Android", i_bundle, "bundle.json"), i_settings);
         string output = Path.Combine(Path.GetTempPath(), "swatfield-out-" + Guid.NewGuid().ToString("N")[..8]);
+        m_folders.Add(output);
 
         BundleBuildReport report = new BundleBuilder().Build(src, output);
 
@@ -140,9 +148,10 @@ public sealed class BundleFormatTests
         Assert.False(Directory.Exists(output));
     }
 
-    private static string WriteFolder(params (string Path, string Text)[] i_files)
+    private string WriteFolder(params (string Path, string Text)[] i_files)
     {
         string root = Path.Combine(Path.GetTempPath(), "swatfield-files-" + Guid.NewGuid().ToString("N")[..8]);
+        m_folders.Add(root);
         foreach ((string rel, string text) in i_files)
         {
             string path = Path.Combine(root, rel);
