@@ -18,6 +18,7 @@ public static class GameScenes
         Gdpr.GdprSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
         Demo.Wheel.WheelDemoScene.Register(i_runtime);
+        Demo.Loading.LoadingDemoScene.Register(i_runtime, i_options?.AssetServer);
     }
 
     private static Bramble.Ads.Desktop.EDesktopAdFill ToFill(AdFillMode i_mode) => i_mode switch
