@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Formats.Nrbf;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Bramble.Serialization.Nrbf;
+
+internal sealed partial class NrbfReader
+{
+    private object MaterializeClass(ClassRecord i_record, Type i_expected, int i_depth)
+    {
+        if (m_done.TryGetValue(i_record.Id, out object? done))
+        {
+            return Check(done, i_expected);
+        }
+        // Reference types are in m_done before their members are read, so only a value that
+        // contains itself can come back here while still being built.
+        if (!m_inProgress.Add(i_record.Id))
+        {
+            throw Fail("a value contains itself");
+        }
+        try
+        {
+            NrbfTypeModel model = ModelOf(i_record, i_expected);
+            object value = model.Kind switch
+            {
+                ENrbfTypeKind.Enum => ReadEnum(i_record, model),
+                ENrbfTypeKind.Fields => ReadFields(i_record, model, i_depth),
+                ENrbfTypeKind.Custom => ReadCustom(i_record, model, i_depth),
+                ENrbfTypeKind.List => ReadList(i_record, model, i_depth),
+                ENrbfTypeKind.Dictionary => ReadDictionary(i_record, model, i_depth),
+                ENrbfTypeKind.KeyValuePair => ReadPair(i_record, model, i_depth),
+                ENrbfTypeKind.Primitive => ReadBoxedPrimitive(i_record, model),
+                _ => throw Fail($"{model.RecordName} cannot be a class record"),
+            };
+            m_done[i_record.Id] = value;
+            return value;
+        }
+        finally
+        {
+            m_inProgress.Remove(i_record.Id);
+        }
+    }
+
+    private static object ReadEnum(ClassRecord i_record, NrbfTypeModel i_model)
+    {
+        Type underlying = Enum.GetUnderlyingType(i_model.ClrType);
+        object raw = i_record.GetRawValue("value__") ?? throw Fail("an enumeration without a value");
+        return Enum.ToObject(i_model.ClrType, Check(raw, underlying));
+    }
+
+    private object ReadFields(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
+    {
+        // As with the platform's formatter, constructors do not run: the record is exactly what was stored.
+        object value = RuntimeHelpers.GetUninitializedObject(i_model.ClrType);
+        if (!i_model.ClrType.IsValueType)
+        {
+            m_done[i_record.Id] = value;
+        }
+        foreach (NrbfMember member in i_model.Members)
+        {
+            // Members missing from an older record keep their empty value; unknown extra members are ignored.
+            if (i_record.HasMember(member.Name))
+            {
+                member.Field.SetValue(value, Materialize(i_record.GetRawValue(member.Name), member.Field.FieldType, i_depth + 1));
+            }
+        }
+        return value;
+    }
+
+    private object ReadCustom(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
+    {
+        ConstructorInfo constructor = i_model.EntriesConstructor ?? throw Fail($"{i_model.RecordName} cannot be created");
+        var entries = new NrbfEntries();
+        foreach (string name in i_record.MemberNames)
+        {
+            entries.AddValue(name, Materialize(i_record.GetRawValue(name), typeof(object), i_depth + 1));
+        }
+        try
+        {
+            return constructor.Invoke([entries]);
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is not null)
+        {
+            throw Fail($"{i_model.RecordName} rejected its entries ({ex.InnerException.Message})");
+        }
+    }
+
+    private object ReadList(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
+    {
+        int size = i_record.GetInt32("_size");
+        var list = (IList)Activator.CreateInstance(i_model.ClrType)!;
+        m_done[i_record.Id] = list;
+        var items = (Array?)Materialize(i_record.GetRawValue("_items"), i_model.ArrayModel!.ClrType, i_depth + 1);
+        if (size < 0 || size > (items?.Length ?? 0))
+        {
+            throw Fail("a list longer than its items");
+        }
+        for (int i = 0; i < size; i++)
+        {
+            list.Add(items!.GetValue(i));
+        }
+        return list;
+    }
+
+    private object ReadDictionary(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
+    {
+        var dictionary = (IDictionary)Activator.CreateInstance(i_model.ClrType)!;
+        m_done[i_record.Id] = dictionary;
+        // The platform leaves the pairs out of an empty dictionary; its comparer is never needed.
+        object? raw = i_record.HasMember("KeyValuePairs") ? i_record.GetRawValue("KeyValuePairs") : null;
+        if (raw is null)
+        {
+            return dictionary;
+        }
+        if (raw is not SZArrayRecord<SerializationRecord> pairs)
+        {
+            throw Fail("dictionary pairs that are not an array of pairs");
+        }
+        CountElements(pairs.Length);
+        foreach (SerializationRecord? pairRecord in pairs.GetArray())
+        {
+            if (pairRecord is not ClassRecord pair || !IsPairName(pair))
+            {
+                throw Fail("a dictionary entry that is not a key-value pair");
+            }
+            object key = Materialize(pair.GetRawValue("key"), i_model.Key!.ClrType, i_depth + 2)
+                ?? throw Fail("a dictionary entry without a key");
+            dictionary.Add(key, Materialize(pair.GetRawValue("value"), i_model.Value!.ClrType, i_depth + 2));
+        }
+        return dictionary;
+    }
+
+    private object ReadPair(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
+    {
+        object? key = Materialize(i_record.GetRawValue("key"), i_model.Key!.ClrType, i_depth + 1);
+        object? value = Materialize(i_record.GetRawValue("value"), i_model.Value!.ClrType, i_depth + 1);
+        return Activator.CreateInstance(i_model.ClrType, key, value)!;
+    }
+
+    private static bool IsPairName(ClassRecord i_pair) =>
+        i_pair.TypeName.IsConstructedGenericType
+        && i_pair.TypeName.GetGenericTypeDefinition().FullName == NrbfTypeRegistry.kKeyValuePairName;
+
+    /// <summary>A boxed primitive written as a system class of its own type ("System.Int32" with "m_value").</summary>
+    private static object ReadBoxedPrimitive(ClassRecord i_record, NrbfTypeModel i_model)
+    {
+        if (i_model.ClrType == typeof(DateTime))
+        {
+            return ReadDateTimeData((ulong)Check(i_record.GetRawValue("dateData") ?? 0UL, typeof(ulong)));
+        }
+        if (i_model.ClrType == typeof(TimeSpan))
+        {
+            return new TimeSpan((long)Check(i_record.GetRawValue("_ticks")!, typeof(long)));
+        }
+        return Check(i_record.GetRawValue("m_value") ?? throw Fail("a boxed value without a value"), i_model.ClrType);
+    }
+
+    private static DateTime ReadDateTimeData(ulong i_data)
+    {
+        long ticks = (long)(i_data & 0x3FFF_FFFF_FFFF_FFFFUL);
+        if (ticks > DateTime.MaxValue.Ticks)
+        {
+            throw Fail("a date beyond the calendar");
+        }
+        return new DateTime(ticks, (DateTimeKind)(i_data >> 62 == 3 ? 2 : i_data >> 62));
+    }
+}

@@ -1,0 +1,45 @@
+namespace Bramble.UI;
+
+public sealed partial class BigNumber
+{
+    /// <summary>this += <paramref name="toAdd"/>, group by group, then normalised. The argument is read, never kept.</summary>
+    public void Add(BigNumber toAdd) => Combine(toAdd, 1f);
+
+    /// <summary>
+    /// this −= <paramref name="toSub"/>, group by group, then normalised: exact long subtraction while the
+    /// result is not negative; a result below zero ends as zero.
+    /// </summary>
+    public void Substract(BigNumber toSub) => Combine(toSub, -1f);
+
+    /// <summary>
+    /// this ×= <paramref name="mul"/>. Each group's fraction is pushed down into the group below, so only
+    /// the units group keeps a fraction. Meant for factors ≥ 1 (bonuses, price growth, doubling).
+    /// </summary>
+    public void Multiply(float mul)
+    {
+        for (int key = 0; key <= kTopKey && TryGetGroup(key, out float value); key++)
+        {
+            value *= mul;
+            if (key > 0)
+            {
+                float fraction = value - MathF.Truncate(value);
+                SetGroup(key - 1, GroupOrZero(key - 1) + fraction * 1000f);
+                value -= fraction;
+            }
+            SetGroup(key, value);
+        }
+        UpdateNumber();
+    }
+
+    private void Combine(BigNumber i_other, float i_sign)
+    {
+        ArgumentNullException.ThrowIfNull(i_other);
+        // A copy, so that adding a number to itself does not walk a dictionary being changed.
+        KeyValuePair<Multiplier, float>[] groups = i_other.Groups.ToArray();
+        foreach ((Multiplier key, float value) in groups)
+        {
+            Groups[key] = (Groups.TryGetValue(key, out float current) ? current : 0f) + i_sign * value;
+        }
+        UpdateNumber();
+    }
+}
