@@ -1,0 +1,79 @@
+using System.Globalization;
+using Bramble.UI;
+using Swatfield.Game;
+
+namespace Swatfield.Progression;
+
+public sealed partial class PlayerProfile
+{
+    // New records list the reward types in this order.
+    private static readonly Types.RewardType[] s_customizationOrder =
+        [Types.RewardType.Hat, Types.RewardType.Ball, Types.RewardType.Bat, Types.RewardType.Costume];
+
+    /// <summary>
+    /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read
+    /// (a warning is logged for an unreadable file, which the next save replaces). The level bonus is
+    /// recomputed, missing customizations are set to −1 and a record without a wallet gets one made from its
+    /// old coin count. Loading does not save.
+    /// </summary>
+    public void LoadProfile()
+    {
+        SaveStore store = Store;
+        Data? data = store.Load(kFileName) as Data;
+        if (data is not null && data.wallet is not null && !data.wallet.IsWellFormed())
+        {
+            data = null;
+        }
+        if (data is null)
+        {
+            if (store.Exists(kFileName))
+            {
+                Log.Warning($"PlayerProfile: {kFileName} could not be read; starting a new profile.");
+            }
+            data = new Data(Runtime.Clock.UtcNow);
+        }
+        m_data = data;
+        Level = data.level;
+        data.customization ??= new Dictionary<Types.RewardType, int>();
+        foreach (Types.RewardType type in s_customizationOrder)
+        {
+            data.customization.TryAdd(type, -1);
+        }
+        if (data.wallet is null)
+        {
+            var coins = new BigNumber();
+            coins.CreateFromString(Math.Max(data.currency, 0).ToString(CultureInfo.InvariantCulture));
+            data.wallet = new BigNumber();
+            data.wallet.Add(coins);
+        }
+        m_loaded = true;
+    }
+
+    /// <summary>
+    /// Writes the current record to "profile.bin" (atomically). True when written; a failure is logged as an
+    /// error and leaves the previous file, and nothing is written before <see cref="LoadProfile"/>.
+    /// </summary>
+    public bool SaveProfile()
+    {
+        if (m_data is null)
+        {
+            return false;
+        }
+        try
+        {
+            Store.Save(kFileName, m_data);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"PlayerProfile: could not save {kFileName}: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The equipped item index for <paramref name="type"/> (−1 = none).</summary>
+    public int GetCustomization(Types.RewardType type) => Record.customization![type];
+
+    /// <summary>Equips item <paramref name="index"/> for <paramref name="type"/>; saved at the next save point.</summary>
+    public void SetCustomization(Types.RewardType type, int index) => Record.customization![type] = index;
+}

@@ -1,0 +1,143 @@
+using Bramble.UI;
+
+namespace Swatfield.Progression;
+
+public sealed partial class PlayerProfile
+{
+    private const int kBonusLevelCap = 25;
+
+    /// <summary>Player level. Writing it also sets <see cref="LevelBonus"/> to IncreaseBonus × (min(level, 25) − 1).</summary>
+    public int Level
+    {
+        get => Record.level;
+        set
+        {
+            Record.level = value;
+            Record.levelBonus = IncreaseBonus * (Math.Min(value, kBonusLevelCap) - 1);
+        }
+    }
+
+    /// <summary>Percentage bonus of the level (written unchanged).</summary>
+    public int LevelBonus
+    {
+        get => Record.levelBonus;
+        set => Record.levelBonus = value;
+    }
+
+    /// <summary>
+    /// Factor by which the level multiplies coin earnings: the product over i = 0 … level − 1 of
+    /// (1 + IncreaseBonus × i / 100), in single precision (level 2 → 1.01, level 3 → 1.0302; unbounded).
+    /// </summary>
+    public float EarningBonus
+    {
+        get
+        {
+            float bonus = 1f;
+            for (int i = 0; i < Record.level; i++)
+            {
+                bonus *= 1f + (IncreaseBonus * i) / 100f;
+                // Once the product is 0 or infinite it stays there; a huge stored level must not stall a frame.
+                if (bonus == 0f || float.IsInfinity(bonus))
+                {
+                    break;
+                }
+            }
+            return bonus;
+        }
+    }
+
+    /// <summary>Longest shot in whole metres.</summary>
+    public int BestScore
+    {
+        get => Record.bestScore;
+        set => Record.bestScore = value;
+    }
+
+    /// <summary>The coin balance; callers change it in place.</summary>
+    public BigNumber Wallet => Record.wallet!;
+
+    /// <summary>Factor on a shot's winnings for the doubling advert.</summary>
+    public int Multiplier => Record.multiplier;
+
+    /// <summary>Level of the Bounce upgrade.</summary>
+    public int BounceLevel
+    {
+        get => Record.bounceLevel;
+        set => Record.bounceLevel = value;
+    }
+
+    /// <summary>Level of the Power upgrade.</summary>
+    public int PowerLevel
+    {
+        get => Record.powerLevel;
+        set => Record.powerLevel = value;
+    }
+
+    /// <summary>Level of the Offline upgrade.</summary>
+    public int OfflineLevel
+    {
+        get => Record.offlineLevel;
+        set => Record.offlineLevel = value;
+    }
+
+    /// <summary>When the app last went to the background or quit (UTC).</summary>
+    public DateTime ExitTime => Record.exitTime;
+
+    /// <summary>Sound setting; writing it saves the profile.</summary>
+    public bool SoundOn
+    {
+        get => Record.soundOn;
+        set
+        {
+            Record.soundOn = value;
+            SaveProfile();
+        }
+    }
+
+    /// <summary>Notification setting; writing it does not save.</summary>
+    public bool NotificationOn
+    {
+        get => Record.notificationOn;
+        set => Record.notificationOn = value;
+    }
+
+    /// <summary>The player accepted the consent screen; writing it saves the profile.</summary>
+    public bool GDPRConsent
+    {
+        get => Record.GDPRConsent;
+        set
+        {
+            Record.GDPRConsent = value;
+            SaveProfile();
+        }
+    }
+
+    /// <summary>The first-time guide is finished; writing it saves the profile.</summary>
+    public bool FTUECompete
+    {
+        get => Record.FTUEComplete;
+        set
+        {
+            Record.FTUEComplete = value;
+            SaveProfile();
+        }
+    }
+
+    /// <summary>The device was found slow; writing it saves the profile.</summary>
+    public bool LowPerformanceDevice
+    {
+        get => Record.LowPerformanceDevice;
+        set
+        {
+            Record.LowPerformanceDevice = value;
+            SaveProfile();
+        }
+    }
+
+    /// <summary>Shots completed.</summary>
+    public uint GamesPlayed
+    {
+        get => Record.GamesPlayed;
+        set => Record.GamesPlayed = value;
+    }
+}
