@@ -13,7 +13,12 @@ public sealed partial class BallController
     private readonly WaitForSeconds m_dampingWait = new(0.5f);
     private readonly WaitForSeconds m_rampWait = new(1f);
 
-    protected override void OnCollisionEnter(Collision i_collision)
+    protected override void OnCollisionEnter(Collision i_collision) => CollisionEntered(i_collision);
+
+    protected override void OnCollisionExit(Collision i_collision) => CollisionExited(i_collision);
+
+    /// <summary>The ball's body began touching another object.</summary>
+    internal void CollisionEntered(Collision i_collision)
     {
         string tag = i_collision.OtherTag;
         if (!m_launched || !WorldTags.IsWorldSurface(tag)) return;
@@ -35,7 +40,8 @@ public sealed partial class BallController
         AudioManager.Instance?.PlaySound(Types.AudioID.Bounce_01 + Runtime.Random.Range(0, 3));
     }
 
-    protected override void OnCollisionExit(Collision i_collision)
+    /// <summary>The ball's body stopped touching another object.</summary>
+    internal void CollisionExited(Collision i_collision)
     {
         if (Wicket || i_collision.OtherTag != WorldTags.kGround) return;
         m_bounceActive = false;

@@ -54,7 +54,10 @@ public sealed partial class CoinController : Component
         Holder.Position = new Vector3(p.X, ball.Node.Position.Y, p.Z);
     }
 
-    protected override void OnTriggerEnter(Collider i_other)
+    protected override void OnTriggerEnter(Collider i_other) => Entered(i_other);
+
+    /// <summary>Another collider entered the coin's trigger: the cricket ball takes the coin.</summary>
+    internal void Entered(Collider i_other)
     {
         if (m_taken || i_other.Node.Tag != WorldTags.kCricketBall) return;
         m_taken = true;
