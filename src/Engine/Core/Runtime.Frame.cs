@@ -16,7 +16,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame of <paramref name="i_deltaSeconds"/> real seconds:
-    /// 1 input, 2 fixed steps (FixedUpdate, physics, contacts), 3 Start then Update, 4 routines (frame, seconds,
+    /// 1 input, 2 fixed steps (FixedUpdate, physics, contacts), 3 Start, input handlers (UI pointer dispatch), then Update, 4 routines (frame, seconds,
     /// conditions), 5 animators, 6 LateUpdate, 7 drawing, 8 end-of-frame routines, 9 destroys, then a pending
     /// scene load.
     /// </summary>
@@ -35,6 +35,7 @@ public sealed partial class Runtime
             CommitPending();
             RunStarts();
             CommitPending();
+            RunInputHandlers();
             RunList(m_update, CallbackKind.Update);
             Scheduler.ResumeFrameWaiters();
             for (int i = 0; i < m_animated.Count; i++) m_animated[i].Advance(Time.ScaledFrameDelta);

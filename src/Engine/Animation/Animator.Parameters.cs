@@ -1,0 +1,83 @@
+namespace Engine.Animation;
+
+public sealed partial class Animator
+{
+    private sealed class LayerPlayback
+    {
+        public AnimatorState? State;
+        public float Time;            // seconds into the state, not wrapped
+        public bool StartInclusive;   // events at Time itself still fire on the next advance
+        public int Version;           // bumped on every state entry
+
+        public LayerPlayback Copy() => (LayerPlayback)MemberwiseClone();
+    }
+
+    private void EnsureInitialised()
+    {
+        if (m_initialised) return;
+        m_initialised = true;
+        m_values.Clear();
+        m_targets.Clear();
+        AnimatorController? c = m_controller;
+        if (c == null) { m_layers = Array.Empty<LayerPlayback>(); return; }
+        foreach (AnimatorParameter p in c.Parameters) m_values[p.Name] = p.Type == EAnimatorParameterType.Trigger ? 0f : p.DefaultValue;
+        m_layers = new LayerPlayback[c.Layers.Count];
+        for (int i = 0; i < m_layers.Length; i++)
+        {
+            AnimatorLayer layer = c.Layers[i];
+            m_layers[i] = new LayerPlayback { State = layer.FindState(layer.DefaultState), StartInclusive = true };
+        }
+    }
+
+    private void SetValue(string i_name, float i_value, EAnimatorParameterType i_type)
+    {
+        EnsureInitialised();
+        AnimatorParameter? p = m_controller?.FindParameter(i_name);
+        if (p == null || p.Type != i_type && !(IsSwitch(p.Type) && IsSwitch(i_type)))
+        {
+            WarnOnce($"param '{i_name}'", $"Engine.Animation: '{Node?.Name}' has no {i_type.ToString().ToLowerInvariant()} parameter '{i_name}'");
+            return;
+        }
+        m_values[i_name] = p.Type == EAnimatorParameterType.Int ? MathF.Truncate(i_value) : i_value;
+    }
+
+    private float GetValue(string i_name, EAnimatorParameterType i_type)
+    {
+        EnsureInitialised();
+        return m_values.TryGetValue(i_name, out float v) ? v : 0f;
+    }
+
+    private static bool IsSwitch(EAnimatorParameterType t) => t is EAnimatorParameterType.Trigger or EAnimatorParameterType.Bool;
+
+    private bool Holds(AnimatorCondition c)
+    {
+        float v = m_values.TryGetValue(c.Parameter, out float x) ? x : 0f;
+        return c.Mode switch
+        {
+            EConditionMode.If => v != 0f,
+            EConditionMode.IfNot => v == 0f,
+            EConditionMode.Greater => v > c.Threshold,
+            EConditionMode.Less => v < c.Threshold,
+            EConditionMode.Equals => v == c.Threshold,
+            EConditionMode.NotEqual => v != c.Threshold,
+            _ => false,
+        };
+    }
+
+    private bool ConditionsHold(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions) if (!Holds(c)) return false;
+        return true;
+    }
+
+    private void ConsumeTriggers(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions)
+            if (m_controller?.FindParameter(c.Parameter) is { Type: EAnimatorParameterType.Trigger }) m_values[c.Parameter] = 0f;
+    }
+
+    private void WarnOnce(string i_key, string i_message)
+    {
+        if (m_warned.Add(i_key)) Node?.Runtime.Platform.Log.Warning(i_message);
+    }
+}

@@ -1,0 +1,114 @@
+using Engine.Core;
+
+namespace Engine.Animation;
+
+public sealed partial class Animator
+{
+    private const int kMaxTransitionsPerStep = 16;
+    private const int kMaxLoopsPerStep = 1000;
+
+    /// <summary>
+    /// Moves playback on by <paramref name="i_scaledDelta"/> seconds (the runtime calls this in step 5 with the
+    /// scaled frame time; with <see cref="UseUnscaledTime"/> the frame's real time is used instead).
+    /// </summary>
+    public void Advance(float i_scaledDelta)
+    {
+        if (Node == null || IsDestroyed || !IsActiveAndEnabled) return;
+        Runtime.SafeCall(this, "Animator.Advance", () => AdvanceNow(i_scaledDelta));
+    }
+
+    private void AdvanceNow(float i_scaledDelta)
+    {
+        EnsureInitialised();
+        if (m_controller == null) return;
+        float dt = UseUnscaledTime ? Time.UnscaledDeltaTime : i_scaledDelta;
+        if (!(dt >= 0f) || !float.IsFinite(dt)) dt = 0f;
+        for (int i = 0; i < m_layers.Length; i++) AdvanceLayer(i, dt);
+        if (!IsDestroyed) WritePose();
+    }
+
+    private float EffectiveSpeed(AnimatorState s) => MathF.Max(0f, Speed) * MathF.Max(0f, s.Speed);
+
+    private static float NormalisedTime(AnimatorState s, float i_time) => s.Length > 0f ? i_time / s.Length : 1f;
+
+    private void Enter(int i_layer, AnimatorState i_state, float i_normalisedTime)
+    {
+        LayerPlayback l = m_layers[i_layer];
+        l.State = i_state;
+        l.Time = MathF.Max(0f, i_normalisedTime) * i_state.Length;
+        l.StartInclusive = true;
+        l.Version++;
+    }
+
+    private void AdvanceLayer(int i_layer, float i_dt)
+    {
+        LayerPlayback l = m_layers[i_layer];
+        AnimatorLayer layer = m_controller!.Layers[i_layer];
+        float remaining = i_dt;
+        bool checkConditions = true;
+        for (int guard = 0; guard < kMaxTransitionsPerStep && l.State != null; guard++)
+        {
+            if (checkConditions && TryConditionTransition(i_layer, layer, l)) continue;
+            checkConditions = false;
+            AnimatorState s = l.State!;
+            float speed = EffectiveSpeed(s);
+            float reach = l.Time + remaining * speed;
+            (AnimatorTransition? exit, float at) = NextExit(s, l.Time, reach);
+            float target = exit != null ? at : reach;
+            int version = l.Version;
+            if (!FireEvents(l, s, l.Time, target)) return;          // a receiver switched state: stop here
+            if (l.Version != version) return;
+            if (speed > 0f) remaining = exit != null ? MathF.Max(0f, remaining - (target - l.Time) / speed) : 0f;
+            l.Time = target;
+            l.StartInclusive = false;
+            if (exit == null) return;
+            ConsumeTriggers(exit);
+            AnimatorState? next = layer.FindState(exit.Destination);
+            if (next == null) { WarnMissing(exit.Destination); return; }
+            Enter(i_layer, next, exit.Offset);
+            checkConditions = true;
+        }
+    }
+
+    private bool TryConditionTransition(int i_layer, AnimatorLayer i_layer2, LayerPlayback l)
+    {
+        foreach (AnimatorTransition t in i_layer2.AnyStateTransitions)
+        {
+            if (t.HasExitTime || t.Conditions.Count == 0 || !ConditionsHold(t)) continue;
+            if (!t.CanTransitionToSelf && l.State?.Name == t.Destination) continue;
+            if (Take(i_layer, i_layer2, t)) return true;
+        }
+        foreach (AnimatorTransition t in l.State!.Transitions)
+        {
+            if (t.HasExitTime || t.Conditions.Count == 0 || !ConditionsHold(t)) continue;
+            if (Take(i_layer, i_layer2, t)) return true;
+        }
+        return false;
+    }
+
+    private bool Take(int i_layer, AnimatorLayer i_layer2, AnimatorTransition t)
+    {
+        ConsumeTriggers(t);
+        AnimatorState? next = i_layer2.FindState(t.Destination);
+        if (next == null) { WarnMissing(t.Destination); return false; }
+        Enter(i_layer, next, t.Offset);
+        return true;
+    }
+
+    /// <summary>The first exit-time transition whose conditions hold that fires within (from, to], and when.</summary>
+    private (AnimatorTransition?, float) NextExit(AnimatorState s, float i_from, float i_to)
+    {
+        AnimatorTransition? best = null;
+        float bestAt = float.PositiveInfinity;
+        foreach (AnimatorTransition t in s.Transitions)
+        {
+            if (!t.HasExitTime || !ConditionsHold(t)) continue;
+            float at = MathF.Max(i_from, t.ExitTime * s.Length);
+            if (at <= i_to && at < bestAt) { best = t; bestAt = at; }
+        }
+        return (best, bestAt);
+    }
+
+    private void WarnMissing(string i_state) =>
+        WarnOnce($"state '{i_state}'", $"Engine.Animation: '{Node.Name}' has a transition to the missing state '{i_state}'");
+}

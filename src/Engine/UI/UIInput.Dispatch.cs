@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.UI;
+
+public sealed partial class UIInput
+{
+    internal void Dispatch()
+    {
+        m_system.Gui.BeginFrame();
+        m_pressesThisFrame.Clear();
+        m_overUI.Clear();
+        foreach (int id in m_fingers.Where(p => p.Value.Ended).Select(p => p.Key).ToList()) m_fingers.Remove(id);
+        UIFrame ui = m_system.BuildFrame();
+        LastFrame = ui;
+        InputState input = m_system.Runtime.Input;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            Touch t = input.GetTouch(i);
+            seen.Add(t.FingerId);
+            m_overUI[t.FingerId] = IsUI(Classify(ui, t.Position));
+            switch (t.Phase)
+            {
+                case TouchPhase.Began: Begin(ui, t); break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary: Move(ui, t); break;
+                case TouchPhase.Ended: End(ui, t.FingerId, t.Position, i_cancelled: false); break;
+                case TouchPhase.Canceled: End(ui, t.FingerId, t.Position, i_cancelled: true); break;
+            }
+        }
+        // A finger that vanished without an end phase is treated as cancelled.
+        foreach (var (id, f) in m_fingers.Where(p => !p.Value.Ended && !seen.Contains(p.Key)).ToList()) End(ui, id, f.Position, i_cancelled: true);
+        if (!seen.Contains(0)) m_overUI[0] = IsUI(Classify(ui, input.MousePosition));
+        UpdateHover(ui, input.MousePosition);
+        if (input.MouseScroll != 0f) Scroll(ui, input.MousePosition, input.MouseScroll);
+    }
+
+    private static bool IsUI(EPressTarget i_target) => i_target is EPressTarget.Element or EPressTarget.Blocked or EPressTarget.ImmediateGui;
+
+    private EPressTarget Classify(UIFrame ui, Vector2 pos)
+    {
+        if (m_system.Gui.BlocksAt(pos)) return EPressTarget.ImmediateGui;
+        UIElementState? hit = ui.Raycast(pos);
+        if (hit == null) return ScreenAreas().Count > 0 ? EPressTarget.TapArea : EPressTarget.None;
+        var (press, drag, _) = FindHandlers(hit);
+        if (press is TapArea && press.AcceptsPress) return EPressTarget.TapArea;
+        return press != null && press.AcceptsPress || drag != null ? EPressTarget.Element : EPressTarget.Blocked;
+    }
+
+    private void Begin(UIFrame ui, Touch t)
+    {
+        if (m_fingers.TryGetValue(t.FingerId, out FingerState? stale) && !stale.Ended) End(ui, t.FingerId, stale.Position, i_cancelled: true);
+        var f = new FingerState { Position = t.Position };
+        var e = new PointerEvent(t.FingerId, t.Position, t.Position, Vector2.Zero);
+        EPressTarget target;
+        Node? hitNode = null;
+        Component? handler = null;
+        UIElementState? hit = m_system.Gui.BlocksAt(t.Position) ? null : ui.Raycast(t.Position);
+        if (m_system.Gui.BlocksAt(t.Position)) target = EPressTarget.ImmediateGui;
+        else if (hit != null)
+        {
+            hitNode = hit.Node;
+            var (press, drag, _) = FindHandlers(hit);
+            f.DragHandler = drag;
+            if (press != null && press.AcceptsPress)
+            {
+                f.PressHandler = press;
+                handler = (Component)press;
+                target = press is TapArea ? EPressTarget.TapArea : EPressTarget.Element;
+            }
+            else target = drag != null && press == null ? EPressTarget.Element : EPressTarget.Blocked;
+            if (handler == null && drag != null) handler = (Component)drag;
+        }
+        else
+        {
+            f.ScreenAreas = ScreenAreas();
+            target = f.ScreenAreas.Count > 0 ? EPressTarget.TapArea : EPressTarget.None;
+            handler = f.ScreenAreas.FirstOrDefault();
+        }
+        f.Press = new PointerPress(t.FingerId, t.Position, Frame, target, hitNode, handler);
+        m_fingers[t.FingerId] = f;
+        m_pressesThisFrame.Add(f.Press);
+        if (f.PressHandler != null) Call(f.PressHandler, "OnPointerDown", h => h.OnPointerDown(e));
+        if (f.ScreenAreas != null) foreach (TapArea a in f.ScreenAreas) Call(a, "OnPointerDown", h => h.OnPointerDown(e));
+        if (f.Press.WentToNoElement) RaiseUnclaimed(e);
+    }
+
+    private void Move(UIFrame ui, Touch t)
+    {
+        if (!m_fingers.TryGetValue(t.FingerId, out FingerState? f) || f.Ended) return;
+        Vector2 delta = t.Position - f.Position;
+        f.Position = t.Position;
+        var e = new PointerEvent(t.FingerId, t.Position, f.Press.PressPosition, delta);
+        bool beyond = Vector2.Distance(t.Position, f.Press.PressPosition) >= DragThreshold;
+        if (!f.Dragging && beyond && f.DragHandler != null)
+        {
+            f.Dragging = true;
+            f.Eligible = false;
+            if (f.PressHandler != null) Call(f.PressHandler, "OnPointerUp", h => h.OnPointerUp(e));
+            f.PressHandler = null;
+            Call(f.DragHandler, "OnBeginDrag", h => h.OnBeginDrag(e));
+            Call(f.DragHandler, "OnDrag", h => h.OnDrag(e));
+            return;
+        }
+        if (f.Dragging) { Call(f.DragHandler!, "OnDrag", h => h.OnDrag(e)); return; }
+        if (beyond && f.Press.Target == EPressTarget.TapArea) f.Eligible = false;
+        if (f.PressHandler != null)
+        {
+            bool inside = IsOver(ui, f.PressHandler, t.Position);
+            Call(f.PressHandler, "OnPointerInside", h => h.OnPointerInside(inside));
+        }
+    }
+
+    private void End(UIFrame ui, int i_fingerId, Vector2 i_position, bool i_cancelled)
+    {
+        if (!m_fingers.TryGetValue(i_fingerId, out FingerState? f) || f.Ended) return;
+        Vector2 delta = i_position - f.Position;
+        f.Position = i_position;
+        f.Ended = true;
+        if (i_cancelled) f.Eligible = false;
+        var e = new PointerEvent(i_fingerId, i_position, f.Press.PressPosition, delta);
+        if (f.Dragging && f.DragHandler != null) Call(f.DragHandler, "OnEndDrag", h => h.OnEndDrag(e));
+        if (f.PressHandler != null)
+        {
+            IPointerPressHandler p = f.PressHandler;
+            Call(p, "OnPointerUp", h => h.OnPointerUp(e));
+            if (f.Eligible && IsOver(ui, p, i_position) && p.AcceptsPress) Call(p, "OnPointerClick", h => h.OnPointerClick(e));
+        }
+        if (f.ScreenAreas != null && f.Eligible && Classify(ui, i_position) is EPressTarget.TapArea or EPressTarget.None)
+            foreach (TapArea a in f.ScreenAreas) if (a.AcceptsPress) Call(a, "OnPointerClick", h => h.OnPointerClick(e));
+    }
+
+    private bool IsOver(UIFrame ui, IPointerPressHandler i_handler, Vector2 i_position)
+    {
+        if (m_system.Gui.BlocksAt(i_position)) return false;
+        UIElementState? hit = ui.Raycast(i_position);
+        return hit != null && ReferenceEquals(FindHandlers(hit).Press, i_handler);
+    }
+
+    private void UpdateHover(UIFrame ui, Vector2 i_mouse)
+    {
+        Selectable? now = null;
+        if (!m_system.Gui.BlocksAt(i_mouse) && ui.Raycast(i_mouse) is UIElementState hit)
+            now = FindHandlers(hit).Press as Selectable;
+        if (ReferenceEquals(now, Hovered)) return;
+        if (Hovered != null && !Hovered.IsDestroyed) Hovered.SetHovered(false);
+        Hovered = now;
+        now?.SetHovered(true);
+    }
+
+    private void Scroll(UIFrame ui, Vector2 i_mouse, float i_amount)
+    {
+        if (m_system.Gui.BlocksAt(i_mouse) || ui.Raycast(i_mouse) is not UIElementState hit) return;
+        IScrollHandler? s = FindHandlers(hit).Scroll;
+        if (s != null) Call(s, "OnScroll", h => h.OnScroll(new PointerEvent(0, i_mouse, i_mouse, Vector2.Zero), i_amount));
+    }
+
+    private static (IPointerPressHandler? Press, IPointerDragHandler? Drag, IScrollHandler? Scroll) FindHandlers(UIElementState i_hit)
+    {
+        IPointerPressHandler? press = null;
+        IPointerDragHandler? drag = null;
+        IScrollHandler? scroll = null;
+        Node stop = i_hit.Canvas.Node;
+        for (Node? n = i_hit.Node; n != null; n = n.Parent)
+        {
+            foreach (Component c in n.Components)
+            {
+                if (c.IsDestroyed || !c.Enabled) continue;
+                if (press == null && c is IPointerPressHandler p) press = p;
+                if (drag == null && c is IPointerDragHandler d) drag = d;
+                if (scroll == null && c is IScrollHandler s) scroll = s;
+            }
+            if (n == stop) break;
+        }
+        return (press, drag, scroll);
+    }
+
+    private List<TapArea> ScreenAreas() => m_system.ScreenWideTapAreas.Where(a => a.AcceptsPress).ToList();
+
+    private void Call<T>(T i_handler, string i_phase, Action<T> i_action) where T : class
+    {
+        if (i_handler is Component c) m_system.Runtime.SafeCall(c, i_phase, () => i_action(i_handler));
+    }
+
+    private void RaiseUnclaimed(PointerEvent e)
+    {
+        Action<PointerEvent>? handlers = OnUnclaimedPress;
+        if (handlers == null) return;
+        foreach (Action<PointerEvent> h in handlers.GetInvocationList().Cast<Action<PointerEvent>>())
+        {
+            try { h(e); }
+            catch (Exception ex) { m_system.Runtime.Platform.Log.Error($"Engine.UI: an unclaimed-press handler threw: {ex}"); }
+        }
+    }
+}

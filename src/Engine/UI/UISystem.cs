@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI of one runtime: its enabled canvases and screen-wide tap areas, pointer dispatch (<see cref="Input"/>),
+/// the immediate-mode panel list (<see cref="Gui"/>) and text metrics. Created on first use by
+/// <see cref="For"/>; it lives as long as the runtime, across scene loads. Pointer dispatch runs every frame after
+/// Start and before Update. Hosts draw <see cref="BuildDrawList"/> and then <see cref="ImmediateGui.Commands"/> in
+/// step 7. Main thread only.
+/// </summary>
+public sealed class UISystem : IFrameInputHandler
+{
+    private readonly List<Canvas> m_canvases = new();
+    private readonly List<TapArea> m_tapAreas = new();
+    private long m_enableCounter;
+    private ITextMeasurer m_textMeasurer = new ApproximateTextMeasurer();
+
+    private UISystem(Runtime i_runtime)
+    {
+        Runtime = i_runtime;
+        Gui = new ImmediateGui(this);
+        Input = new UIInput(this);
+        i_runtime.RegisterInputHandler(this);
+    }
+
+    /// <summary>The UI system of <paramref name="i_runtime"/>, created on first use.</summary>
+    public static UISystem For(Runtime i_runtime)
+    {
+        ArgumentNullException.ThrowIfNull(i_runtime);
+        return i_runtime.GetService(r => new UISystem(r));
+    }
+
+    /// <summary>The runtime this UI belongs to.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>Pointer dispatch and what it decided this frame.</summary>
+    public UIInput Input { get; }
+
+    /// <summary>The immediate-mode command list of this frame (debug and test panels).</summary>
+    public ImmediateGui Gui { get; }
+
+    /// <summary>Text metrics used for layout; a window host sets one backed by its font. Never null.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => m_textMeasurer;
+        set => m_textMeasurer = value ?? new ApproximateTextMeasurer();
+    }
+
+    /// <summary>The screen size in pixels, from the runtime's screen facts.</summary>
+    public Vector2 ScreenSize => new(Math.Max(1, Runtime.Screen.Width), Math.Max(1, Runtime.Screen.Height));
+
+    /// <summary>Enabled root canvases in draw order: ascending sort order, ties in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            var roots = m_canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).ToList();
+            roots.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.m_enableOrder.CompareTo(b.m_enableOrder));
+            return roots;
+        }
+    }
+
+    /// <summary>Enabled tap areas under no canvas, in the order they were enabled.</summary>
+    public IReadOnlyList<TapArea> ScreenWideTapAreas => m_tapAreas.Where(t => t.IsActiveAndEnabled && t.IsScreenWide).ToList();
+
+    /// <summary>Lays out every canvas for a screen size (default: the runtime's screen).</summary>
+    public UIFrame BuildFrame(Vector2? i_screenSize = null)
+    {
+        var frame = new UIFrame(i_screenSize ?? ScreenSize);
+        frame.Build(Canvases);
+        return frame;
+    }
+
+    /// <summary>What to draw for the canvases now, bottom to top (see <see cref="UIDrawList"/>).</summary>
+    public UIDrawList BuildDrawList(Vector2? i_screenSize = null) => UIDrawList.Build(BuildFrame(i_screenSize), TextMeasurer);
+
+    /// <inheritdoc />
+    void IFrameInputHandler.HandleInput() => Input.Dispatch();
+
+    internal void AddCanvas(Canvas i_canvas)
+    {
+        i_canvas.m_enableOrder = ++m_enableCounter;
+        if (!m_canvases.Contains(i_canvas)) m_canvases.Add(i_canvas);
+    }
+
+    internal void RemoveCanvas(Canvas i_canvas) => m_canvases.Remove(i_canvas);
+
+    internal void AddTapArea(TapArea i_area)
+    {
+        if (!m_tapAreas.Contains(i_area)) m_tapAreas.Add(i_area);
+    }
+
+    internal void RemoveTapArea(TapArea i_area) => m_tapAreas.Remove(i_area);
+}
