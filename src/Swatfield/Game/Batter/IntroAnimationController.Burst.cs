@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Rendering;
 
 namespace Swatfield.Game;
 
@@ -16,6 +17,11 @@ public sealed partial class IntroAnimationController
     {
         if (m_perfectParticle == null) return;
         m_perfectParticle.SetActive(true);
+        foreach (ParticleSystem particles in m_perfectParticle.GetComponentsInChildren<ParticleSystem>())
+        {
+            particles.Stop(i_clear: true);
+            particles.Play();
+        }
     }
 
     private void HideBurst() => m_perfectParticle?.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Collections;
 using Bramble.UI;
+using System.Globalization;
 using Engine.Core;
+using Engine.UI;
 using Swatfield.Game;
 
 namespace Swatfield.Progression;
@@ -17,6 +19,14 @@ public sealed class ResultsPopupController : Component
     public float scoreMult = 0.5f;
     /// <summary>Seconds the shot's end stays on screen before paying out. Default 2.</summary>
     public float ShowDelay = 2f;
+    /// <summary>The shot's end panel (distance and winnings), shown while waiting; optional.</summary>
+    public Node? Group;
+    /// <summary>The distance label ("412 m").</summary>
+    public Text? DistanceText;
+    /// <summary>The winnings label ("+ 165").</summary>
+    public Text? EarningsText;
+    /// <summary>The title label ("New best!" when the shot beats the best).</summary>
+    public Text? TitleText;
 
     /// <summary>Raised when the shot's results have been closed; the level resets on it.</summary>
     public static event Action<bool>? OnResultsClose;
@@ -41,6 +51,8 @@ public sealed class ResultsPopupController : Component
         TapController.OnTapDetected += TapDetected;
     }
 
+    protected override void Start() => Group?.SetActive(false);
+
     protected override void OnDestroy()
     {
         BallController.OnBallStopped -= BallStopped;
@@ -63,6 +75,7 @@ public sealed class ResultsPopupController : Component
     {
         m_waiting = true;
         m_skip = false;
+        ShowPanel();
         LevelCheck();
         float waited = 0f;
         while (waited < ShowDelay && !m_skip)
@@ -97,9 +110,20 @@ public sealed class ResultsPopupController : Component
         m_earnings.Multiply((int)(scoreMult * distance));
         m_earnings.Multiply(profile == null ? 1 : (int)profile.EarningBonus);
         m_earnings.Multiply(ball is { Wicket: true } ? 2 : 1);
+        if (EarningsText != null) EarningsText.Value = "+ " + m_earnings.FormatToUI(BigNumber.Multiplier.M);
         if (profile == null) return;
         profile.Wallet.Add(m_earnings);
         CurrencyController.Instance?.StartCurrencyCounter();
+    }
+
+    private void ShowPanel()
+    {
+        PlayerProfile? profile = LoadedProfile.Get();
+        int distance = BallController.Instance?.TravelDistance ?? 0;
+        if (DistanceText != null) DistanceText.Value = string.Format(CultureInfo.InvariantCulture, "{0} m", distance);
+        if (TitleText != null) TitleText.Value = profile != null && distance > profile.BestScore ? "NEW BEST!" : "SHOT OVER";
+        if (EarningsText != null) EarningsText.Value = "";
+        Group?.SetActive(true);
     }
 
     /// <summary>Closes the shot's results at once: raises <see cref="OnResultsClose"/>.</summary>
@@ -107,6 +131,7 @@ public sealed class ResultsPopupController : Component
     {
         StopAllRoutines();
         m_waiting = false;
+        Group?.SetActive(false);
         OnResultsClose?.Invoke(i_adWatched);
     }
 }
