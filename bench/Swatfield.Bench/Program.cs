@@ -9,6 +9,7 @@ public static class BenchProgram
     private static readonly Dictionary<string, (string Description, Action<string[]> Run)> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
+        ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
     };
 
     /// <summary>Entry point.</summary>

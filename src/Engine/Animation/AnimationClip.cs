@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Animation;
@@ -89,6 +90,19 @@ public sealed class AnimationClip
         var curve = new AnimationCurve();
         foreach (var (t, v) in i_keys) curve.AddKey(t, v, i_interp);
         return Add(new AnimationBinding(i_path, EAnimatedProperty.Alpha, curve, null, i_componentType));
+    }
+
+    /// <summary>Keys the colour (all four channels) of a node's first <see cref="IColourTarget"/>.</summary>
+    public AnimationClip Colour(string i_path, EInterpolation i_interp, params (float Time, Color Value)[] i_keys)
+    {
+        var curves = new[] { new AnimationCurve(), new AnimationCurve(), new AnimationCurve(), new AnimationCurve() };
+        foreach (var (t, c) in i_keys)
+        {
+            curves[0].AddKey(t, c.R, i_interp); curves[1].AddKey(t, c.G, i_interp);
+            curves[2].AddKey(t, c.B, i_interp); curves[3].AddKey(t, c.A, i_interp);
+        }
+        for (int i = 0; i < 4; i++) Add(new AnimationBinding(i_path, EAnimatedProperty.ColourR + i, curves[i]));
+        return this;
     }
 
     /// <summary>Keys a node's activation (stepped).</summary>

@@ -72,7 +72,7 @@ public sealed partial class Animator
                 break;
             default:
                 if (First<IColourTarget>(n, b.ComponentType) is not IColourTarget ct) break;
-                Colour c0 = ct.Colour;
+                Color c0 = ct.Colour;
                 ct.Colour = prop switch
                 {
                     EAnimatedProperty.ColourR => c0 with { R = v },

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.Animation;
@@ -6,5 +7,5 @@ namespace Engine.Animation;
 public interface IColourTarget
 {
     /// <summary>The colour; main thread.</summary>
-    Colour Colour { get; set; }
+    Color Colour { get; set; }
 }

@@ -40,6 +40,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
+    /// <summary>Every channel times <paramref name="k"/>.</summary>
+    public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
+
+    /// <summary>"#RRGGBBAA" in upper-case hexadecimal.</summary>
+    public string ToHex()
+    {
+        (byte r, byte g, byte b, byte a) = ToBytes();
+        return $"#{r:X2}{g:X2}{b:X2}{a:X2}";
+    }
+
     /// <summary>Channel-wise product.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -12,10 +12,10 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IColourTarget, IAlphaTarget
 {
-    private Colour m_colour = Colour.White;
+    private Color m_colour = Color.White;
 
     /// <summary>The graphic's colour. Default white.</summary>
-    public Colour Colour
+    public Color Colour
     {
         get => m_colour;
         set => m_colour = value;
@@ -32,7 +32,7 @@ public abstract class Graphic : Component, IColourTarget, IAlphaTarget
     /// Multiplier set by a <see cref="Selectable"/>'s colour-tint transition (white otherwise); the host multiplies
     /// it into the drawn colour. Default white.
     /// </summary>
-    public Colour Tint { get; set; } = Colour.White;
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether presses on this graphic's rect are taken by the UI. Default true.</summary>
     public bool RaycastTarget = true;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -11,5 +12,5 @@ namespace Engine.UI;
 /// <param name="TextColour">Text colour (labels: same as <paramref name="Colour"/>).</param>
 /// <param name="Alignment">Text alignment in the rect.</param>
 /// <param name="State">Buttons: normal, highlighted (mouse over) or pressed.</param>
-public sealed record ImmediateCommand(EImmediateKind Kind, Rect RectFromTop, Colour Colour, string Text, float FontSize,
-    Colour TextColour, EAlignment Alignment, ESelectionState State);
+public sealed record ImmediateCommand(EImmediateKind Kind, Rect RectFromTop, Color Colour, string Text, float FontSize,
+    Color TextColour, EAlignment Alignment, ESelectionState State);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -20,13 +21,13 @@ public sealed class ImmediateGui
     internal ImmediateGui(UISystem i_system) => m_system = i_system;
 
     /// <summary>Face colour of buttons. Default dark grey.</summary>
-    public Colour ButtonColour = new(0.25f, 0.25f, 0.25f, 0.95f);
+    public Color ButtonColour = new(0.25f, 0.25f, 0.25f, 0.95f);
     /// <summary>Face colour under the mouse. Default mid grey.</summary>
-    public Colour ButtonHighlightedColour = new(0.35f, 0.35f, 0.35f, 0.95f);
+    public Color ButtonHighlightedColour = new(0.35f, 0.35f, 0.35f, 0.95f);
     /// <summary>Face colour while pressed. Default near black.</summary>
-    public Colour ButtonPressedColour = new(0.15f, 0.15f, 0.15f, 1f);
+    public Color ButtonPressedColour = new(0.15f, 0.15f, 0.15f, 1f);
     /// <summary>Button text colour. Default white.</summary>
-    public Colour ButtonTextColour = Colour.White;
+    public Color ButtonTextColour = Color.White;
     /// <summary>Button text size in pixels. Default 20.</summary>
     public float ButtonFontSize = 20f;
 
@@ -34,11 +35,11 @@ public sealed class ImmediateGui
     public IReadOnlyList<ImmediateCommand> Commands => m_commands;
 
     /// <summary>Fills a rectangle.</summary>
-    public void Box(Rect i_rectFromTop, Colour i_colour) =>
+    public void Box(Rect i_rectFromTop, Color i_colour) =>
         Add(new ImmediateCommand(EImmediateKind.Box, i_rectFromTop, i_colour, "", 0f, i_colour, EAlignment.MiddleCenter, ESelectionState.Normal));
 
     /// <summary>Writes text in a rectangle (size in pixels). Labels do not take presses.</summary>
-    public void Label(Rect i_rectFromTop, string i_text, float i_size, Colour i_colour, EAlignment i_alignment = EAlignment.MiddleCenter) =>
+    public void Label(Rect i_rectFromTop, string i_text, float i_size, Color i_colour, EAlignment i_alignment = EAlignment.MiddleCenter) =>
         Add(new ImmediateCommand(EImmediateKind.Label, i_rectFromTop, i_colour, i_text ?? "", i_size, i_colour, i_alignment, ESelectionState.Normal));
 
     /// <summary>
@@ -54,7 +55,7 @@ public sealed class ImmediateGui
             if (r.Contains(press) && r.Contains(current)) pressed = true;
         bool hover = r.Contains(m_system.Runtime.Input.MousePosition);
         ESelectionState state = pressed ? ESelectionState.Pressed : hover ? ESelectionState.Highlighted : ESelectionState.Normal;
-        Colour face = state switch { ESelectionState.Pressed => ButtonPressedColour, ESelectionState.Highlighted => ButtonHighlightedColour, _ => ButtonColour };
+        Color face = state switch { ESelectionState.Pressed => ButtonPressedColour, ESelectionState.Highlighted => ButtonHighlightedColour, _ => ButtonColour };
         Add(new ImmediateCommand(EImmediateKind.Button, i_rectFromTop, face, i_text ?? "", ButtonFontSize, ButtonTextColour, EAlignment.MiddleCenter, state));
         return clicked;
     }

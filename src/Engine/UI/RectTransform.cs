@@ -11,7 +11,8 @@ namespace Engine.UI;
 /// about z apply around the pivot. Units are canvas units, y up.
 /// <see cref="AnchoredPosition"/> is the node's local position (x, y), so node moves and animations move the element.
 /// Children of an enabled <see cref="LayoutGroup"/> are placed by the group instead (unless <see cref="IgnoreLayout"/>).
-/// All members: main thread.
+/// The node's world <c>Position</c> is not a screen position; use <see cref="ScreenPosition"/>,
+/// <see cref="LocalToScreenPoint"/> and <see cref="ScreenToLocalPoint"/> for that. All members: main thread.
 /// </summary>
 public sealed partial class RectTransform : Component
 {

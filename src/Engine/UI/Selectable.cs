@@ -15,7 +15,7 @@ public abstract class Selectable : Component, IPointerPressHandler
 {
     private bool m_interactable = true;
     private bool m_pointerDown, m_pointerInside, m_hovered;
-    private Colour m_fadeFrom = Colour.White, m_fadeTo = Colour.White;
+    private Color m_fadeFrom = Color.White, m_fadeTo = Color.White;
     private float m_fadeElapsed, m_fadeDuration;
 
     /// <summary>Whether the control can be used. Default true. Changing it refreshes the look at once.</summary>
@@ -34,11 +34,11 @@ public abstract class Selectable : Component, IPointerPressHandler
     /// <summary>How the state is shown. Default colour tint.</summary>
     public ETransition Transition = ETransition.ColourTint;
 
-    /// <summary>The graphic that shows the state; when null, the first graphic on this node at wake-up. Default null.</summary>
+    /// <summary>The graphic that shows the state; when null, the first graphic on this node (looked up when needed). Default null.</summary>
     public Graphic? TargetGraphic;
 
     /// <summary>Tints of the colour-tint transition. Default <see cref="ColourBlock.Default"/>.</summary>
-    public ColourBlock Colours = ColourBlock.Default;
+    public ColorBlock Colors = ColorBlock.Default;
 
     /// <summary>Sprites of the sprite-swap transition. Default none.</summary>
     public SpriteState SpriteState = new();
@@ -73,10 +73,10 @@ public abstract class Selectable : Component, IPointerPressHandler
     protected internal override void LateUpdate()
     {
         RefreshState(i_instant: false);
-        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && Transition == ETransition.ColourTint)
+        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && !TargetGraphic.IsDestroyed && Transition == ETransition.ColourTint)
         {
             m_fadeElapsed += Time.UnscaledDeltaTime;
-            TargetGraphic.Tint = Colour.Lerp(m_fadeFrom, m_fadeTo, m_fadeDuration > 0f ? m_fadeElapsed / m_fadeDuration : 1f);
+            TargetGraphic.Tint = Color.Lerp(m_fadeFrom, m_fadeTo, m_fadeDuration > 0f ? m_fadeElapsed / m_fadeDuration : 1f);
         }
     }
 
@@ -126,15 +126,15 @@ public abstract class Selectable : Component, IPointerPressHandler
 
     private void ApplyTransition(ESelectionState i_state, bool i_instant)
     {
-        Graphic? g = TargetGraphic;
+        Graphic? g = TargetGraphic ??= Node.GetComponent<Graphic>();
         if (g == null) return;
         switch (Transition)
         {
             case ETransition.ColourTint:
                 m_fadeFrom = g.Tint;
-                m_fadeTo = Colours.For(i_state);
+                m_fadeTo = Colors.For(i_state);
                 m_fadeElapsed = 0f;
-                m_fadeDuration = i_instant ? 0f : Math.Max(0f, Colours.FadeDuration);
+                m_fadeDuration = i_instant ? 0f : Math.Max(0f, Colors.FadeDuration);
                 if (m_fadeDuration <= 0f) g.Tint = m_fadeTo;
                 break;
             case ETransition.SpriteSwap:

@@ -11,7 +11,7 @@ namespace Engine.UI;
 public sealed class Shadow : Component
 {
     /// <summary>The shadow's colour. Default black at half opacity.</summary>
-    public Colour EffectColour = new(0f, 0f, 0f, 0.5f);
+    public Color EffectColour = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>Offset of the shadow in the element's units (y up). Default (1, −1): right and down.</summary>
     public Vector2 EffectDistance = new(1f, -1f);

@@ -13,6 +13,12 @@ public sealed class Text : Graphic
 
     private string m_value = "";
 
+    /// <summary>
+    /// Creates a label. Unlike images, labels are not raycast targets by default, so a score floating over the
+    /// play field does not swallow taps; a label on a button still lets the button's image take the press.
+    /// </summary>
+    public Text() => RaycastTarget = false;
+
     /// <summary>The text shown; "\n" breaks lines. Null is stored as empty. Default empty.</summary>
     public string Value
     {

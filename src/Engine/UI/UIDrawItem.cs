@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
@@ -29,7 +30,7 @@ public sealed record UIDrawItem(
     Rect LocalRect,
     Rect ScreenBounds,
     Rect? Clip,
-    Colour Colour,
+    Color Colour,
     Sprite? Sprite,
     TextLayoutResult? Text,
     float Scale,

@@ -52,7 +52,7 @@ public sealed class UIDrawList
         }
     }
 
-    private static UIDrawItem Item(Graphic g, Matrix3x2 m, UIElementState e, Engine.Rendering.Colour colour, float scale, float rotation, ITextMeasurer measurer, bool i_shadow)
+    private static UIDrawItem Item(Graphic g, Matrix3x2 m, UIElementState e, Engine.Core.Color colour, float scale, float rotation, ITextMeasurer measurer, bool i_shadow)
     {
         bool isText = g is Text;
         TextLayoutResult? text = g is Text t ? TextLayout.Layout(t, e.LocalRect, measurer) : null;

@@ -44,6 +44,18 @@ public static class CommandLine
             };
             return GameLauncher.Launch(options, Console.Out);
         });
+        root.Subcommands.Add(BuildProfileCommand());
         return root;
+    }
+
+    private static Command BuildProfileCommand()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Persistent folder (default $XDG_DATA_HOME/Swatfield)" };
+        var yes = new Option<bool>("--yes") { Description = "Do not ask before deleting" };
+        var show = new Command("show", "Print the saved profile as JSON") { dataDir };
+        show.SetAction(r => new ProfileCommands().Show(r.GetValue(dataDir), Console.Out));
+        var reset = new Command("reset", "Delete the saved profile (asks first unless --yes)") { dataDir, yes };
+        reset.SetAction(r => new ProfileCommands().Reset(r.GetValue(dataDir), r.GetValue(yes), Console.In, Console.Out));
+        return new Command("profile", "Look at or reset the saved player profile") { show, reset };
     }
 }

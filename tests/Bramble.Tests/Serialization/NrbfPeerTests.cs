@@ -57,4 +57,30 @@ public sealed class NrbfPeerTests
 
         SampleAssert.Equal(original, loaded!);
     }
+
+    public static TheoryData<object> Roots => new()
+    {
+        42,
+        -7L,
+        true,
+        2.5,
+        "text root",
+        new DateTime(2031, 7, 8, 9, 10, 11, DateTimeKind.Utc),
+        new[] { 1, 2, 3 },
+        new[] { "a", null, "b" },
+        new List<int> { 5, 6 },
+        new Dictionary<string, string> { ["k"] = "v" },
+        SampleKind.First,
+    };
+
+    [Theory]
+    [MemberData(nameof(Roots))]
+    public void RootsOfEveryKindAgreeWithTheLegacyFormatterBothWays(object i_root)
+    {
+        object ours = LegacyFormatter.Deserialize(m_serializer.Serialize(i_root), s_binder);
+        object? theirs = m_serializer.Deserialize(LegacyFormatter.Serialize(i_root, s_binder), i_root.GetType());
+
+        Assert.Equal(i_root, ours);
+        Assert.Equal(i_root, theirs);
+    }
 }

@@ -146,6 +146,28 @@ public class PointerDispatchTests
     }
 
     [Fact]
+    public void UpdateAlreadySeesWhatTheUITookThisFrame()
+    {
+        var (f, _, log) = ButtonOverTapArea();
+        using var __ = f;
+        var watcher = new Node("Game").AddComponent<Watcher>();
+        watcher.Journal = log;
+        f.Tap(kCentre);
+        Assert.Equal(new[] { "update:consumed=True", "click@2", "update:consumed=False" }, log);
+    }
+
+    private sealed class Watcher : Component
+    {
+        public List<string> Journal = null!;
+
+        protected internal override void Update()
+        {
+            UIInput ui = UISystem.For(Runtime).Input;
+            if (Input.TouchCount > 0) Journal.Add($"update:consumed={ui.PointerConsumed(0)}");
+        }
+    }
+
+    [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheNextStillRuns()
     {
         using var f = new UIFixture();
@@ -196,7 +218,7 @@ public class PointerDispatchTests
         protected internal override void Update()
         {
             ImmediateGui gui = Engine.UI.UISystem.For(Runtime).Gui;
-            gui.Box(new Rect(0f, 600f, 1280f, 120f), Engine.Rendering.Colour.White);
+            gui.Box(new Rect(0f, 600f, 1280f, 120f), Engine.Core.Color.White);
             if (gui.Button(new Rect(100f, 100f, 200f, 50f), "COMPLETE")) OnClicked?.Invoke();
         }
     }

@@ -7,9 +7,23 @@ public sealed partial class BigNumber
 
     /// <summary>
     /// this −= <paramref name="toSub"/>, group by group, then normalised: exact long subtraction while the
-    /// result is not negative; a result below zero ends as zero.
+    /// result is not negative. A result below zero is zero (every group 0).
     /// </summary>
-    public void Substract(BigNumber toSub) => Combine(toSub, -1f);
+    public void Substract(BigNumber toSub)
+    {
+        ArgumentNullException.ThrowIfNull(toSub);
+        // Borrowing alone would leave the low groups of an overdrawn result standing (1,000,999 − 2,000,000
+        // would give 999), so an overdraft is settled as zero.
+        bool overdrawn = IsInferior(toSub);
+        Combine(toSub, -1f);
+        if (overdrawn)
+        {
+            foreach (Multiplier key in Groups.Keys.ToArray())
+            {
+                Groups[key] = 0f;
+            }
+        }
+    }
 
     /// <summary>
     /// this ×= <paramref name="mul"/>. Each group's fraction is pushed down into the group below, so only

@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Engine.Rendering.Sprites;
 
 /// <summary>
@@ -30,7 +31,7 @@ public sealed class Sprite
     public float Aspect { get; init; } = 1f;
 
     /// <summary>A new sprite whose primitives are all multiplied by <paramref name="i_tint"/> (pressed looks...).</summary>
-    public Sprite Tinted(Colour i_tint, string? i_name = null) =>
+    public Sprite Tinted(Color i_tint, string? i_name = null) =>
         new(i_name ?? Name + "*", Shapes.Select(s => s with { Tint = s.TintOrWhite * i_tint }).ToArray()) { Aspect = Aspect };
 
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Rendering.Sprites;
@@ -51,7 +52,7 @@ public static class SpriteIcons
     /// <summary>A coin: a disc with a darker inner ring.</summary>
     public static Sprite Coin() => new("Coin",
         SpriteShape.Full(ESpriteShapeKind.Ellipse),
-        new SpriteShape(ESpriteShapeKind.Ring, V(0.18f, 0.18f), V(0.82f, 0.82f), Thickness: 0.14f, Tint: new Colour(0.8f, 0.65f, 0.2f)));
+        new SpriteShape(ESpriteShapeKind.Ring, V(0.18f, 0.18f), V(0.82f, 0.82f), Thickness: 0.14f, Tint: new Color(0.8f, 0.65f, 0.2f)));
 
     /// <summary>A loudspeaker with two sound waves.</summary>
     public static Sprite Speaker() => new("Speaker", SpeakerBody().Concat(new[]

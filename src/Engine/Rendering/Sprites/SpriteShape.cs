@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Rendering.Sprites;
@@ -26,10 +27,10 @@ public sealed record SpriteShape(
     float CornerRadius = 0f,
     float Thickness = 0f,
     IReadOnlyList<Vector2>? Points = null,
-    Colour? Tint = null)
+    Color? Tint = null)
 {
     /// <summary>The tint, white when none was given.</summary>
-    public Colour TintOrWhite => Tint ?? Colour.White;
+    public Color TintOrWhite => Tint ?? Color.White;
 
     /// <summary>A primitive over the whole rectangle.</summary>
     public static SpriteShape Full(ESpriteShapeKind i_kind, float i_cornerRadius = 0f, float i_thickness = 0f) =>

@@ -57,7 +57,8 @@ public sealed class RecordNameBinder : SerializationBinder
     private bool Mentions(Type i_type) =>
         m_byType.ContainsKey(i_type)
         || (i_type.HasElementType && Mentions(i_type.GetElementType()!))
-        || (i_type.IsConstructedGenericType && i_type.GetGenericArguments().Any(Mentions));
+        || (i_type.IsConstructedGenericType
+            && (m_byType.ContainsKey(i_type.GetGenericTypeDefinition()) || i_type.GetGenericArguments().Any(Mentions)));
 
     private string NameOf(Type i_type)
     {
@@ -72,13 +73,17 @@ public sealed class RecordNameBinder : SerializationBinder
         if (i_type.IsConstructedGenericType)
         {
             IEnumerable<string> arguments = i_type.GetGenericArguments().Select(a => NameOf(a) + ", " + LibraryOf(a));
-            return i_type.GetGenericTypeDefinition().FullName + "[[" + string.Join("],[", arguments) + "]]";
+            Type definition = i_type.GetGenericTypeDefinition();
+            string definitionName = m_byType.TryGetValue(definition, out string? mapped) ? mapped : definition.FullName!;
+            return definitionName + "[[" + string.Join("],[", arguments) + "]]";
         }
         return i_type.FullName!;
     }
 
     private string LibraryOf(Type i_type) =>
-        m_byType.ContainsKey(i_type) || (i_type.IsArray && LibraryOf(i_type.GetElementType()!) == m_library)
+        m_byType.ContainsKey(i_type)
+        || (i_type.IsConstructedGenericType && m_byType.ContainsKey(i_type.GetGenericTypeDefinition()))
+        || (i_type.IsArray && LibraryOf(i_type.GetElementType()!) == m_library)
             ? m_library
             : kMscorlib;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Formats.Nrbf;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -85,62 +84,6 @@ internal sealed partial class NrbfReader
             throw Fail($"{i_model.RecordName} rejected its entries ({ex.InnerException.Message})");
         }
     }
-
-    private object ReadList(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
-    {
-        int size = i_record.GetInt32("_size");
-        var list = (IList)Activator.CreateInstance(i_model.ClrType)!;
-        m_done[i_record.Id] = list;
-        var items = (Array?)Materialize(i_record.GetRawValue("_items"), i_model.ArrayModel!.ClrType, i_depth + 1);
-        if (size < 0 || size > (items?.Length ?? 0))
-        {
-            throw Fail("a list longer than its items");
-        }
-        for (int i = 0; i < size; i++)
-        {
-            list.Add(items!.GetValue(i));
-        }
-        return list;
-    }
-
-    private object ReadDictionary(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
-    {
-        var dictionary = (IDictionary)Activator.CreateInstance(i_model.ClrType)!;
-        m_done[i_record.Id] = dictionary;
-        // The platform leaves the pairs out of an empty dictionary; its comparer is never needed.
-        object? raw = i_record.HasMember("KeyValuePairs") ? i_record.GetRawValue("KeyValuePairs") : null;
-        if (raw is null)
-        {
-            return dictionary;
-        }
-        if (raw is not SZArrayRecord<SerializationRecord> pairs)
-        {
-            throw Fail("dictionary pairs that are not an array of pairs");
-        }
-        CountElements(pairs.Length);
-        foreach (SerializationRecord? pairRecord in pairs.GetArray())
-        {
-            if (pairRecord is not ClassRecord pair || !IsPairName(pair))
-            {
-                throw Fail("a dictionary entry that is not a key-value pair");
-            }
-            object key = Materialize(pair.GetRawValue("key"), i_model.Key!.ClrType, i_depth + 2)
-                ?? throw Fail("a dictionary entry without a key");
-            dictionary.Add(key, Materialize(pair.GetRawValue("value"), i_model.Value!.ClrType, i_depth + 2));
-        }
-        return dictionary;
-    }
-
-    private object ReadPair(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
-    {
-        object? key = Materialize(i_record.GetRawValue("key"), i_model.Key!.ClrType, i_depth + 1);
-        object? value = Materialize(i_record.GetRawValue("value"), i_model.Value!.ClrType, i_depth + 1);
-        return Activator.CreateInstance(i_model.ClrType, key, value)!;
-    }
-
-    private static bool IsPairName(ClassRecord i_pair) =>
-        i_pair.TypeName.IsConstructedGenericType
-        && i_pair.TypeName.GetGenericTypeDefinition().FullName == NrbfTypeRegistry.kKeyValuePairName;
 
     /// <summary>A boxed primitive written as a system class of its own type ("System.Int32" with "m_value").</summary>
     private static object ReadBoxedPrimitive(ClassRecord i_record, NrbfTypeModel i_model)

@@ -87,8 +87,19 @@ public sealed class NrbfSerializer
     public object? Deserialize(Stream i_input, Type i_expected)
     {
         ArgumentNullException.ThrowIfNull(i_input);
+        if (i_input.CanSeek)
+        {
+            long remaining = i_input.Length - i_input.Position;
+            if (remaining > Limits.MaxStreamBytes)
+            {
+                throw new NrbfFormatException($"The stream is larger than {Limits.MaxStreamBytes} bytes.");
+            }
+            byte[] exact = new byte[remaining];
+            i_input.ReadExactly(exact);
+            return Deserialize(exact, i_expected);
+        }
         using var buffer = new MemoryStream();
-        byte[] chunk = new byte[81920];
+        byte[] chunk = new byte[16 * 1024];
         int read;
         while ((read = i_input.Read(chunk, 0, chunk.Length)) > 0)
         {

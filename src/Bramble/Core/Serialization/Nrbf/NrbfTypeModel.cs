@@ -52,6 +52,9 @@ internal sealed class NrbfTypeModel
     /// <summary>The array a list's "_items" or a dictionary's "KeyValuePairs" member holds.</summary>
     public NrbfTypeModel? ArrayModel { get; init; }
 
+    /// <summary>Reads a boxed key-value pair's key and value, for <see cref="ENrbfTypeKind.KeyValuePair"/> types.</summary>
+    public Func<object, (object? Key, object? Value)>? SplitPair { get; init; }
+
     /// <summary>Constructor taking <see cref="NrbfEntries"/>, for <see cref="ENrbfTypeKind.Custom"/> types.</summary>
     public ConstructorInfo? EntriesConstructor { get; init; }
 

@@ -54,20 +54,28 @@ public sealed partial class NrbfTypeRegistry
         return DefaultLibraryName;
     }
 
-    /// <summary>The serialised fields of a record type with their stream names, in stream order.</summary>
+    /// <summary>
+    /// The serialised fields of a record type with their stream names, in the platform's order: the type's
+    /// own fields and the non-private fields it inherits, then the non-public fields of each base class, named
+    /// "BaseClass+field" (so an inherited protected field appears twice, as the platform writes it).
+    /// </summary>
     private static List<(string Name, FieldInfo Field)> FieldsOf(Type i_type, string[]? i_names)
     {
         const BindingFlags kDeclared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
             | BindingFlags.DeclaredOnly;
-        var fields = new List<(string Name, FieldInfo Field)>();
+        var levels = new List<Type>();
         for (Type? type = i_type; type is not null && type != typeof(object) && type != typeof(ValueType); type = type.BaseType)
         {
-            string prefix = type == i_type ? "" : type.Name + "+";
-            fields.AddRange(type.GetFields(kDeclared)
-                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false))
-                .OrderBy(f => f.MetadataToken)
-                .Select(f => (prefix + f.Name, f)));
+            levels.Add(type);
         }
+        IEnumerable<FieldInfo> Declared(Type i_level) => i_level.GetFields(kDeclared)
+            .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false))
+            .OrderBy(f => f.MetadataToken);
+        List<(string Name, FieldInfo Field)> fields = levels
+            .SelectMany(level => Declared(level).Where(f => level == i_type || !f.IsPrivate).Select(f => (Name: f.Name, Field: f)))
+            .Concat(levels.Skip(1).SelectMany(level =>
+                Declared(level).Where(f => !f.IsPublic).Select(f => (Name: level.Name + "+" + f.Name, Field: f))))
+            .ToList();
         if (i_names is null)
         {
             return fields;

@@ -100,7 +100,7 @@ public sealed partial class NrbfTypeRegistry
             GetModel(i_type);
             return true;
         }
-        catch (NotSupportedException)
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or ArgumentException)
         {
             return false;
         }

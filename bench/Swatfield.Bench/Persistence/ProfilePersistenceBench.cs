@@ -1,0 +1,106 @@
+#pragma warning disable SYSLIB0011 // The legacy formatter is the reference being measured against.
+using System.Diagnostics;
+using System.Runtime.Serialization.Formatters.Binary;
+using Bramble.Serialization.Nrbf;
+using Bramble.UI;
+using Engine.Platform;
+using Swatfield.Game;
+using Swatfield.Progression;
+
+namespace Swatfield.Bench.Persistence;
+
+/// <summary>
+/// Save and load of a typical player profile: our MS-NRBF writer and reader against the platform's legacy
+/// binary formatter, in memory and through files (both through the same atomic write). Prints the time per
+/// operation, the bytes allocated per operation and the ratio. Args: [iterations, default 20000].
+/// </summary>
+public static class ProfilePersistenceBench
+{
+    /// <summary>Runs the benchmark.</summary>
+    public static void Run(string[] args)
+    {
+        int iterations = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 20_000;
+        PlayerProfile.Data profile = TypicalProfile();
+        var ours = new NrbfSerializer(ProfileRecordTypes.RegisterIn(NrbfTypeRegistry.Default));
+        var theirs = new BinaryFormatter();
+        byte[] ourBytes = ours.Serialize(profile);
+        byte[] theirBytes = Encode(theirs, profile);
+        Console.WriteLine($"profile stream: ours {ourBytes.Length} bytes, legacy formatter {theirBytes.Length} bytes");
+
+        Compare("encode", iterations, () => ours.Serialize(profile), () => Encode(theirs, profile));
+        Compare("decode", iterations, () => ours.Deserialize(ourBytes, typeof(PlayerProfile.Data)),
+            () => theirs.Deserialize(new MemoryStream(theirBytes)));
+
+        string folder = Path.Combine(Path.GetTempPath(), "swatfield-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            var store = new SaveStore(folder);
+            string theirPath = Path.Combine(folder, "legacy.bin");
+            int fileIterations = Math.Max(1, iterations / 50);
+            Compare("save to file", fileIterations, () => store.Save(PlayerProfile.kFileName, profile),
+                () => AtomicFile.WriteAllBytes(theirPath, Encode(theirs, profile)));
+            Compare("load from file", iterations / 5, () => store.Load(PlayerProfile.kFileName),
+                () => theirs.Deserialize(new MemoryStream(File.ReadAllBytes(theirPath))));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static byte[] Encode(BinaryFormatter i_formatter, object i_graph)
+    {
+        using var stream = new MemoryStream();
+        i_formatter.Serialize(stream, i_graph);
+        return stream.ToArray();
+    }
+
+    private static void Compare(string i_name, int i_iterations, Action i_ours, Action i_theirs)
+    {
+        (double ourMicros, long ourBytes) = Measure(i_iterations, i_ours);
+        (double theirMicros, long theirBytes) = Measure(i_iterations, i_theirs);
+        Console.WriteLine($"{i_name,-15} ours {ourMicros,9:F2} us {ourBytes,8} B   legacy {theirMicros,9:F2} us {theirBytes,8} B   time ratio {ourMicros / theirMicros:F2}");
+    }
+
+    private static (double Micros, long Bytes) Measure(int i_iterations, Action i_action)
+    {
+        for (int i = 0; i < Math.Min(200, i_iterations); i++)
+        {
+            i_action();
+        }
+        GC.Collect();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < i_iterations; i++)
+        {
+            i_action();
+        }
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return (watch.Elapsed.TotalMicroseconds / i_iterations, allocated / i_iterations);
+    }
+
+    private static PlayerProfile.Data TypicalProfile()
+    {
+        var wallet = new BigNumber();
+        wallet.CreateFromString("4815162342108");
+        return new PlayerProfile.Data(new DateTime(2026, 6, 1, 18, 30, 0, DateTimeKind.Utc))
+        {
+            level = 12,
+            levelBonus = 11,
+            bestScore = 11_874,
+            multiplier = 2,
+            bounceLevel = 9,
+            powerLevel = 14,
+            offlineLevel = 6,
+            customization = new Dictionary<Types.RewardType, int>
+            {
+                [Types.RewardType.Hat] = 3, [Types.RewardType.Ball] = 1, [Types.RewardType.Bat] = 2, [Types.RewardType.Costume] = 0,
+            },
+            GDPRConsent = true,
+            FTUEComplete = true,
+            GamesPlayed = 418,
+            wallet = wallet,
+        };
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.UI;
+
+namespace Engine.Tests.Animation;
+
+public class ClipPoseTests
+{
+    [Theory]
+    [InlineData(EInterpolation.Linear, 0.25f, 25f)]
+    [InlineData(EInterpolation.Step, 0.25f, 0f)]
+    [InlineData(EInterpolation.Step, 1f, 100f)]
+    [InlineData(EInterpolation.EaseIn, 0.5f, 25f)]
+    [InlineData(EInterpolation.EaseOut, 0.5f, 75f)]
+    [InlineData(EInterpolation.EaseInOut, 0.25f, 15.625f)]
+    [InlineData(EInterpolation.Linear, -1f, 0f)]      // before the first key: its value
+    [InlineData(EInterpolation.Linear, 5f, 100f)]     // after the last key: its value
+    public void CurvesInterpolateByTheEarlierKeysKind(EInterpolation i_kind, float i_time, float i_expected)
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, i_kind), new Keyframe(1f, 100f));
+        Assert.Equal(i_expected, curve.Evaluate(i_time), 3);
+    }
+
+    [Fact]
+    public void AClipDrivesPositionScaleRotationAlphaColourActivationAndFill()
+    {
+        using var f = new AnimatorFixture(c =>
+        {
+            var clip = new AnimationClip("show")
+                .Position("", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(100f, 50f, 0f)))
+                .Scale("Icon", EInterpolation.Step, (0f, Vector3.Zero), (0.5f, Vector3.One))
+                .Rotation("Icon", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 90f)))
+                .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 0f), (1f, 1f))
+                .Curve("Icon", EAnimatedProperty.ColourA, new Keyframe(0f, 1f), new Keyframe(1f, 0f))
+                .Active("Icon/Badge", (0f, false), (0.5f, true))
+                .Add(new AnimationBinding("Icon", EAnimatedProperty.Custom, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f)), "FillAmount"));
+            c.AddState("show", clip);
+            c.BaseLayer.DefaultState = "show";
+        });
+        var group = f.Node.AddComponent<CanvasGroup>();
+        var image = f.Node.AddComponent<Image>();     // the canvas group alone is driven, not this image
+        var icon = new Node("Icon", f.Node);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.ImageType = EImageType.Filled;
+        var badge = new Node("Badge", icon);
+        f.Animator.Controller = f.Controller;
+
+        f.Host.RunFrames(2);   // 0.25 s
+        Assert.Equal(new Vector3(25f, 12.5f, 0f), f.Node.LocalPosition);
+        Assert.Equal(Vector3.Zero, icon.LocalScale);
+        Assert.Equal(22.5f, icon.LocalEulerAngles.Z, 2);
+        Assert.Equal(0.25f, group.Alpha, 4);
+        Assert.Equal(1f, image.Alpha);
+        Assert.Equal(0.75f, iconImage.Alpha, 4);
+        Assert.Equal(0.25f, iconImage.FillAmount, 4);
+        Assert.False(badge.ActiveSelf);
+
+        f.Host.RunFrames(2);   // 0.5 s
+        Assert.Equal(Vector3.One, icon.LocalScale);
+        Assert.True(badge.ActiveSelf);
+
+        f.Host.RunFrames(10);  // held at the end
+        Assert.Equal(new Vector3(100f, 50f, 0f), f.Node.LocalPosition);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void AnimatingAUIElementsPositionMovesItsAnchoredPosition()
+    {
+        using var f = new AnimatorFixture(c =>
+        {
+            c.AddState("slide", new AnimationClip("slide").Curve("", EAnimatedProperty.PositionX, new Keyframe(0f, -200f), new Keyframe(0.5f, 0f)));
+            c.BaseLayer.DefaultState = "slide";
+        });
+        var rt = f.Node.AddComponent<RectTransform>();
+        f.Animator.Controller = f.Controller;
+        f.Host.RunFrames(2);
+        Assert.Equal(new Vector2(-100f, 0f), rt.AnchoredPosition);
+    }
+
+    [Fact]
+    public void AColourClipBlendsAllFourChannels()
+    {
+        using var f = new AnimatorFixture(c =>
+        {
+            c.AddState("flash", new AnimationClip("flash").Colour("", EInterpolation.Linear,
+                (0f, Engine.Core.Color.White), (1f, new Engine.Core.Color(1f, 0f, 0f, 0f))));
+            c.BaseLayer.DefaultState = "flash";
+        });
+        var image = f.Node.AddComponent<Image>();
+        f.Animator.Controller = f.Controller;
+        f.Host.RunFrames(4);
+        Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Colour);
+    }
+}

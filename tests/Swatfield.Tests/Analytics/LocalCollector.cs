@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Swatfield.Tests.Analytics;
+
+/// <summary>A real HTTP collector on 127.0.0.1 at a free port that keeps every posted body. Stopped on dispose.</summary>
+internal sealed class LocalCollector : IDisposable
+{
+    private readonly HttpListener m_listener = new();
+    private readonly Thread m_thread;
+
+    public LocalCollector()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        Address = $"http://127.0.0.1:{port}/collect/";
+        m_listener.Prefixes.Add(Address);
+        m_listener.Start();
+        m_thread = new Thread(Serve) { IsBackground = true, Name = "test collector" };
+        m_thread.Start();
+    }
+
+    public string Address { get; }
+
+    public BlockingCollection<(string ContentType, string Body)> Received { get; } = new();
+
+    /// <summary>Takes <paramref name="i_count"/> bodies, waiting at most a few seconds for each.</summary>
+    public List<string> Take(int i_count)
+    {
+        var bodies = new List<string>();
+        for (int i = 0; i < i_count; i++)
+        {
+            Assert.True(Received.TryTake(out var item, TimeSpan.FromSeconds(10)), $"only {i} of {i_count} bodies arrived");
+            bodies.Add(item.Body);
+        }
+        return bodies;
+    }
+
+    private void Serve()
+    {
+        while (m_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = m_listener.GetContext(); }
+            catch (HttpListenerException) { return; }
+            catch (ObjectDisposedException) { return; }
+            using (var reader = new StreamReader(context.Request.InputStream, context.Request.ContentEncoding))
+            {
+                Received.Add((context.Request.ContentType ?? "", reader.ReadToEnd()));
+            }
+            context.Response.StatusCode = 200;
+            context.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_listener.Stop();
+        m_listener.Close();
+        m_thread.Join(TimeSpan.FromSeconds(5));
+    }
+}
