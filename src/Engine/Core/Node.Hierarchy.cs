@@ -62,6 +62,7 @@ public sealed partial class Node
             Position = pos;
             Rotation = rot;
         }
+        TouchTransform();
         RefreshActiveInHierarchy();
         if (!IsTemplate && m_activeInHierarchy) Runtime.WakeCreatedInSubtree(this);
     }

@@ -6,14 +6,45 @@ namespace Engine.Core;
 // World axes: +x right, +y up, +z forward (left-handed, as the game's content is laid out).
 public sealed partial class Node
 {
+    private Vector3 m_localPosition;
+    private Quaternion m_localRotation = Quaternion.Identity;
+    private Vector3 m_localScale = Vector3.One;
+    internal long m_transformStamp;
+
     /// <summary>Position relative to the parent, in metres.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => m_localPosition;
+        set { m_localPosition = value; TouchTransform(); }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => m_localRotation;
+        set { m_localRotation = value; TouchTransform(); }
+    }
 
     /// <summary>Scale relative to the parent. Default (1, 1, 1).</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => m_localScale;
+        set { m_localScale = value; TouchTransform(); }
+    }
+
+    // Services that mirror transforms (physics bodies) compare stamps instead of poses: a stamp is taken from a
+    // runtime-wide counter on every local change, so the largest stamp along the parent chain tells whether the
+    // world pose may have changed since it was last read.
+    internal void TouchTransform() => m_transformStamp = Runtime.NextTransformStamp();
+
+    /// <summary>The largest transform stamp of this node and its ancestors up to (not including) <paramref name="i_stopAt"/>.</summary>
+    internal long TransformStampUpTo(Node? i_stopAt)
+    {
+        long stamp = m_transformStamp;
+        for (Node? n = Parent; n != null && n != i_stopAt; n = n.Parent)
+            if (n.m_transformStamp > stamp) stamp = n.m_transformStamp;
+        return stamp;
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
     public Vector3 LocalEulerAngles

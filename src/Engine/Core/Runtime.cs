@@ -96,4 +96,11 @@ public sealed partial class Runtime : IDisposable
     }
 
     internal long NextCreationIndex() => ++m_creationCounter;
+
+    private long m_transformStampCounter;
+
+    internal long NextTransformStamp() => ++m_transformStampCounter;
+
+    /// <summary>The last transform stamp handed out: unchanged means no node moved since it was read.</summary>
+    internal long CurrentTransformStamp => m_transformStampCounter;
 }

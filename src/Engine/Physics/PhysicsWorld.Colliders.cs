@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+// Colliders entering and leaving the world, and the shapes built for them.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<BodyEntry> m_statics = new();
+    private readonly Dictionary<ulong, ColliderEntry> m_byShape = new();
+    private readonly List<ColliderEntry> m_dirty = new();
+    private int m_nextColliderId;
+    private int m_triggerCount;
+
+    internal ColliderEntry? EntryOf(ulong i_shapeId) => m_byShape.GetValueOrDefault(i_shapeId);
+
+    internal void AddCollider(Collider i_collider)
+    {
+        if (i_collider.m_entry != null || IsDisposed) return;
+        EnsureWorld();
+        var entry = new ColliderEntry(this, i_collider, ++m_nextColliderId);
+        i_collider.m_entry = entry;
+        if (entry.IsTrigger) m_triggerCount++;
+        Attach(entry, FindOwner(i_collider.Node, null) ?? CreateStaticBody(i_collider.Node));
+    }
+
+    internal void RemoveCollider(Collider i_collider)
+    {
+        ColliderEntry? entry = i_collider.m_entry;
+        if (entry == null) return;
+        EndPairsOf(entry, i_includeTriggers: true, i_removeArbiters: false);
+        Detach(entry);
+        if (entry.IsTrigger) m_triggerCount--;
+        m_dirty.Remove(entry);
+        i_collider.m_entry = null;
+    }
+
+    internal void OnShapeChanged(ColliderEntry i_entry)
+    {
+        if (i_entry.Dirty) return;
+        i_entry.Dirty = true;
+        m_dirty.Add(i_entry);
+    }
+
+    internal void OnTriggerFlagChanged(ColliderEntry i_entry)
+    {
+        m_triggerCount += i_entry.IsTrigger ? 1 : -1;
+        // A solid contact cannot turn into a trigger overlap (or back): end it; the next steps report the new kind.
+        EndPairsOf(i_entry, i_includeTriggers: true, i_removeArbiters: true);
+    }
+
+    /// <summary>The enabled body that a collider on <paramref name="i_node"/> belongs to, skipping <paramref name="i_except"/>.</summary>
+    private static BodyEntry? FindOwner(Node i_node, BodyEntry? i_except)
+    {
+        for (Node? n = i_node; n != null; n = n.Parent)
+        {
+            IReadOnlyList<Component> comps = n.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody { m_entry: { } body } && body != i_except) return body;
+        }
+        return null;
+    }
+
+    private BodyEntry CreateStaticBody(Node i_node)
+    {
+        JRigidBody body = NewJitterBody(i_node);
+        body.MotionType = MotionType.Static;
+        var entry = new BodyEntry(this, body, i_node, null) { Stamp = i_node.TransformStampUpTo(null) };
+        m_statics.Add(entry);
+        return entry;
+    }
+
+    private JRigidBody NewJitterBody(Node i_node)
+    {
+        JRigidBody body = m_world!.CreateRigidBody();
+        body.AffectedByGravity = false;
+        body.Damping = (0f, 0f);
+        body.Position = i_node.Position;
+        body.Orientation = Quaternion.Normalize(i_node.Rotation);
+        // Each arbiter raises its events on both bodies; handling them on the first body only sees each pair once.
+        body.BeginCollide += a => { if (a.Body1 == body) OnBeginCollide(a); };
+        body.EndCollide += a => { if (a.Body1 == body) OnEndCollide(a); };
+        return body;
+    }
+
+    private void Attach(ColliderEntry i_entry, BodyEntry i_owner)
+    {
+        i_entry.Owner = i_owner;
+        BuildShape(i_entry);
+        i_owner.Body.AddShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);
+        m_byShape[i_entry.Shape.ShapeId] = i_entry;
+        i_owner.Colliders.Add(i_entry);
+        if (!i_owner.IsStatic) RefreshMass(i_owner);
+    }
+
+    private void Detach(ColliderEntry i_entry)
+    {
+        BodyEntry owner = i_entry.Owner;
+        m_byShape.Remove(i_entry.Shape.ShapeId);
+        owner.Colliders.Remove(i_entry);
+        if (owner.IsStatic)
+        {
+            m_world!.Remove(owner.Body);
+            m_statics.Remove(owner);
+            return;
+        }
+        owner.Body.RemoveShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);
+        RefreshMass(owner);
+    }
+
+    private void BuildShape(ColliderEntry i_entry)
+    {
+        Collider collider = i_entry.Collider;
+        Vector3 scale = Vector3.Abs(collider.Node.LossyScale);
+        i_entry.Scale = scale;
+        i_entry.Primitive = collider.CreatePrimitive(scale);
+        i_entry.MinExtent = collider.MinExtent(scale);
+        (Vector3 offset, Quaternion turn) = RelativePose(i_entry);
+        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(turn.W) - 1f) < 1e-6f;
+        i_entry.Shape = plain ? i_entry.Primitive : new TransformedShape(i_entry.Primitive, offset, JMatrix.CreateFromQuaternion(turn));
+        i_entry.RelativeStamp = RelativeStampOf(i_entry);
+    }
+
+    /// <summary>The shape's pose in its body's frame: the collider's centre and rotation seen from the body's node.</summary>
+    private static (Vector3 Offset, Quaternion Turn) RelativePose(ColliderEntry i_entry)
+    {
+        Node node = i_entry.Node, bodyNode = i_entry.Owner.Node;
+        Quaternion inverse = Quaternion.Inverse(Quaternion.Normalize(bodyNode.Rotation));
+        Vector3 offset = Vector3.Transform(node.TransformPoint(i_entry.Collider.Center) - bodyNode.Position, inverse);
+        return (offset, Quaternion.Normalize(inverse * node.Rotation));
+    }
+
+    private static long RelativeStampOf(ColliderEntry i_entry) =>
+        i_entry.Node == i_entry.Owner.Node ? 0 : i_entry.Node.TransformStampUpTo(i_entry.Owner.Node);
+
+    /// <summary>Brings a collider's shape up to date with its size, scale and offset; rebuilds it when it must.</summary>
+    private void RefreshShape(ColliderEntry i_entry)
+    {
+        i_entry.Dirty = false;
+        Collider collider = i_entry.Collider;
+        Vector3 scale = Vector3.Abs(collider.Node.LossyScale);
+        (Vector3 offset, Quaternion turn) = RelativePose(i_entry);
+        bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(turn.W) - 1f) < 1e-6f;
+        bool sameKind = plain ? i_entry.Shape == i_entry.Primitive : i_entry.Shape is TransformedShape;
+        if (sameKind && collider.ResizePrimitive(i_entry.Primitive, scale))
+        {
+            // Resizing in place keeps the body's contacts (no exit and enter for a shape that merely grew).
+            if (i_entry.Shape is TransformedShape t)
+            {
+                t.Translation = offset;
+                t.Transformation = JMatrix.CreateFromQuaternion(turn);
+            }
+            i_entry.Scale = scale;
+            i_entry.MinExtent = collider.MinExtent(scale);
+            i_entry.RelativeStamp = RelativeStampOf(i_entry);
+            m_world!.DynamicTree.Update(i_entry.Shape);
+            i_entry.Owner.Body.ClearContactCache();
+            if (!i_entry.Owner.IsStatic) RefreshMass(i_entry.Owner);
+            return;
+        }
+        BodyEntry owner = i_entry.Owner;
+        EndPairsOf(i_entry, i_includeTriggers: false, i_removeArbiters: false);
+        m_byShape.Remove(i_entry.Shape.ShapeId);
+        owner.Body.RemoveShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);
+        owner.Colliders.Remove(i_entry);
+        Attach(i_entry, owner);
+    }
+}
