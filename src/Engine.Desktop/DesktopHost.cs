@@ -1,0 +1,107 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Rendering;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a <see cref="Runtime"/> in a raylib window: <c>DesktopHost.Run(options, runtime =&gt; { register scenes; load
+/// one; })</c>. The window is resizable, F11 toggles fullscreen, F12 saves a screenshot into the persistent folder,
+/// Ctrl+Q or closing the window quits (OnApplicationQuit runs, preferences are saved). Focus and minimising reach the
+/// runtime as application focus and pause. With <see cref="DesktopHostOptions.Frames"/> it runs that many frames,
+/// writes <see cref="DesktopHostOptions.ScreenshotPath"/> if set, and exits with 0. Without a display it prints
+/// <see cref="DisplayProbe.kNoDisplayMessage"/> and returns 3 instead of crashing. Call on the main thread.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int kExitNoDisplay = 3;
+    /// <summary>Exit code when the setup callback threw.</summary>
+    public const int kExitSetupFailed = 4;
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int kExitScreenshotFailed = 5;
+
+    private readonly DesktopHostOptions m_options;
+    private readonly ILog m_log;
+    private Runtime m_runtime = null!;
+    private RaylibRenderer m_renderer = null!;
+    private bool m_focused = true, m_minimised;
+    private int m_appliedFps = int.MinValue, m_appliedVSync = int.MinValue;
+
+    private DesktopHost(DesktopHostOptions i_options)
+    {
+        m_options = i_options;
+        m_log = i_options.Log ?? new ConsoleLog();
+    }
+
+    /// <summary>Opens the window, calls <paramref name="i_setup"/> with the runtime, runs the loop; returns the exit code.</summary>
+    public static int Run(DesktopHostOptions i_options, Action<Runtime> i_setup)
+    {
+        ArgumentNullException.ThrowIfNull(i_options);
+        ArgumentNullException.ThrowIfNull(i_setup);
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine(DisplayProbe.kNoDisplayMessage);
+            Console.Error.WriteLine($"({reason})");
+            return kExitNoDisplay;
+        }
+        return new DesktopHost(i_options).RunWindow(i_setup);
+    }
+
+    private int RunWindow(Action<Runtime> i_setup)
+    {
+        PlatformServices platform = DesktopPlatform.Create(m_options.DataDir, m_options.Seed, m_log, m_options.AppVersion);
+        OpenWindow();
+        int exit = 0;
+        try
+        {
+            m_runtime = new Runtime(platform, new RaylibInput());
+            m_renderer = new RaylibRenderer(m_log);
+            m_runtime.Renderer = m_renderer;
+            RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
+            UISystem.For(m_runtime).TextMeasurer = m_renderer.TextMeasurer;
+            UpdateScreen();
+            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(RaylibAudioBackend.TryOpen, m_log);
+            try { i_setup(m_runtime); }
+            catch (Exception e)
+            {
+                m_log.Error($"Engine.Desktop: setting up the game failed: {e}");
+                return kExitSetupFailed;
+            }
+            exit = Loop();
+            m_runtime.SendApplicationQuit();
+            platform.Preferences.Save();
+        }
+        finally { Shutdown(); }
+        return exit;
+    }
+
+    private void OpenWindow()
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (m_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape is the game's back key, never a silent quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (m_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void Shutdown()
+    {
+        try { m_runtime?.Dispose(); } catch (Exception e) { m_log.Error($"Engine.Desktop: closing the game failed: {e.Message}"); }
+        if (m_runtime != null)
+        {
+            try { AudioSystem.For(m_runtime).SetBackend(new SilentAudioBackend()); } catch (Exception) { }
+        }
+        m_renderer?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,34 @@
+using Engine.Platform;
+
+namespace Engine.Desktop;
+
+/// <summary>How <see cref="DesktopHost"/> opens its window and when it stops. Defaults: a 1280×720 resizable window run until closed.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>Window title. Default "Swatfield".</summary>
+    public string Title { get; init; } = "Swatfield";
+    /// <summary>Window width in pixels. Default 1280.</summary>
+    public int Width { get; init; } = 1280;
+    /// <summary>Window height in pixels. Default 720.</summary>
+    public int Height { get; init; } = 720;
+    /// <summary>Start fullscreen (F11 toggles). Default false.</summary>
+    public bool FullScreen { get; init; }
+    /// <summary>Run this many frames, then exit with 0 (0: run until the window closes).</summary>
+    public int Frames { get; init; }
+    /// <summary>With <see cref="Frames"/>: write a PNG of the last frame here before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Persistent folder; null for $XDG_DATA_HOME/Swatfield.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>Seed of the random source; null for a time-based one.</summary>
+    public int? Seed { get; init; }
+    /// <summary>Longest frame time handed to the runtime, in seconds (a stall never makes a huge step). Default 0.1.</summary>
+    public float MaxDeltaTime { get; init; } = 0.1f;
+    /// <summary>Try to open the sound device. Default true (a missing device falls back to silence).</summary>
+    public bool Audio { get; init; } = true;
+    /// <summary>Ask for 4× multisampling. Default true.</summary>
+    public bool Antialias { get; init; } = true;
+    /// <summary>App version reported by the device facts. Default "1.0.0".</summary>
+    public string AppVersion { get; init; } = "1.0.0";
+    /// <summary>Where engine lines go; null for standard output.</summary>
+    public ILog? Log { get; init; }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The shipped font, rasterised at a small and a large size (each drawn scaled from the nearer one), with Latin-1
+/// and the common typographic symbols. Falls back to raylib's built-in font, with one warning, when the file is
+/// missing. Drawing encodes text on the stack, so steady frames allocate nothing. Main thread only (GL).
+/// </summary>
+internal sealed unsafe class FontLibrary : IDisposable
+{
+    /// <summary>Path of the shipped font, relative to the program folder.</summary>
+    public const string kFontPath = "assets/fonts/Comfortaa-Bold.ttf";
+    private const int kSmall = 32, kLarge = 96;
+    private readonly Font m_small, m_large;
+    private readonly bool m_owned;
+
+    public FontLibrary(Action<string> i_warn)
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, kFontPath);
+        if (!File.Exists(path))
+        {
+            i_warn($"Engine.Desktop: font '{path}' is missing; using the built-in font");
+            m_small = m_large = Raylib.GetFontDefault();
+            return;
+        }
+        int[] codepoints = Codepoints();
+        m_small = Raylib.LoadFontEx(path, kSmall, codepoints, codepoints.Length);
+        m_large = Raylib.LoadFontEx(path, kLarge, codepoints, codepoints.Length);
+        foreach (Font f in new[] { m_small, m_large })
+        {
+            Texture2D t = f.Texture;
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        }
+        m_owned = true;
+        IsShippedFont = true;
+    }
+
+    /// <summary>True when the shipped font loaded.</summary>
+    public bool IsShippedFont { get; }
+
+    private Font Pick(float i_size) => i_size <= kSmall * 1.25f ? m_small : m_large;
+
+    /// <summary>Letter spacing used everywhere, as a fraction of the size.</summary>
+    private static float Spacing(float i_size) => i_size * 0.02f;
+
+    public void Draw(ReadOnlySpan<char> i_text, Vector2 i_topLeft, float i_size, Raylib_cs.Color i_color, float i_rotationDegrees = 0f)
+    {
+        if (i_text.IsEmpty) return;
+        int max = Encoding.UTF8.GetMaxByteCount(i_text.Length) + 1;
+        Span<byte> buf = max <= 2048 ? stackalloc byte[max] : new byte[max];
+        int n = Encoding.UTF8.GetBytes(i_text, buf);
+        buf[n] = 0;
+        fixed (byte* p = buf)
+        {
+            if (MathF.Abs(i_rotationDegrees) < 0.01f) Raylib.DrawTextEx(Pick(i_size), (sbyte*)p, i_topLeft, i_size, Spacing(i_size), i_color);
+            else Raylib.DrawTextPro(Pick(i_size), (sbyte*)p, i_topLeft, Vector2.Zero, i_rotationDegrees, i_size, Spacing(i_size), i_color);
+        }
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> i_text, float i_size)
+    {
+        if (i_text.IsEmpty) return new Vector2(0f, i_size);
+        int max = Encoding.UTF8.GetMaxByteCount(i_text.Length) + 1;
+        Span<byte> buf = max <= 2048 ? stackalloc byte[max] : new byte[max];
+        int n = Encoding.UTF8.GetBytes(i_text, buf);
+        buf[n] = 0;
+        fixed (byte* p = buf) return Raylib.MeasureTextEx(Pick(i_size), (sbyte*)p, i_size, Spacing(i_size));
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 });
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (!m_owned) return;
+        Raylib.UnloadFont(m_small);
+        Raylib.UnloadFont(m_large);
+    }
+}

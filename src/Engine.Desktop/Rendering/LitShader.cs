@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+using Color = Engine.Core.Color;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The lit surface shader: wrapped sun light, a hemisphere ambient, a soft rim, a little specular, emission and
+/// distance fog. GLSL 330 core, which Mesa's software renderer under Xvfb also runs. Main thread only (GL).
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string kVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string kFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 toLight = -lightDir;
+            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 base = colDiffuse.rgb;
+            vec3 lit;
+            if (unlit > 0.5) {
+                lit = base;
+            } else {
+                // Wrapped diffuse keeps the shadow side readable instead of black.
+                float wrap = max((dot(n, toLight) + 0.35) / 1.35, 0.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                vec3 h = normalize(toLight + toEye);
+                float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, dot(n, toLight));
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+                lit = base * (ambient + lightColor * wrap) + lightColor * spec + ambientSky * rim;
+            }
+            lit += emission;
+            float d = distance(viewPos, fragPosition);
+            float fog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
+        }
+        """;
+
+    private readonly int m_emission, m_unlit, m_lightDir, m_lightColor, m_ambientSky, m_ambientGround, m_viewPos, m_fogColor, m_fogParams;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(kVertex, kFragment);
+        m_emission = Loc("emission");
+        m_unlit = Loc("unlit");
+        m_lightDir = Loc("lightDir");
+        m_lightColor = Loc("lightColor");
+        m_ambientSky = Loc("ambientSky");
+        m_ambientGround = Loc("ambientGround");
+        m_viewPos = Loc("viewPos");
+        m_fogColor = Loc("fogColor");
+        m_fogParams = Loc("fogParams");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>True when the GPU compiled the shader (otherwise raylib's default one draws, unlit).</summary>
+    public bool IsReady => Shader.Id != Rlgl.GetShaderIdDefault();
+
+    private int Loc(string i_name) => Raylib.GetShaderLocation(Shader, i_name);
+
+    public void SetScene(Vector3 i_lightDir, Vector3 i_lightColor, Vector3 i_sky, Vector3 i_ground, Vector3 i_eye, Vector3 i_fogColor, Vector3 i_fogParams)
+    {
+        Set(m_lightDir, i_lightDir);
+        Set(m_lightColor, i_lightColor);
+        Set(m_ambientSky, i_sky);
+        Set(m_ambientGround, i_ground);
+        Set(m_viewPos, i_eye);
+        Set(m_fogColor, i_fogColor);
+        Set(m_fogParams, i_fogParams);
+    }
+
+    public void SetSurface(Color i_emission, bool i_unlit)
+    {
+        Set(m_emission, new Vector3(i_emission.R, i_emission.G, i_emission.B));
+        Raylib.SetShaderValue(Shader, m_unlit, i_unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    private void Set(int i_loc, Vector3 i_value) => Raylib.SetShaderValue(Shader, i_loc, i_value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
+using Color = Engine.Core.Color;
+using Material = Raylib_cs.Material;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: the sky, opaque shapes, blob shadows, see-through shapes farthest first, trails and
+/// particles. The world is left-handed and GL right-handed, so the camera's view matrix mirrors z; that reverses
+/// the winding of every triangle, so front-face culling is swapped while the 3D pass runs. Reads state only.
+/// Main thread only (GL).
+/// </summary>
+internal sealed unsafe partial class SceneDrawer : IDisposable
+{
+    private const int kCullFront = 0, kCullBack = 1;
+    private readonly LitShader m_shader;
+    private readonly MeshLibrary m_meshes;
+    private readonly EffectTextures m_textures;
+    private Material m_material;
+    private (MeshRenderer Renderer, float Distance)[] m_transparent = new (MeshRenderer, float)[64];
+    private int m_transparentCount;
+
+    public SceneDrawer()
+    {
+        m_shader = new LitShader();
+        m_meshes = new MeshLibrary();
+        m_textures = new EffectTextures();
+        m_material = Raylib.LoadMaterialDefault();
+        m_material.Shader = m_shader.Shader;
+    }
+
+    public bool ShaderReady => m_shader.IsReady;
+
+    /// <summary>Draws <paramref name="i_camera"/> into the current target of <paramref name="i_width"/> × <paramref name="i_height"/> pixels.</summary>
+    public void Draw(RenderWorld i_world, Camera i_camera, int i_width, int i_height, bool i_background)
+    {
+        if (i_background) DrawSky(i_camera, i_width, i_height);
+        RenderSettings settings = i_world.Settings;
+        Matrix4x4 projection = i_camera.ProjectionMatrixFor(i_width / (float)Math.Max(1, i_height));
+        Matrix4x4 view = i_camera.ViewMatrix;
+        Begin3D(projection, view);
+        try
+        {
+            Vector3 eye = i_camera.Node.Position;
+            SetSceneUniforms(i_world, settings, eye);
+            DrawOpaque(i_world, eye);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            DrawShadows(i_world, settings.Fog, eye);
+            DrawTransparent();
+            DrawTrails(i_world, settings.Fog, i_camera);
+            DrawParticles(i_world, settings.Fog, i_camera);
+        }
+        finally { End3D(); }
+    }
+
+    private static void DrawSky(Camera i_camera, int w, int h)
+    {
+        Color bottom = i_camera.ClearColor;
+        Raylib.ClearBackground(bottom.WithAlpha(1f).ToRaylib());
+        if (i_camera.SkyTopColor is Color top)
+            Raylib.DrawRectangleGradientV(0, 0, w, h, top.WithAlpha(1f).ToRaylib(), bottom.WithAlpha(1f).ToRaylib());
+    }
+
+    internal static void Begin3D(Matrix4x4 i_projection, Matrix4x4 i_view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // A row-vector System.Numerics matrix laid out in memory is exactly GL's column-major form.
+        Rlgl.MultMatrixf(&i_projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&i_view.M11);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(kCullFront);
+    }
+
+    internal static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(kCullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void SetSceneUniforms(RenderWorld i_world, RenderSettings i_settings, Vector3 i_eye)
+    {
+        DirectionalLight? sun = i_world.Sun;
+        Vector3 dir = sun?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+        Vector3 light = sun != null ? sun.Color.Rgb(sun.Intensity) : new Vector3(0.9f);
+        float k = i_settings.AmbientIntensity;
+        Fog fog = i_settings.Fog;
+        m_shader.SetScene(dir, light, i_settings.AmbientSkyColor.Rgb(k), i_settings.AmbientGroundColor.Rgb(k), i_eye,
+            fog.Color.Rgb(), new Vector3(fog.Start, fog.End, fog.Enabled ? 1f : 0f));
+    }
+
+    private void DrawOpaque(RenderWorld i_world, Vector3 i_eye)
+    {
+        m_transparentCount = 0;
+        IReadOnlyList<MeshRenderer> meshes = i_world.MeshRenderers;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            MeshRenderer r = meshes[i];
+            Engine.Rendering.Material? mat = r.Material;
+            if (mat == null || mat.Color.A <= 0.001f) continue;
+            if (mat.IsTransparent)
+            {
+                if (m_transparentCount == m_transparent.Length) Array.Resize(ref m_transparent, m_transparent.Length * 2);
+                m_transparent[m_transparentCount++] = (r, Vector3.DistanceSquared(r.Node.Position, i_eye));
+                continue;
+            }
+            DrawMesh(r, mat);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (m_transparentCount == 0) return;
+        // Farthest first; insertion sort keeps the frame free of allocations and is quick for a few dozen items.
+        for (int i = 1; i < m_transparentCount; i++)
+        {
+            var item = m_transparent[i];
+            int j = i - 1;
+            while (j >= 0 && m_transparent[j].Distance < item.Distance) { m_transparent[j + 1] = m_transparent[j]; j--; }
+            m_transparent[j + 1] = item;
+        }
+        Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < m_transparentCount; i++) DrawMesh(m_transparent[i].Renderer, m_transparent[i].Renderer.Material);
+        Rlgl.DisableBackfaceCulling();
+        Array.Clear(m_transparent, 0, m_transparentCount);
+    }
+
+    private void DrawMesh(MeshRenderer r, Engine.Rendering.Material mat)
+    {
+        Matrix4x4 model = m_meshes.Offset(r.Mesh) * r.Node.LocalToWorld;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.Color.ToRaylib();
+        m_shader.SetSurface(mat.Emission, mat.Unlit);
+        Raylib.DrawMesh(m_meshes.Get(r.Mesh), m_material, Matrix4x4.Transpose(model));
+    }
+
+    public void Dispose()
+    {
+        m_textures.Dispose();
+        m_meshes.Dispose();
+        m_shader.Dispose();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.UI;
+using Raylib_cs;
+using Colour = Engine.Core.Color;
+using Image = Engine.UI.Image;
+using Rect = Engine.UI.Rect;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI of a runtime on top of the 3D picture: the canvases' draw list (images made of sprite shapes,
+/// filled images, texts, shadows, masks as scissor rects), then the immediate-mode panels. Shapes are built as
+/// polygons in each element's own space and mapped to the window, so rotated and scaled elements draw right.
+/// Reads state only. Main thread only (GL).
+/// </summary>
+internal sealed unsafe partial class UiDrawer
+{
+    private const int kTriangles = 0x0004; // RL_TRIANGLES
+    private readonly FontLibrary m_fonts;
+    private readonly Vector2[] m_poly = new Vector2[512];
+    private readonly Vector2[] m_scratch = new Vector2[512];
+    private readonly Vector2[] m_crop = new Vector2[8];
+    private int m_cropCount;
+    private Matrix3x2 m_toScreen;
+    private float m_screenHeight;
+    private static readonly SpriteShape s_plainRect = SpriteShape.Full(ESpriteShapeKind.Rectangle);
+
+    public UiDrawer(FontLibrary i_fonts) => m_fonts = i_fonts;
+
+    public void Draw(Runtime i_runtime, int i_width, int i_height)
+    {
+        UISystem? ui = i_runtime.FindService<UISystem>();
+        if (ui == null) return;
+        m_screenHeight = i_height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            UIDrawList list = ui.BuildDrawList(new Vector2(i_width, i_height));
+            IReadOnlyList<UIDrawItem> items = list.Items;
+            for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+            IReadOnlyList<ImmediateCommand> commands = ui.Gui.Commands;
+            for (int i = 0; i < commands.Count; i++) DrawImmediate(commands[i]);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawItem(UIDrawItem i_item)
+    {
+        bool clipped = i_item.Clip is Rect;
+        if (i_item.Clip is Rect clip)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(m_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+        m_toScreen = i_item.LocalToScreen;
+        if (i_item.Kind == EUIDrawKind.Text) DrawText(i_item);
+        else DrawImage(i_item);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    private void DrawImage(UIDrawItem i_item)
+    {
+        var image = i_item.Graphic as Image;
+        Rect rect = i_item.LocalRect;
+        Sprite? sprite = i_item.Sprite;
+        if (image != null && sprite != null && image.PreserveAspect) rect = FitAspect(rect, sprite.Aspect);
+        SetCrop(image, rect);
+        if (m_cropCount < 0) return;
+        Rlgl.Begin(kTriangles);
+        if (sprite == null) DrawShape(s_plainRect, rect, i_item.Colour, i_item.Scale);
+        else
+        {
+            IReadOnlyList<SpriteShape> shapes = sprite.Shapes;
+            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, i_item.Colour * shapes[i].TintOrWhite, i_item.Scale);
+        }
+        Rlgl.End();
+    }
+
+    private static Rect FitAspect(Rect r, float i_aspect)
+    {
+        if (!(i_aspect > 0f) || r.Height <= 0f) return r;
+        float w = r.Width, h = r.Height;
+        if (w / h > i_aspect) w = h * i_aspect; else h = w / i_aspect;
+        return new Rect(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+
+    private void DrawText(UIDrawItem i_item)
+    {
+        if (i_item.Text is not TextLayoutResult layout || i_item.Graphic is not Text text) return;
+        float px = layout.FontSize * i_item.Scale;
+        if (px < 1f) return;
+        RlColor colour = ToRaylib(i_item.Colour);
+        if (colour.A == 0) return;
+        float lineHeight = layout.LineHeight * i_item.Scale;
+        float inset = MathF.Max(0f, (lineHeight / MathF.Max(0.001f, text.LineSpacing > 0f ? text.LineSpacing : 1f) - px) * 0.5f);
+        float rot = -i_item.RotationDegrees;
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Vector2 s = Vector2.Transform(lines[i].TopLeft, m_toScreen);
+            var pos = new Vector2(s.X, m_screenHeight - s.Y + inset);
+            m_fonts.Draw(lines[i].Text, pos, px, colour, rot);
+            if (text.Bold) m_fonts.Draw(lines[i].Text, pos + new Vector2(MathF.Max(0.75f, px * 0.025f), 0f), px, colour, rot);
+        }
+    }
+
+    private void DrawImmediate(ImmediateCommand c)
+    {
+        Rect r = c.RectFromTop;
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (c.Kind)
+        {
+            case EImmediateKind.Box:
+                Raylib.DrawRectangleRec(rec, ToRaylib(c.Colour));
+                break;
+            case EImmediateKind.Button:
+                Raylib.DrawRectangleRounded(rec, 0.3f, 8, ToRaylib(c.Colour));
+                DrawLabel(r, c.Text, c.FontSize, c.TextColour, EAlignment.MiddleCenter);
+                break;
+            default:
+                DrawLabel(r, c.Text, c.FontSize, c.TextColour, c.Alignment);
+                break;
+        }
+    }
+
+    private void DrawLabel(Rect i_fromTop, string i_text, float i_size, Colour i_colour, EAlignment i_alignment)
+    {
+        if (string.IsNullOrEmpty(i_text) || !(i_size > 0f)) return;
+        Vector2 size = m_fonts.Measure(i_text, i_size);
+        Vector2 a = i_alignment.ToNormalised();
+        var pos = new Vector2(i_fromTop.X + (i_fromTop.Width - size.X) * a.X, i_fromTop.Y + (i_fromTop.Height - size.Y) * (1f - a.Y));
+        m_fonts.Draw(i_text, pos, i_size, ToRaylib(i_colour));
+    }
+
+    internal static RlColor ToRaylib(Colour c)
+    {
+        (byte r, byte g, byte b, byte a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+}
