@@ -10,6 +10,7 @@ public static class BenchProgram
     {
         ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
+        ["shot"] = ("one whole shot on the field, headless: speed against real time, bytes per flight frame", Game.ShotBench.Run),
     };
 
     /// <summary>Entry point.</summary>
