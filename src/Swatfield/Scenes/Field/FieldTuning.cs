@@ -28,8 +28,8 @@ public sealed class FieldTuning
     public float SwipeAngle = 55f;
     /// <summary>Swipes and kicks reach full strength from 20 m/s (400 (m/s)²) and fade on a slow, rolling ball.</summary>
     public float VelocityTreshold = 400f;
-    /// <summary>Below 10 m/s (100 (m/s)²) the final slow-down starts: the ball rolls out in a few seconds, it does not creep.</summary>
-    public float VelocityToStop = 100f;
+    /// <summary>Below 14 m/s (200 (m/s)²) the final slow-down starts: the ball rolls out in a few seconds, it does not creep.</summary>
+    public float VelocityToStop = 200f;
     /// <summary>A tap kick of 11 m/s up: a hop of about 6 m that carries the ball another 20-40 m.</summary>
     public float BounceForce = 11f;
     /// <summary>Half a second between kicks, so one tap cannot fire twice on a double touch.</summary>

@@ -21,6 +21,7 @@ public class WholeShotTests
         FieldSceneBuilder.Register(host.Runtime, i_tuning);
         host.Runtime.LoadScene(FieldSceneBuilder.kSceneName);
         Assert.True(host.RunUntil(() => LevelManager.Instance?.State == Types.LevelState.Aim && MeterController.Instance is { Started: true }, 30));
+        host.RunFrames(2); // the pieces spawned at the load have their first frame
         return host;
     }
 
