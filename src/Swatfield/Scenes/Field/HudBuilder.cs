@@ -55,9 +55,9 @@ internal static partial class HudBuilder
             .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 1f), (0.45f, 1f), (0.8f, 0f))
             .Position("label", EInterpolation.EaseOut, (0f, Vector3.Zero), (0.8f, new Vector3(0f, 60f, 0f)))
             .Scale("label", EInterpolation.EaseOut, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.15f, new Vector3(1.2f, 1.2f, 1f)), (0.3f, Vector3.One));
-        AnimationClip hidden = new AnimationClip("hidden").Alpha("", EInterpolation.Step, typeof(CanvasGroup), (0f, 0f));
+        // The resting state has no clip: the pop ends invisible and nothing is written between pops.
         var controller = new AnimatorController("floating_coin").AddTriggers("on");
-        controller.AddState("hidden", hidden);
+        controller.AddState("hidden");
         controller.AddState("pop", pop).AddTransition("hidden").AfterExitTime(1f);
         controller.BaseLayer.AddAnyStateTransition("pop").WhenTrigger("on");
         animator.Controller = controller;
