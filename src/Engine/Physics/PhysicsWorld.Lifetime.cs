@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
         m_byShape.Clear();
         m_world?.Dispose();
         m_world = null;
+        m_pairTrim = null;
         if (survivors.Count > 0) RejoinAfterLoad(Scene.Runtime, survivors);
     }
 

@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
             m_substepEvents.Sort(PhysicsEvent.Compare);
             m_pending.AddRange(m_substepEvents);
         }
+        m_pairTrim!.Trim();
         SyncToNodes();
         UpdateTriggers();
     }

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : ISceneStepped, IDisposable
     private Vector3 m_gravity = new(0f, -9.81f, 0f);
     private float m_maximumSubstep = 1f / 60f;
     private World? m_world;
+    private PairTableTrim? m_pairTrim;
 
     private PhysicsWorld(Scene i_scene)
     {
@@ -147,6 +148,8 @@ public sealed partial class PhysicsWorld : ISceneStepped, IDisposable
             BroadPhaseFilter = m_filter,
             NarrowPhaseFilter = m_filter,
         };
+        m_pairTrim = new PairTableTrim(m_world.DynamicTree);
+        m_pairTrim.Trim();
         return m_world;
     }
 }

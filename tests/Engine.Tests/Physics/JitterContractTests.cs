@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -179,5 +180,39 @@ public sealed class JitterContractTests : IDisposable
         Assert.InRange(asleepAt, 100, 130);
         Assert.Single(ball.Contacts);
         Assert.Equal(0, ends);
+    }
+
+    // PairTableTrim reaches the broad phase's pair table by reflection because the engine never shrinks it below 16,384
+    // slots, all walked on every step. Its members are found, a trimmed table keeps working and regrows by itself.
+    [Fact]
+    public void TheBroadPhasePairTableCanBeTrimmedAndStillFindsAndGrowsItsPairs()
+    {
+        Assert.True(PairTableTrim.IsSupported, "Jitter2's pair table changed: revisit PairTableTrim");
+        var trim = new PairTableTrim(m_world.DynamicTree);
+        Assert.True(trim.SlotCount >= 16384, $"{trim.SlotCount} slots in a new world");
+        trim.Trim();
+        Assert.Equal(PairTableTrim.kMinimumSlots, trim.SlotCount);
+
+        m_world.Gravity = new JVector(0f, -9.81f, 0f);
+        Ground();
+        RigidBody ball = Ball(0.5f);
+        int begins = 0;
+        ball.BeginCollide += _ => begins++;
+        Run(30);
+        Assert.Equal(1, begins);
+        Assert.InRange(ball.Position.Y, 0.15f, 0.25f);
+
+        // Far more overlapping boxes than the trimmed table holds: the engine grows it again and keeps every pair.
+        for (int i = 0; i < 60; i++)
+        {
+            RigidBody box = m_world.CreateRigidBody();
+            box.AddShape(new BoxShape(1f));
+            box.Position = new JVector(0.01f * i, 5f, 0f);
+            box.AffectedByGravity = false;
+        }
+        Run(1);
+        Assert.True(trim.SlotCount > PairTableTrim.kMinimumSlots, $"{trim.SlotCount} slots after 1,770 pairs");
+        trim.Trim();
+        Assert.True(trim.SlotCount >= 1770 * 2, $"{trim.SlotCount} slots");
     }
 }
