@@ -56,7 +56,9 @@ public static class UIFrameBench
 
     private static void Report(string i_name, int i_frames, int i_warmup, Action<int> i_frame)
     {
-        for (int i = 0; i < i_warmup; i++) i_frame(i);
+        // At least half a second too, so the timed frames run the JIT's optimised code, not its first tier.
+        long warm = Stopwatch.GetTimestamp();
+        for (int i = 0; i < i_warmup || Stopwatch.GetElapsedTime(warm).TotalMilliseconds < 500; i++) i_frame(i);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < i_frames; i++) i_frame(i);
