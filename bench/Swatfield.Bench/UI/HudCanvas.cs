@@ -13,6 +13,8 @@ namespace Swatfield.Bench.UI;
 /// </summary>
 internal static class HudCanvas
 {
+    private static readonly Color Ink = Color.Hex("#1E2A3A");
+
     /// <summary>The counter label the changing run rewrites.</summary>
     public static Text Build()
     {
@@ -62,6 +64,7 @@ internal static class HudCanvas
             t.Value = $"{i + 1}. Player {i + 1} scored {1000 - i * 17} runs off the last over";
             t.FontSize = 16f;
             t.Alignment = EAlignment.MiddleLeft;
+            t.Colour = Ink;
         }
         var scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -88,6 +91,7 @@ internal static class HudCanvas
         t.FontSize = i_size;
         t.Bold = i_bold;
         t.Wrap = false;
+        t.Colour = Ink;
         return t;
     }
 }
