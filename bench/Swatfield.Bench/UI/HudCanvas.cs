@@ -15,8 +15,8 @@ internal static class HudCanvas
 {
     private static readonly Color Ink = Color.Hex("#1E2A3A");
 
-    /// <summary>The counter label the changing run rewrites.</summary>
-    public static Text Build()
+    /// <summary>Builds the canvas; returns the counter label and the scroll view the changing runs move.</summary>
+    public static (Text Counter, ScrollRect Scroll) Build()
     {
         var canvas = new Node("HUD");
         canvas.AddComponent<Canvas>();
@@ -69,7 +69,7 @@ internal static class HudCanvas
         var scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
-        return counter;
+        return (counter, scroll);
     }
 
     private static RectTransform Panel(Node i_parent, string i_name, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset, Sprite i_sprite)

@@ -9,7 +9,8 @@ namespace Swatfield.Bench.UI;
 /// The UI toolkit's per-frame work for a HUD-sized canvas (<see cref="HudCanvas"/>), headless: building the
 /// layout and the draw list as a window host does each frame (dispatch's layout, then the draw list), and whole
 /// headless frames (dispatch, scroll view and button updates) plus the draw list. Prints time and bytes per frame,
-/// steady (nothing changes; aim 0 bytes) and with the counter label rewritten every frame.
+/// steady (nothing changes; aim 0 bytes), with the counter label rewritten every frame, and with the list
+/// scrolled every frame (every row moves).
 /// Args: [frames, default 2000] [warm-up frames, default 300].
 /// </summary>
 public static class UIFrameBench
@@ -23,7 +24,8 @@ public static class UIFrameBench
         host.Runtime.Screen.Width = 1280;
         host.Runtime.Screen.Height = 720;
         Text? counter = null;
-        host.Runtime.RegisterScene("hud", _ => counter = HudCanvas.Build());
+        ScrollRect? scroll = null;
+        host.Runtime.RegisterScene("hud", _ => (counter, scroll) = HudCanvas.Build());
         host.Runtime.LoadScene("hud");
         host.RunFrames(2);
         // Rest the mouse over the scroll view, so hover hit-testing runs every frame.
@@ -49,6 +51,12 @@ public static class UIFrameBench
         Report("headless frame + draw list, counter changing", frames, warmup, i =>
         {
             counter!.Value = values[i % values.Length];
+            host.RunFrames(1);
+            ui.BuildDrawList(screen);
+        });
+        Report("headless frame + draw list, list scrolling", frames, warmup, i =>
+        {
+            scroll!.VerticalNormalisedPosition = 1f - (i % 120) / 120f;
             host.RunFrames(1);
             ui.BuildDrawList(screen);
         });
