@@ -34,4 +34,16 @@ public static class Types
         CoinCollect = 7, Crowd = 8, WicketHit = 9, Hit = 10, HitPerfect = 11, LevelUp = 12, NewItem = 13,
         RewardCurrency = 14, Upgrade = 15, Noof,
     }
+
+    /// <summary>
+    /// The surface of a touched object from its tag: "ground" is grass and "water" is water; any other tag (buildings,
+    /// trees, cars, the wicket, null) gives <see cref="SurfaceType.Noof"/>, so effects keep their own colour.
+    /// Case-sensitive, like tags. Any thread.
+    /// </summary>
+    public static SurfaceType NameToSurfaceType(string? i_name) => i_name switch
+    {
+        WorldTags.kGround => SurfaceType.Grass,
+        WorldTags.kWater => SurfaceType.Water,
+        _ => SurfaceType.Noof,
+    };
 }

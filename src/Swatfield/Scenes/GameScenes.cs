@@ -16,8 +16,10 @@ public static class GameScenes
             AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install()),
         });
         Gdpr.GdprSceneBuilder.Register(i_runtime);
+        FieldSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
         Demo.Wheel.WheelDemoScene.Register(i_runtime);
+        Demo.Loading.LoadingDemoScene.Register(i_runtime, i_options?.AssetServer);
     }
 
     private static Bramble.Ads.Desktop.EDesktopAdFill ToFill(AdFillMode i_mode) => i_mode switch

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Swatfield.Game;
+
+public sealed partial class BallController
+{
+    protected override void Update()
+    {
+        m_travelDistance = Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
+        if (LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        if (m_rotateInAir && m_rigidBody != null)
+        {
+            m_rigidBody.AddAngularVelocityChange(Node.Forward);
+            Vector3 w = m_rigidBody.AngularVelocity;
+            if (w.LengthSquared() > kMaxSpin * kMaxSpin) m_rigidBody.AngularVelocity = Vector3.Normalize(w) * kMaxSpin;
+        }
+        ReadKeys();
+        if (Input.TouchCount == 0) return;
+        Touch touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began) m_touchStartPos = touch.Position;
+        else if (touch.Phase == TouchPhase.Ended)
+        {
+            m_touchEndPos = touch.Position;
+            TouchEnded(m_touchEndPos - m_touchStartPos);
+            m_touchStartPos = Vector2.Zero;
+            m_touchEndPos = Vector2.Zero;
+        }
+    }
+
+    /// <summary>A touch ended <paramref name="i_delta"/> pixels from where it began: a tap kicks, a swipe pushes.</summary>
+    internal void TouchEnded(Vector2 i_delta)
+    {
+        if (SwipeReader.IsTap(i_delta)) TapBounce();
+        else
+        {
+            Types.SwipeDirection direction = SwipeReader.Classify(i_delta, m_swipeArray, m_threshold);
+            if (direction != Types.SwipeDirection.Noof) SwipePush(direction);
+        }
+    }
+
+    // Keyboard play on the desktop: Space kicks like a tap, the arrows push like swipes.
+    private void ReadKeys()
+    {
+        if (Input.GetKeyDown(Key.Space)) TapBounce();
+        if (Input.GetKeyDown(Key.Left)) SwipePush(Types.SwipeDirection.Left);
+        if (Input.GetKeyDown(Key.Right)) SwipePush(Types.SwipeDirection.Right);
+        if (Input.GetKeyDown(Key.Up)) SwipePush(Types.SwipeDirection.Up);
+        if (Input.GetKeyDown(Key.Down)) SwipePush(Types.SwipeDirection.Down);
+    }
+
+    /// <summary>Pushes the ball for a swipe in <paramref name="i_direction"/>, scaled by its speed.</summary>
+    internal void SwipePush(Types.SwipeDirection i_direction)
+    {
+        if (m_rigidBody == null) return;
+        Vector3 push = new(0f, 0f, SwipeForce);
+        float turn = i_direction switch
+        {
+            Types.SwipeDirection.Right => SwipeAngle,
+            Types.SwipeDirection.Left => -SwipeAngle,
+            _ => 0f,
+        };
+        if (turn != 0f) push = Vector3.Transform(push, Engine.Mathx.Rotations.AngleAxis(turn, Vector3.UnitY));
+        float f = Strength();
+        if (f < 0.01f) return;
+        m_rigidBody.AddVelocityChange(push * f);
+    }
+
+    /// <summary>Spends the available bounce: a kick upwards scaled by the speed, or nothing when too slow.</summary>
+    internal void TapBounce()
+    {
+        if (m_bounceBlocked || !m_bounceActive || m_rigidBody == null) return;
+        m_bounceActive = false;
+        m_bounceBlocked = true;
+        StartRoutine(BounceBlock());
+        float f = Strength();
+        if (f < 0.1f) return;
+        m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
+        OnBallBounce?.Invoke(Node.Position, m_currentSurface);
+    }
+
+    private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;
+
+    private System.Collections.IEnumerator BounceBlock()
+    {
+        yield return Engine.Core.WaitForEndOfFrame.Instance;
+        m_bounceWait.Seconds = BounceTimer;
+        yield return m_bounceWait;
+        m_bounceBlocked = false;
+    }
+
+    private readonly Engine.Core.WaitForSeconds m_bounceWait = new(0.5f);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Swatfield.Game;
+
+/// <summary>
+/// A second, unseen ball launched at the meter lock from the end of the delivery with the cricket ball's own
+/// launch vector. While it flies it drops coins along the coming path, ahead of the real ball, until its first
+/// touch of the world. One per level scene; main thread only.
+/// </summary>
+public sealed class GhostBallController : Component
+{
+    /// <summary>The collectible coin template dropped along the path.</summary>
+    public Node? CoinTemplate;
+    /// <summary>Seconds between dropped coins.</summary>
+    public float CreationDelay = 0.25f;
+    /// <summary>Coins are placed at a world x drawn from ±this many metres.</summary>
+    public float DistanceFromPath = 2f;
+
+    /// <summary>The live ghost ball, or null.</summary>
+    public static GhostBallController? Instance { get; private set; }
+
+    private bool m_launched;
+    private float m_updateTimer;
+    private Rigidbody? m_rigidBody;
+
+    /// <summary>True while flying and dropping coins.</summary>
+    public bool Launched => m_launched;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        m_rigidBody = GetComponent<Rigidbody>();
+        LevelManager.OnLevelLoaded += ResetGhost;
+        LevelManager.OnLevelReset += ResetGhost;
+        IntroAnimationController.OnIntroStart += IntroStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        LevelManager.OnLevelLoaded -= ResetGhost;
+        LevelManager.OnLevelReset -= ResetGhost;
+        IntroAnimationController.OnIntroStart -= IntroStart;
+        if (Instance == this) Instance = null;
+    }
+
+    private void ResetGhost()
+    {
+        m_launched = false;
+        if (m_rigidBody != null)
+        {
+            m_rigidBody.UseGravity = false;
+            m_rigidBody.Velocity = Vector3.Zero;
+            m_rigidBody.AngularVelocity = Vector3.Zero;
+            m_rigidBody.Sleep();
+        }
+        Node.Position = BallController.Instance?.Node.Position ?? Node.Position;
+        Node.Rotation = Quaternion.Identity;
+    }
+
+    private void IntroStart()
+    {
+        IntroAnimationController? intro = IntroAnimationController.Instance;
+        if (intro != null) Node.Position = intro.DeliveryEnd;
+    }
+
+    /// <summary>Launches the ghost with <paramref name="i_velocity"/> (m/s, mass ignored).</summary>
+    public void StartGhost(Vector3 i_velocity)
+    {
+        if (m_rigidBody != null)
+        {
+            m_rigidBody.UseGravity = true;
+            m_rigidBody.WakeUp();
+            m_rigidBody.AddVelocityChange(i_velocity);
+        }
+        m_updateTimer = -1f;
+        m_launched = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!m_launched) return;
+        m_updateTimer += Time.FixedDeltaTime;
+        if (m_updateTimer < CreationDelay || CoinTemplate == null) return;
+        Vector3 p = Node.Position;
+        float x = Runtime.Random.Range(-DistanceFromPath, DistanceFromPath);
+        Runtime.Spawn(CoinTemplate, new Vector3(x, p.Y, p.Z), Quaternion.Identity);
+        m_updateTimer = 0f;
+    }
+
+    protected override void OnCollisionEnter(Collision i_collision)
+    {
+        if (m_launched && WorldTags.IsSolid(i_collision.OtherTag) || m_launched && i_collision.OtherTag == WorldTags.kWater)
+            m_launched = false;
+    }
+}

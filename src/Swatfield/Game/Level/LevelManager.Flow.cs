@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Platform;
+using Swatfield.Progression;
+
+namespace Swatfield.Game;
+
+public sealed partial class LevelManager
+{
+    internal void LoadLevel()
+    {
+        CreateWorld();
+        CreateBase();
+        m_state = Types.LevelState.Aim;
+        OnLevelLoaded?.Invoke();
+    }
+
+    private void CreateBase()
+    {
+        if (m_characterPosition == null || m_meterPosition == null || m_cricketBallPosition == null)
+        {
+            Log.Error("LevelManager: the first tile has no CharacterParent, MeterParent or BallParent anchor; nothing to play with");
+            return;
+        }
+        if (BatterTemplate != null) m_character = Runtime.Spawn(BatterTemplate, m_characterPosition.Position, Quaternion.Identity, m_characterPosition);
+        if (MeterTemplate != null) m_meter = Runtime.Spawn(MeterTemplate, m_meterPosition.Position, Quaternion.Identity);
+        if (BallTemplate != null) m_ball = Runtime.Spawn(BallTemplate, Vector3.Zero, Quaternion.Identity);
+        Vector3 ballAnchor = m_cricketBallPosition.Position;
+        if (GhostTemplate != null) m_ghost = Runtime.Spawn(GhostTemplate, ballAnchor, Quaternion.Identity);
+        if (IntroTemplate != null) m_intro = Runtime.Spawn(IntroTemplate, ballAnchor, Quaternion.Identity);
+        m_cameraRail = CameraAnimationController.Instance?.Node;
+        if (m_cameraRail != null) m_cameraRail.Position = m_characterPosition.Position;
+    }
+
+    private void BallLaunched()
+    {
+        if (m_state == Types.LevelState.Aim) m_state = Types.LevelState.Fly;
+    }
+
+    private void BallStopped()
+    {
+        if (m_state == Types.LevelState.Fly) m_state = Types.LevelState.End;
+    }
+
+    internal void ResultsClose(bool i_adWatched)
+    {
+        PlayerProfile? profile = LoadedProfile.Get();
+        if (profile != null)
+        {
+            int distance = BallController.Instance?.TravelDistance ?? 0;
+            if (distance > profile.BestScore) profile.BestScore = distance;
+            profile.GamesPlayed += 1;
+        }
+        else Log.Warning("LevelManager: no player profile; best score and games played not recorded");
+        m_state = Types.LevelState.Aim;
+        ResetWorld();
+        OnLevelReset?.Invoke();
+    }
+}

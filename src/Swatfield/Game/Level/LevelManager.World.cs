@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Swatfield.Game;
+
+// The world is a ring of tiles laid end to end along +z. Tiles are built one at a time as the ball reaches the
+// foremost one until every template exists; from then on the rearmost tile is moved to the front instead.
+public sealed partial class LevelManager
+{
+    private readonly List<WorldTileController> m_createdWorldTiles = new();
+    private int m_currentTileIndex;
+    private int m_headTileIndex;
+    private int m_tailTileIndex;
+
+    /// <summary>The tiles built so far; position in the list is the world index.</summary>
+    public IReadOnlyList<WorldTileController> CreatedWorldTiles => m_createdWorldTiles;
+    /// <summary>World index of the tile the ball is expected over next.</summary>
+    public int CurrentTileIndex => m_currentTileIndex;
+    /// <summary>World index of the rearmost tile (the next to be recycled).</summary>
+    public int HeadTileIndex => m_headTileIndex;
+    /// <summary>World index of the foremost tile built or placed.</summary>
+    public int TailTileIndex => m_tailTileIndex;
+
+    private int RingSize => TileTemplates.Length;
+
+    private void CreateWorld()
+    {
+        for (int index = 0; index < RingSize && index < TilesToFowardLoad; index++)
+        {
+            Vector3 offset = index == 0 ? Vector3.Zero : NearEndAfter(m_createdWorldTiles[index - 1]);
+            if (SpawnTile(index, offset) == null) break;
+            m_tailTileIndex = index;
+        }
+        if (m_createdWorldTiles.Count > 0)
+        {
+            Node? group = m_createdWorldTiles[0].StartingGroup;
+            m_characterPosition = group?.FindRecursive("CharacterParent");
+            m_cricketBallPosition = group?.FindRecursive("BallParent");
+            m_meterPosition = group?.FindRecursive("MeterParent");
+        }
+        m_currentTileIndex = 0;
+        m_headTileIndex = 0;
+    }
+
+    private WorldTileController? SpawnTile(int i_index, Vector3 i_offset)
+    {
+        Node? template = TileTemplates[i_index];
+        if (template == null)
+        {
+            Log.Error($"LevelManager: tile template {i_index} is missing");
+            return null;
+        }
+        Node copy = Runtime.Spawn(template, WorldTilesParent);
+        WorldTileController? tile = copy.GetComponent<WorldTileController>();
+        if (tile == null)
+        {
+            Log.Error($"LevelManager: tile template '{template.Name}' has no WorldTileController");
+            Runtime.Destroy(copy);
+            return null;
+        }
+        m_createdWorldTiles.Add(tile);
+        tile.Setup(i_index, i_offset);
+        return tile;
+    }
+
+    // The point half a tile's length beyond its centre: where the next tile's near end goes.
+    private static Vector3 NearEndAfter(WorldTileController i_tile) =>
+        i_tile.Node.Position + new Vector3(0f, 0f, i_tile.WorldSize * 0.5f);
+
+    internal void BallOverTile(WorldTileController i_tile)
+    {
+        if (i_tile.WorldIndex != m_currentTileIndex || RingSize == 0) return;
+        CreateNextTile();
+        m_currentTileIndex = (m_currentTileIndex + 1) % RingSize;
+    }
+
+    private void CreateNextTile()
+    {
+        int count = m_createdWorldTiles.Count;
+        if (count < RingSize)
+        {
+            int next = (m_currentTileIndex + 1) % RingSize;
+            if (next >= count)
+            {
+                if (SpawnTile(next, NearEndAfter(m_createdWorldTiles[count - 1])) != null) m_tailTileIndex = next;
+                return;
+            }
+        }
+        if (m_currentTileIndex != m_tailTileIndex) return;
+        WorldTileController head = m_createdWorldTiles[m_headTileIndex];
+        WorldTileController tail = m_createdWorldTiles[m_tailTileIndex];
+        m_headTileIndex = (m_headTileIndex + 1) % RingSize;
+        m_tailTileIndex = (m_tailTileIndex + 1) % RingSize;
+        head.Move(NearEndAfter(tail));
+    }
+
+    private void ResetWorld()
+    {
+        for (int idx = 0; idx < m_createdWorldTiles.Count; idx++)
+        {
+            Vector3 offset = idx == 0 ? Vector3.Zero : NearEndAfter(m_createdWorldTiles[idx - 1]);
+            m_createdWorldTiles[idx].Setup(idx, offset);
+            m_tailTileIndex = idx;
+        }
+        m_currentTileIndex = 0;
+        m_headTileIndex = 0;
+    }
+}

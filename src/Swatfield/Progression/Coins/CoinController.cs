@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Bramble.UI;
+using Engine.Core;
+using Engine.Physics;
+using Swatfield.Game;
+
+namespace Swatfield.Progression;
+
+/// <summary>
+/// A collectible coin. The component sits on a child of the coin's holder node, with a box trigger; the cricket
+/// ball takes the coin by passing through it, which pays <see cref="Value"/> into the wallet at once. Coins live
+/// for one shot: whatever is left goes at the level reset. Main thread only.
+/// </summary>
+public sealed partial class CoinController : Component
+{
+    /// <summary>Coins this pickup is worth. Default 1.</summary>
+    public int Value = 1;
+    /// <summary>The coin keeps to the ball's height while the ball flies. Default true.</summary>
+    public bool MatchBallHeight = true;
+    /// <summary>Metres from the ball at which the coin's own sound falls silent. Default 30.</summary>
+    public float SoundActivationDistance = 30f;
+
+    /// <summary>Raised when a coin is taken, with the coin's position and its value.</summary>
+    public static event Action<Vector3, int>? OnCoinCollected;
+
+    private BigNumber m_value = new();
+    private bool m_taken;
+    private bool m_valueMade;
+
+    /// <summary>True once the ball has taken this coin.</summary>
+    public bool Taken => m_taken;
+
+    private Node Holder => Node.Parent ?? Node;
+
+    protected override void Awake() => LevelManager.OnLevelReset += LevelReset;
+
+    protected override void OnDestroy() => LevelManager.OnLevelReset -= LevelReset;
+
+    protected override void OnCloned(Component i_source) => m_value = new BigNumber();
+
+    protected override void Start()
+    {
+        MakeValue();
+        StartSound();
+    }
+
+    // A coin dropped in a physics step can be taken before its first frame: the value is then made at once.
+    private void MakeValue()
+    {
+        if (m_valueMade) return;
+        m_valueMade = true;
+        m_value.CreateFromString(Math.Max(0, Value).ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        BallController? ball = BallController.Instance;
+        if (!MatchBallHeight || ball == null) return;
+        Vector3 p = Holder.Position;
+        Holder.Position = new Vector3(p.X, ball.Node.Position.Y, p.Z);
+    }
+
+    protected override void OnTriggerEnter(Collider i_other) => Entered(i_other);
+
+    /// <summary>Another collider entered the coin's trigger: the cricket ball takes the coin.</summary>
+    internal void Entered(Collider i_other)
+    {
+        if (m_taken || i_other.Node.Tag != WorldTags.kCricketBall) return;
+        m_taken = true;
+        OnCoinCollected?.Invoke(Node.Position, Value);
+        BoxCollider? box = GetComponent<BoxCollider>();
+        if (box != null) box.Enabled = false;
+        AudioManager.Instance?.PlaySound(Types.AudioID.CoinCollect);
+        MakeValue();
+        LoadedProfile.Get()?.Wallet.Add(m_value);
+        CurrencyController.Instance?.StartCurrencyCounter();
+        Remove();
+    }
+
+    private void LevelReset() => Remove();
+
+    private void Remove()
+    {
+        StopSound();
+        Runtime.Destroy(Holder);
+    }
+
+    partial void StartSound();
+    partial void StopSound();
+}

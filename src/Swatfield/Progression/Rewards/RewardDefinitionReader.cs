@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Engine.Platform;
+using Swatfield.Game;
+
+namespace Swatfield.Progression;
+
+/// <summary>Reads the reward definitions JSON (root member "rewards"). Main thread (it logs).</summary>
+public static class RewardDefinitionReader
+{
+    /// <summary>
+    /// Groups the entries by "level" in file order (levels in order of first appearance). A missing key reads as 0;
+    /// text that is not JSON or has no "rewards" array reads nothing (logged).
+    /// </summary>
+    public static void Read(string i_json, IDictionary<int, List<RewardManager.RewardTuple>> io_rewards, List<int> io_levels, ILog i_log)
+    {
+        JsonDocument document;
+        try { document = JsonDocument.Parse(string.IsNullOrWhiteSpace(i_json) ? "{}" : i_json); }
+        catch (JsonException e)
+        {
+            i_log.Error($"RewardManager: the reward definitions are not JSON: {e.Message}");
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("rewards", out JsonElement rewards) || rewards.ValueKind != JsonValueKind.Array)
+            {
+                i_log.Error("RewardManager: the reward definitions have no \"rewards\" array");
+                return;
+            }
+            foreach (JsonElement entry in rewards.EnumerateArray())
+            {
+                int level = Integer(entry, "level");
+                var tuple = new RewardManager.RewardTuple(TypeOf(Text(entry, "reward_type")), Integer(entry, "reward_id"));
+                if (!io_rewards.TryGetValue(level, out List<RewardManager.RewardTuple>? list))
+                {
+                    io_rewards[level] = list = new List<RewardManager.RewardTuple>();
+                    io_levels.Add(level);
+                }
+                list.Add(tuple);
+            }
+        }
+    }
+
+    /// <summary>The kind named by a "reward_type" text: the first of "hat", "bat", "ball", "costume" it contains; Hat otherwise.</summary>
+    public static Types.RewardType TypeOf(string i_text)
+    {
+        if (i_text.Contains("hat", StringComparison.OrdinalIgnoreCase)) return Types.RewardType.Hat;
+        if (i_text.Contains("bat", StringComparison.OrdinalIgnoreCase)) return Types.RewardType.Bat;
+        if (i_text.Contains("ball", StringComparison.OrdinalIgnoreCase)) return Types.RewardType.Ball;
+        if (i_text.Contains("costume", StringComparison.OrdinalIgnoreCase)) return Types.RewardType.Costume;
+        return Types.RewardType.Hat;
+    }
+
+    private static string Text(JsonElement i_entry, string i_key) =>
+        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString() ?? "" : "";
+
+    private static int Integer(JsonElement i_entry, string i_key) =>
+        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v)
+        && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : 0;
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json;
+using Bramble.UI;
+using Engine.Platform;
+using Swatfield.Game;
+
+namespace Swatfield.Progression;
+
+/// <summary>Reads the upgrade definitions JSON (root member "powers"). Main thread (it logs).</summary>
+public static class PowerUpDefinitionReader
+{
+    /// <summary>
+    /// Fills the three maps from <paramref name="i_json"/>, entry by entry in file order. A missing key reads as 0.
+    /// A second entry of a type already read stops the reading there (logged), keeping what was read before; text
+    /// that is not JSON, or has no "powers" array, reads nothing (logged).
+    /// </summary>
+    public static void Read(string i_json, IDictionary<Types.PowerUp, PowerUpController.PowerUpData> io_map,
+        IDictionary<Types.PowerUp, BigNumber> io_prices, IDictionary<Types.PowerUp, float> io_effects, ILog i_log)
+    {
+        JsonDocument document;
+        try { document = JsonDocument.Parse(string.IsNullOrWhiteSpace(i_json) ? "{}" : i_json); }
+        catch (JsonException e)
+        {
+            i_log.Error($"PowerUpController: the upgrade definitions are not JSON: {e.Message}");
+            return;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("powers", out JsonElement powers) || powers.ValueKind != JsonValueKind.Array)
+            {
+                i_log.Error("PowerUpController: the upgrade definitions have no \"powers\" array");
+                return;
+            }
+            foreach (JsonElement entry in powers.EnumerateArray())
+            {
+                Types.PowerUp type = TypeOf(Text(entry, "type"));
+                if (io_map.ContainsKey(type))
+                {
+                    i_log.Error($"PowerUpController: upgrade '{type}' is defined twice; the definitions after it are not read");
+                    return;
+                }
+                var data = new PowerUpController.PowerUpData
+                {
+                    price = Math.Max(0, (int)Math.Clamp(Number(entry, "price"), int.MinValue, int.MaxValue)),
+                    multiplier = (float)Number(entry, "multiplier"),
+                    decrease_rate = (float)Number(entry, "decrease_rate"),
+                    multiplier_min = (float)Number(entry, "multiplier_min"),
+                };
+                io_map.Add(type, data);
+                var price = new BigNumber();
+                price.CreateFromString(data.price.ToString(CultureInfo.InvariantCulture));
+                io_prices[type] = price;
+                io_effects[type] = (float)Number(entry, "effect");
+            }
+        }
+    }
+
+    /// <summary>The upgrade named by a "type" text: the first of "bounce", "power", "offline" it contains (any case).</summary>
+    public static Types.PowerUp TypeOf(string i_text)
+    {
+        if (i_text.Contains("bounce", StringComparison.OrdinalIgnoreCase)) return Types.PowerUp.Bounce;
+        if (i_text.Contains("power", StringComparison.OrdinalIgnoreCase)) return Types.PowerUp.Power;
+        if (i_text.Contains("offline", StringComparison.OrdinalIgnoreCase)) return Types.PowerUp.Offline;
+        return Types.PowerUp.Noof;
+    }
+
+    private static string Text(JsonElement i_entry, string i_key) =>
+        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v) && v.ValueKind == JsonValueKind.String
+            ? v.GetString() ?? "" : "";
+
+    private static double Number(JsonElement i_entry, string i_key) =>
+        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v)
+        && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? d : 0d;
+}

@@ -1,0 +1,17 @@
+using Engine.Core;
+using Engine.Input;
+using Swatfield.Game;
+
+namespace Swatfield.Scenes;
+
+/// <summary>Space and Enter count as a tap of the screen on the desktop. Main thread only.</summary>
+public sealed class KeyTap : Component
+{
+    /// <summary>The tap controller the keys feed.</summary>
+    public TapController? Tap;
+
+    protected override void Update()
+    {
+        if (Tap != null && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Tap.TapDetected();
+    }
+}
