@@ -21,7 +21,7 @@ internal static partial class HudBuilder
         };
         foreach ((Types.PowerUp type, string title, Sprite icon, float x) in buttons)
         {
-            Colour colour = type switch
+            Color colour = type switch
             {
                 Types.PowerUp.Bounce => i_powerUps.BounceColor,
                 Types.PowerUp.Power => i_powerUps.PowerColor,
