@@ -27,9 +27,11 @@ internal static partial class HudBuilder
                 Types.PowerUp.Power => i_powerUps.PowerColor,
                 _ => i_powerUps.OfflineColor,
             };
-            Image face = Ui.Panel(bar.Node, type + "Button", new Vector2(0.5f, 0.5f), new Vector2(230f, 140f), new Vector2(x, 0f), "#263238E6", 22f);
+            Image face = Ui.Panel(bar.Node, type + "Button", new Vector2(0.5f, 0.5f), new Vector2(230f, 140f), new Vector2(x, 0f), "#263238", 22f);
             face.RaycastTarget = true;
             Button button = face.Node.AddComponent<Button>();
+            // The labels turn grey when the wallet cannot pay; the face itself only dims a little.
+            button.Colors = button.Colors with { Disabled = new Color(0.82f, 0.82f, 0.82f, 1f) };
             Image band = Ui.Panel(face.Node, "band", new Vector2(0.5f, 1f), new Vector2(230f, 40f), Vector2.Zero, "#FFFFFF", 18f);
             band.Colour = colour;
             band.RaycastTarget = false;

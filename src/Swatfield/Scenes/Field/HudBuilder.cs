@@ -89,7 +89,7 @@ internal static partial class HudBuilder
 
     private static void AimHint(Node i_hud)
     {
-        Text hint = Ui.Label(i_hud, "AimHint", "TAP TO SWING!", 40f, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, 40f), "#FFFFFF");
+        Text hint = Ui.Label(i_hud, "AimHint", "TAP TO SWING!", 40f, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, 190f), "#FFFFFF");
         hint.Node.AddComponent<AimHint>().Label = hint;
     }
 }
