@@ -78,9 +78,10 @@ internal sealed unsafe partial class SceneDrawer
             Rlgl.SetTexture(m_textures.Band.Id);
             Rlgl.Begin(kQuads);
             float life = MathF.Max(1e-3f, t.Lifetime);
-            // Walk from the head (the node now) back to the oldest point.
-            Vector3 prev = t.Node.Position;
-            float prevAge = 0f;
+            // Walk from the head (the node now) back to the oldest point; a trail that has stopped emitting is no
+            // longer tied to its node, so it starts at its newest point.
+            Vector3 prev = t.Emitting ? t.Node.Position : t.GetPoint(n - 1);
+            float prevAge = t.Emitting ? 0f : MathF.Min(life, t.GetPointAge(n - 1));
             for (int k = n - 1; k >= 0; k--)
             {
                 Vector3 cur = t.GetPoint(k);
