@@ -62,14 +62,14 @@ public sealed partial class CameraController : Component
         StopEase();
     }
 
-    private void TabOpened(Types.TabType i_tab)
+    internal void TabOpened(Types.TabType i_tab)
     {
         if (m_state != State.Wait) return;
         CameraAnimationController.Instance?.TransitionToWardrobe();
         m_state = State.Wardrobe;
     }
 
-    private void TabClosed(Types.TabType i_tab)
+    internal void TabClosed(Types.TabType i_tab)
     {
         if (m_state != State.Wardrobe) return;
         CameraAnimationController.Instance?.TransitionToWait();

@@ -51,7 +51,7 @@ public sealed class SpeedEffectController : Component
         m_particle?.Stop();
     }
 
-    private void BallStopped()
+    internal void BallStopped()
     {
         StopAllRoutines();
         m_particle?.Stop();

@@ -10,16 +10,18 @@ namespace Swatfield.Scenes;
 // them drops down onto it. The ordinary flag is red; the high-score flag is gold with a "NEW BEST!" ribbon.
 internal static partial class PresentationBuilder
 {
-    private static void Markers(Node i_hud, FieldTuning i_tuning)
+    internal static void Markers(Node i_hud, FieldTuning i_tuning)
     {
-        Marker(i_hud, "DistanceMarker", false, i_tuning);
-        Marker(i_hud, "HighScoreMarker", true, i_tuning);
+        // A screen-wide layer, so the markers have a parent rectangle to be placed on screen points in.
+        RectTransform layer = RectTransform.Create("Markers", i_hud).Stretch();
+        Marker(layer.Node, "DistanceMarker", false, i_tuning);
+        Marker(layer.Node, "HighScoreMarker", true, i_tuning);
     }
 
-    private static void Marker(Node i_hud, string i_name, bool i_highScore, FieldTuning i_tuning)
+    private static void Marker(Node i_layer, string i_name, bool i_highScore, FieldTuning i_tuning)
     {
         // The element's pivot is the foot of the post; it waits 30 units above the top edge, out of sight.
-        RectTransform marker = Ui.Element(i_hud, i_name, new Vector2(0.5f, 1f), new Vector2(190f, 200f), new Vector2(0f, 30f));
+        RectTransform marker = Ui.Element(i_layer, i_name, new Vector2(0.5f, 1f), new Vector2(190f, 200f), new Vector2(0f, 30f));
         marker.Pivot = new Vector2(0.5f, 0f);
         var group = new Node("Group", marker.Node);
         group.AddComponent<RectTransform>().Stretch();

@@ -12,7 +12,7 @@ internal static partial class PresentationBuilder
 {
     private const float kBarWidth = 380f, kBarHeight = 22f, kBarY = 12f;
 
-    private static void PlayerInfo(Node i_hud)
+    internal static PlayerInfoController PlayerInfo(Node i_hud)
     {
         Image panel = Ui.Panel(i_hud, "PlayerInfo", new Vector2(0.5f, 1f), new Vector2(640f, 124f), new Vector2(0f, -12f), "#00000059", 34f);
         panel.RaycastTarget = false;
@@ -34,6 +34,7 @@ internal static partial class PresentationBuilder
         controller.TargetDescriptionText = Ui.Label(info, "Description", "", 21f, new Vector2(0.5f, 0.5f), new Vector2(400f, 26f), new Vector2(0f, -46f), "#FFFFFF");
         CurrentPod(info, controller);
         BestPod(info, controller);
+        return controller;
     }
 
     private static void Badge(Node i_parent, string i_name, Vector2 i_at, string i_hex)
