@@ -75,8 +75,9 @@ public sealed class ResultsPopupController : Component
     {
         m_waiting = true;
         m_skip = false;
-        ShowPanel();
         LevelCheck();
+        ComputeEarnings();
+        ShowPanel();
         float waited = 0f;
         while (waited < ShowDelay && !m_skip)
         {
@@ -101,7 +102,8 @@ public sealed class ResultsPopupController : Component
         if (ball.TravelDistance >= LevelManager.DistanceAtLevel(profile.Level)) profile.Level += 1;
     }
 
-    private void Pay()
+    // The plain winnings: metres × coins per metre, × the whole part of the level's earning bonus, × 2 for a wicket.
+    private void ComputeEarnings()
     {
         PlayerProfile? profile = LoadedProfile.Get();
         BallController? ball = BallController.Instance;
@@ -110,7 +112,11 @@ public sealed class ResultsPopupController : Component
         m_earnings.Multiply((int)(scoreMult * distance));
         m_earnings.Multiply(profile == null ? 1 : (int)profile.EarningBonus);
         m_earnings.Multiply(ball is { Wicket: true } ? 2 : 1);
-        if (EarningsText != null) EarningsText.Value = "+ " + m_earnings.FormatToUI(BigNumber.Multiplier.M);
+    }
+
+    private void Pay()
+    {
+        PlayerProfile? profile = LoadedProfile.Get();
         if (profile == null) return;
         profile.Wallet.Add(m_earnings);
         CurrencyController.Instance?.StartCurrencyCounter();
@@ -122,7 +128,7 @@ public sealed class ResultsPopupController : Component
         int distance = BallController.Instance?.TravelDistance ?? 0;
         if (DistanceText != null) DistanceText.Value = string.Format(CultureInfo.InvariantCulture, "{0} m", distance);
         if (TitleText != null) TitleText.Value = profile != null && distance > profile.BestScore ? "NEW BEST!" : "SHOT OVER";
-        if (EarningsText != null) EarningsText.Value = "";
+        if (EarningsText != null) EarningsText.Value = "+ " + m_earnings.FormatToUI(BigNumber.Multiplier.M);
         Group?.SetActive(true);
     }
 

@@ -10,7 +10,7 @@ namespace Swatfield.Scenes;
 
 internal static partial class HudBuilder
 {
-    private static void UpgradeButtons(Node i_hud, PowerUpController i_powerUps)
+    private static Node UpgradeButtons(Node i_hud, PowerUpController i_powerUps)
     {
         RectTransform bar = Ui.Element(i_hud, "BottomGroup", new Vector2(0.5f, 0f), new Vector2(760f, 150f), new Vector2(0f, 18f));
         (Types.PowerUp type, string title, Sprite icon, float x)[] buttons =
@@ -56,6 +56,7 @@ internal static partial class HudBuilder
             }
         }
         i_powerUps.HookButtons();
+        return bar.Node;
     }
 
     private static Sprite BounceIcon() => new("Bounce",

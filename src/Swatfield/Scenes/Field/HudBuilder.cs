@@ -26,7 +26,8 @@ internal static partial class HudBuilder
         Node hud = canvas.Node;
 
         Wallet(hud);
-        UpgradeButtons(hud, i_powerUps);
+        Node bottom = UpgradeButtons(hud, i_powerUps);
+        hud.AddComponent<IngameUIController>().BottomGroup = bottom;
         FloatingCoin(hud);
         WicketPopup(hud);
         ShotEnd(hud, i_results);
@@ -54,9 +55,9 @@ internal static partial class HudBuilder
             .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 1f), (0.45f, 1f), (0.8f, 0f))
             .Position("label", EInterpolation.EaseOut, (0f, Vector3.Zero), (0.8f, new Vector3(0f, 60f, 0f)))
             .Scale("label", EInterpolation.EaseOut, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.15f, new Vector3(1.2f, 1.2f, 1f)), (0.3f, Vector3.One));
-        AnimationClip hidden = new AnimationClip("hidden").Alpha("", EInterpolation.Step, typeof(CanvasGroup), (0f, 0f));
+        // The resting state has no clip: the pop ends invisible and nothing is written between pops.
         var controller = new AnimatorController("floating_coin").AddTriggers("on");
-        controller.AddState("hidden", hidden);
+        controller.AddState("hidden");
         controller.AddState("pop", pop).AddTransition("hidden").AfterExitTime(1f);
         controller.BaseLayer.AddAnyStateTransition("pop").WhenTrigger("on");
         animator.Controller = controller;
@@ -68,6 +69,7 @@ internal static partial class HudBuilder
     private static void WicketPopup(Node i_hud)
     {
         RectTransform box = Ui.Element(i_hud, "WicketPopup", Vector2.Zero, new Vector2(280f, 110f));
+        box.Pivot = new Vector2(0.5f, 0f);
         Node group = new("Group", box.Node);
         group.AddComponent<RectTransform>().Stretch();
         Image back = Ui.Panel(group, "back", new Vector2(0.5f, 0.5f), new Vector2(280f, 100f), Vector2.Zero, "#C62828EE", 24f);
@@ -82,14 +84,18 @@ internal static partial class HudBuilder
         panel.RaycastTarget = false;
         i_results.TitleText = Ui.Label(panel.Node, "title", "", 30f, new Vector2(0.5f, 0.82f), new Vector2(400f, 40f), Vector2.Zero, "#FFEB3B");
         i_results.DistanceText = Ui.Label(panel.Node, "distance", "", 64f, new Vector2(0.5f, 0.5f), new Vector2(400f, 70f), Vector2.Zero);
-        Ui.Icon(panel.Node, "coin", SpriteIcons.Coin(), new Vector2(0.5f, 0.16f), new Vector2(34f, 34f), new Vector2(-70f, 0f), "#FFC107");
-        i_results.EarningsText = Ui.Label(panel.Node, "earnings", "", 32f, new Vector2(0.5f, 0.16f), new Vector2(200f, 40f), new Vector2(30f, 0f), "#FFE082");
+        Ui.Icon(panel.Node, "coin", SpriteIcons.Coin(), new Vector2(0.5f, 0.16f), new Vector2(34f, 34f), new Vector2(-48f, 0f), "#FFC107");
+        i_results.EarningsText = Ui.Label(panel.Node, "earnings", "", 32f, new Vector2(0.5f, 0.16f), new Vector2(160f, 40f), new Vector2(54f, 0f), "#FFE082", EAlignment.MiddleLeft);
         i_results.Group = panel.Node;
     }
 
     private static void AimHint(Node i_hud)
     {
-        Text hint = Ui.Label(i_hud, "AimHint", "TAP TO SWING!", 40f, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, 190f), "#FFFFFF");
-        hint.Node.AddComponent<AimHint>().Label = hint;
+        Image pill = Ui.Panel(i_hud, "AimHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 64f), new Vector2(0f, 200f), "#00000055", 32f);
+        pill.RaycastTarget = false;
+        Text hint = Ui.Label(pill.Node, "label", "TAP TO SWING!", 38f, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero, "#FFFFFF");
+        AimHint aim = pill.Node.AddComponent<AimHint>();
+        aim.Label = hint;
+        aim.Pill = pill;
     }
 }

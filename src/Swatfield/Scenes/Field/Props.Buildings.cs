@@ -16,12 +16,10 @@ internal sealed partial class Props
         Node house = Kit.Group(i_parent, Next(i_prefix, "house"), i_at, i_yaw);
         float w = i_size.X, h = i_size.Y, d = i_size.Z;
         m_kit.Part(house, "walls", PrimitiveMesh.Cube, new Vector3(0f, h * 0.5f, 0f), i_size, i_wall);
-        // Two slabs pitched at 24 degrees meet over the middle; a little overhang on every side.
-        float slab = w * 0.5f / MathF.Cos(24f * MathF.PI / 180f) * 1.1f;
-        float ridge = h + w * 0.25f * MathF.Tan(24f * MathF.PI / 180f) + 0.1f;
-        m_kit.Part(house, "roof_l", PrimitiveMesh.Cube, new Vector3(-w * 0.25f, ridge, 0f), new Vector3(slab, 0.25f, d * 1.08f), i_roof, new Vector3(0f, 0f, 24f));
-        m_kit.Part(house, "roof_r", PrimitiveMesh.Cube, new Vector3(w * 0.25f, ridge, 0f), new Vector3(slab, 0.25f, d * 1.08f), i_roof, new Vector3(0f, 0f, -24f));
-        m_kit.Part(house, "gable", PrimitiveMesh.Cube, new Vector3(0f, h + w * 0.1f, 0f), new Vector3(w * 0.55f, w * 0.2f, d * 0.98f), i_wall);
+        // A square prism turned 45° and squashed to half height: a pitched roof with solid gable ends.
+        var roof = new Node("roof", house) { LocalPosition = new Vector3(0f, h, 0f), LocalScale = new Vector3(1f, 0.5f, 1f) };
+        float side = w * 1.12f / MathF.Sqrt(2f);
+        m_kit.Part(roof, "prism", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(side, side, d * 1.06f), i_roof, new Vector3(0f, 0f, 45f));
         // One band of glass per floor keeps the count of parts low; the ground floor's band leaves room for the door.
         int floors = Math.Max(1, (int)(h / 3f));
         for (int f = 0; f < floors; f++)
