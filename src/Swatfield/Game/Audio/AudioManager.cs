@@ -77,13 +77,13 @@ public sealed partial class AudioManager : Component
         Silence(PerfectSource);
     }
 
-    private void MeterLock(float i_rotation, bool i_perfect)
+    internal void MeterLock(float i_rotation, bool i_perfect)
     {
         StopAllRoutines();
         StartRoutine(AmbientFade(false));
     }
 
-    private void BallLaunched() => StartRoutine(Flight());
+    internal void BallLaunched() => StartRoutine(Flight());
 
     private static void Silence(AudioSource? i_source)
     {

@@ -43,9 +43,9 @@ public sealed class ParticleEffectController : Component
         _ => null,
     };
 
-    private void BallHit(Vector3 i_position, Types.SurfaceType i_surface) => Play(HitEffect, i_position, i_surface);
+    internal void BallHit(Vector3 i_position, Types.SurfaceType i_surface) => Play(HitEffect, i_position, i_surface);
 
-    private void BallBounce(Vector3 i_position, Types.SurfaceType i_surface) => Play(RippleEffect, i_position, i_surface);
+    internal void BallBounce(Vector3 i_position, Types.SurfaceType i_surface) => Play(RippleEffect, i_position, i_surface);
 
     // The tint goes to the copy's own particle system; systems on its children (a foam ring, a dust puff) keep their
     // colours, so the effect still reads against a lawn of the same green.

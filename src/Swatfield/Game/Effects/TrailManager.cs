@@ -40,9 +40,9 @@ public sealed class TrailManager : Component
         if (Instance == this) Instance = null;
     }
 
-    private void BallLaunched() => m_ticking = true;
+    internal void BallLaunched() => m_ticking = true;
 
-    private void BallStopped()
+    internal void BallStopped()
     {
         m_ticking = false;
         Hide(BallTrail);
