@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Swatfield.Scenes;
@@ -25,7 +26,7 @@ public sealed partial class FieldTuning
     /// <summary>The shadow projector rides half a metre above the ball.</summary>
     public float ProjectorHeightOffset = 0.5f;
     /// <summary>Hit bursts and ripples on grass: turf green, darker than the lawn so it reads against it.</summary>
-    public Color GrassRipple = Color.Hex("#5FA236");
+    public Color GrassRipple = Color.Hex("#4F9A2A");
     /// <summary>On water: a bright splash blue.</summary>
     public Color WaterRipple = Color.Hex("#8FD3FF");
     /// <summary>On sand: warm beige.</summary>
@@ -34,4 +35,7 @@ public sealed partial class FieldTuning
     // ---- Markers --------------------------------------------------------------------------------------------------
     /// <summary>The distance flag drops to the ball in about 0.6 s.</summary>
     public float MarkerAnimationSpeed = 1.6f;
+    /// <summary>The flag is planted 3 m short of the ball and half a metre to its right: the ball stays in sight
+    /// beside the post, and the flag stands in the open grass below the middle of the screen.</summary>
+    public Vector3 MarkerOffset = new(0.5f, 0f, -3f);
 }

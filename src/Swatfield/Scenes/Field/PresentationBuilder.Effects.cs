@@ -31,7 +31,7 @@ internal static partial class PresentationBuilder
         chunks.ShapeAngle = 40f;
         chunks.ShapeRadius = 0.2f;
         chunks.StartSpeed = 6.5f;
-        chunks.StartSize = 0.42f;
+        chunks.StartSize = 0.55f;
         chunks.EndSizeFactor = 0.5f;
         chunks.GravityModifier = 1.6f;
         chunks.Drag = 0.6f;

@@ -41,14 +41,14 @@ internal static partial class PresentationBuilder
         lines.PlayOnAwake = false;
         lines.Looping = true;
         lines.Duration = 1f;
-        lines.EmissionRate = 55f;
+        lines.EmissionRate = 70f;
         lines.Shape = ParticleShape.Ring;
         lines.ShapeRadius = 6f;
         lines.StartSpeed = 9f;
         lines.StartLifetime = 0.55f;
-        lines.StartSize = 0.07f;
+        lines.StartSize = 0.09f;
         lines.Variation = 0.4f;
-        lines.StartColor = Color.White.WithAlpha(0.75f);
+        lines.StartColor = Color.White.WithAlpha(0.9f);
         lines.EndColor = Color.White.WithAlpha(0f);
         lines.RenderMode = ParticleRenderMode.Stretched;
         lines.LengthScale = 0.45f;

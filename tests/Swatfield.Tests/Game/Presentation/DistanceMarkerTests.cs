@@ -64,13 +64,14 @@ public class DistanceMarkerTests
             using (world)
             {
                 world.MoveBall(new Vector3(1f, 0f, 20.2f), 2);
+                Assert.NotEqual(Vector3.Zero, markers.Ordinary.Offset);
                 RectTransform rect = markers.Ordinary.Node.GetComponent<RectTransform>()!;
                 float startY = rect.ScreenPosition.Y;
                 Assert.True(startY > 720f, "the marker waits above the screen");
                 markers.Stop();
                 world.Host.RunFrames(2);
                 Assert.Equal(0, markers.Marked);
-                Vector3 target = world.Camera.WorldToScreenPoint(world.Ball.Node.Position);
+                Vector3 target = world.Camera.WorldToScreenPoint(world.Ball.Node.Position + markers.Ordinary.Offset);
                 Assert.Equal(target.X, rect.ScreenPosition.X, 2);
                 Assert.True(rect.ScreenPosition.Y < startY && rect.ScreenPosition.Y > target.Y);
 
