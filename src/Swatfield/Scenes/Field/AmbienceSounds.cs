@@ -33,7 +33,7 @@ internal static class AmbienceSounds
         return synth.LowPass(7000f).Normalize(0.45f).ToClip("ambience");
     }
 
-    public static AudioClip Flight() => Whoosh(new SoundSynth(kFlightLength)).Normalize(0.6f).ToClip("flight");
+    public static AudioClip Flight() => Whoosh(new SoundSynth(kFlightLength)).Normalize(0.45f).ToClip("flight");
 
     public static AudioClip PerfectFlight()
     {
@@ -44,7 +44,7 @@ internal static class AmbienceSounds
             synth.Tone(0f, kFlightLength / 2f, hz, Waveform.Sine, 0.045f, new Envelope(0.45f, 0.1f, 0.9f, 0.45f));
             synth.Tone(kFlightLength / 2f, kFlightLength / 2f, hz, Waveform.Sine, 0.045f, new Envelope(0.45f, 0.1f, 0.9f, 0.45f));
         }
-        return synth.Normalize(0.6f).ToClip("flight_perfect");
+        return synth.Normalize(0.5f).ToClip("flight_perfect");
     }
 
     // Air rushing past: hiss and a darker roar at a steady level, so the loop point cannot be heard.
