@@ -77,12 +77,14 @@ public sealed partial class AudioManager : Component
         Silence(PerfectSource);
     }
 
+    /// <summary>The meter locked (<see cref="MeterController.OnMeterLock"/>): the ambience fades out, whatever the payload.</summary>
     internal void MeterLock(float i_rotation, bool i_perfect)
     {
         StopAllRoutines();
         StartRoutine(AmbientFade(false));
     }
 
+    /// <summary>The ball launched (<see cref="BallController.OnBallLaunched"/>): the flight sound starts.</summary>
     internal void BallLaunched() => StartRoutine(Flight());
 
     private static void Silence(AudioSource? i_source)

@@ -62,6 +62,7 @@ public sealed partial class CameraController : Component
         StopEase();
     }
 
+    /// <summary>A menu tab opened (<see cref="TabController.OnTabOpened"/>): to the wardrobe, only from the waiting view.</summary>
     internal void TabOpened(Types.TabType i_tab)
     {
         if (m_state != State.Wait) return;
@@ -69,6 +70,7 @@ public sealed partial class CameraController : Component
         m_state = State.Wardrobe;
     }
 
+    /// <summary>A menu tab closed (<see cref="TabController.OnTabClosed"/>): back to waiting, only from the wardrobe.</summary>
     internal void TabClosed(Types.TabType i_tab)
     {
         if (m_state != State.Wardrobe) return;

@@ -51,6 +51,7 @@ public sealed class SpeedEffectController : Component
         m_particle?.Stop();
     }
 
+    /// <summary>The ball came to rest (<see cref="BallController.OnBallStopped"/>): the lines end.</summary>
     internal void BallStopped()
     {
         StopAllRoutines();

@@ -58,6 +58,7 @@ public sealed class DistanceTrackerController : Component
     /// <summary>True when the marker of this kind acts on a shot of <paramref name="i_distance"/> against <paramref name="i_best"/>.</summary>
     public static bool Acts(bool i_highScoreMarker, int i_distance, int i_best) => i_highScoreMarker ? i_distance > i_best : i_distance <= i_best;
 
+    /// <summary>The ball came to rest (<see cref="BallController.OnBallStopped"/>): this marker acts if the shot is its kind.</summary>
     internal void BallStopped()
     {
         BallController? ball = BallController.Instance;

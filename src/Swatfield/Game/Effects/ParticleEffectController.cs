@@ -43,8 +43,10 @@ public sealed class ParticleEffectController : Component
         _ => null,
     };
 
+    /// <summary>The ball touched the world (<see cref="BallController.OnBallHit"/>): a hit burst there.</summary>
     internal void BallHit(Vector3 i_position, Types.SurfaceType i_surface) => Play(HitEffect, i_position, i_surface);
 
+    /// <summary>A tap made the ball bounce (<see cref="BallController.OnBallBounce"/>): a ripple there.</summary>
     internal void BallBounce(Vector3 i_position, Types.SurfaceType i_surface) => Play(RippleEffect, i_position, i_surface);
 
     // The tint goes to the copy's own particle system; systems on its children (a foam ring, a dust puff) keep their

@@ -40,8 +40,10 @@ public sealed class TrailManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>The ball launched: the manager follows it again.</summary>
     internal void BallLaunched() => m_ticking = true;
 
+    /// <summary>The ball came to rest (also the first frame): the manager stops following and both trails hide.</summary>
     internal void BallStopped()
     {
         m_ticking = false;

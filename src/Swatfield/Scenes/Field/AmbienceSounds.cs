@@ -12,6 +12,7 @@ internal static class AmbienceSounds
     private const float kAmbienceLength = 8f;
     private const float kFlightLength = 2f;
 
+    /// <summary>The afternoon ambience, 8 s.</summary>
     public static AudioClip Ambience()
     {
         var synth = new SoundSynth(kAmbienceLength)
@@ -33,8 +34,10 @@ internal static class AmbienceSounds
         return synth.LowPass(7000f).Normalize(0.45f).ToClip("ambience");
     }
 
+    /// <summary>The flight whoosh of an ordinary shot, 2 s.</summary>
     public static AudioClip Flight() => Whoosh(new SoundSynth(kFlightLength)).Normalize(0.45f).ToClip("flight");
 
+    /// <summary>The perfect shot's whoosh with its chord, 2 s.</summary>
     public static AudioClip PerfectFlight()
     {
         SoundSynth synth = Whoosh(new SoundSynth(kFlightLength));

@@ -10,6 +10,7 @@ namespace Swatfield.Scenes;
 /// </summary>
 internal static class LandmarkIcons
 {
+    /// <summary>The six landmarks, in level order (level n shows n mod 6).</summary>
     public static Sprite[] Build() => new[] { Lighthouse(), Windmill(), Castle(), ClockTower(), FerrisWheel(), Pyramid() };
 
     private static Sprite Lighthouse() => new("Landmark_Lighthouse",

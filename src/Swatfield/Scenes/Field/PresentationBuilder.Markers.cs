@@ -10,6 +10,7 @@ namespace Swatfield.Scenes;
 // them drops down and is planted just in front of it. The ordinary flag is red; the high-score flag is gold with a "NEW BEST!" ribbon.
 internal static partial class PresentationBuilder
 {
+    /// <summary>Adds the ordinary and the high-score distance markers on a screen-wide layer of <paramref name="i_hud"/>.</summary>
     internal static void Markers(Node i_hud, FieldTuning i_tuning)
     {
         // A screen-wide layer, so the markers have a parent rectangle to be placed on screen points in.

@@ -12,6 +12,7 @@ internal static partial class PresentationBuilder
 {
     private const float kBarWidth = 380f, kBarHeight = 22f, kBarY = 12f;
 
+    /// <summary>Adds the player bar at the top centre of <paramref name="i_hud"/>; returns its controller.</summary>
     internal static PlayerInfoController PlayerInfo(Node i_hud)
     {
         Image panel = Ui.Panel(i_hud, "PlayerInfo", new Vector2(0.5f, 1f), new Vector2(640f, 124f), new Vector2(0f, -12f), "#00000059", 34f);
@@ -24,8 +25,9 @@ internal static partial class PresentationBuilder
         controller.LevelText = Ui.Label(info, "Level", "1", 40f, new Vector2(0.5f, 0.5f), new Vector2(90f, 46f), new Vector2(-262f, kBarY - 6f));
 
         Badge(info, "LandmarkBadge", new Vector2(262f, kBarY), "#B3E5FC");
-        controller.TargetIcon = Ui.Icon(info, "Landmark", LandmarkIcons.Build()[1], new Vector2(0.5f, 0.5f), new Vector2(62f, 62f), new Vector2(262f, kBarY + 4f));
-        controller.LandMarkIcons = LandmarkIcons.Build();
+        Sprite[] landmarks = LandmarkIcons.Build();
+        controller.TargetIcon = Ui.Icon(info, "Landmark", landmarks[1], new Vector2(0.5f, 0.5f), new Vector2(62f, 62f), new Vector2(262f, kBarY + 4f));
+        controller.LandMarkIcons = landmarks;
         Image goal = Ui.Panel(info, "GoalPill", new Vector2(0.5f, 0.5f), new Vector2(78f, 26f), new Vector2(262f, kBarY - 40f), "#FFB300", 13f);
         goal.RaycastTarget = false;
         controller.TargetText = Ui.Label(goal.Node, "Goal", "1000", 20f, new Vector2(0.5f, 0.5f), new Vector2(78f, 26f), Vector2.Zero, "#3E2723", i_shadow: false);

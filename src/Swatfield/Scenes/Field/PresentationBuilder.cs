@@ -13,6 +13,7 @@ namespace Swatfield.Scenes;
 /// </summary>
 internal static partial class PresentationBuilder
 {
+    /// <summary>Adds the presentation to the field being built under <paramref name="i_root"/>.</summary>
     public static void Build(Scene i_scene, Node i_root, FieldTuning i_tuning)
     {
         Node? camera = i_root.Find("MainCamera");
