@@ -35,7 +35,7 @@ public sealed partial class FieldTuning
     // ---- Markers --------------------------------------------------------------------------------------------------
     /// <summary>The distance flag drops to the ball in about 0.6 s.</summary>
     public float MarkerAnimationSpeed = 1.6f;
-    /// <summary>The flag is planted 3 m short of the ball and half a metre to its right: the ball stays in sight
+    /// <summary>The flag is planted 3.6 m short of the ball and 0.6 m to its right: the ball stays in sight
     /// beside the post, and the flag stands in the open grass below the middle of the screen.</summary>
-    public Vector3 MarkerOffset = new(0.5f, 0f, -3f);
+    public Vector3 MarkerOffset = new(0.6f, 0f, -3.6f);
 }
