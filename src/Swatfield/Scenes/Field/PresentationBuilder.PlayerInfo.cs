@@ -7,15 +7,15 @@ using Swatfield.Game;
 namespace Swatfield.Scenes;
 
 // The player bar at the top centre: the level badge on the left, the goal's landmark on the right, the progress bar
-// between them with the riding pod above it and the best pod below, and the goal sentence underneath.
+// between them with the goal sentence written across it, the riding pod above it and the best pod below.
 internal static partial class PresentationBuilder
 {
-    private const float kBarWidth = 380f, kBarHeight = 22f, kBarY = 12f;
+    private const float kBarWidth = 380f, kBarHeight = 28f, kBarY = 4f;
 
     /// <summary>Adds the player bar at the top centre of <paramref name="i_hud"/>; returns its controller.</summary>
     internal static PlayerInfoController PlayerInfo(Node i_hud)
     {
-        Image panel = Ui.Panel(i_hud, "PlayerInfo", new Vector2(0.5f, 1f), new Vector2(640f, 124f), new Vector2(0f, -12f), "#00000059", 34f);
+        Image panel = Ui.Panel(i_hud, "PlayerInfo", new Vector2(0.5f, 1f), new Vector2(640f, 112f), new Vector2(0f, -10f), "#00000059", 34f);
         panel.RaycastTarget = false;
         Node info = panel.Node;
         PlayerInfoController controller = info.AddComponent<PlayerInfoController>();
@@ -33,7 +33,6 @@ internal static partial class PresentationBuilder
         controller.TargetText = Ui.Label(goal.Node, "Goal", "1000", 20f, new Vector2(0.5f, 0.5f), new Vector2(78f, 26f), Vector2.Zero, "#3E2723", i_shadow: false);
 
         Bar(info, controller);
-        controller.TargetDescriptionText = Ui.Label(info, "Description", "", 21f, new Vector2(0.5f, 0.5f), new Vector2(400f, 26f), new Vector2(0f, -46f), "#FFFFFF");
         CurrentPod(info, controller);
         BestPod(info, controller);
         return controller;
@@ -56,6 +55,8 @@ internal static partial class PresentationBuilder
         Image fill = Ui.Panel(track.Node, "BarFill", new Vector2(0f, 0.5f), new Vector2(kBarWidth, kBarHeight), Vector2.Zero, "#7CD650", 11f);
         fill.RaycastTarget = false;
         fill.Node.LocalScale = new Vector3(0f, 1f, 1f);
+        // The goal sentence is written across the bar, over the fill.
+        i_controller.TargetDescriptionText = Ui.Label(track.Node, "Description", "", 17f, new Vector2(0.5f, 0.5f), new Vector2(kBarWidth, kBarHeight), Vector2.Zero, "#FFFFFF");
         i_controller.ProgressBarMask = track.RectTransform!;
         i_controller.ProgressBarImage = fill.RectTransform!;
     }
