@@ -61,6 +61,7 @@ public static partial class FieldSceneBuilder
         level.IntroTemplate = PlayPieces.Intro(runtime, i_tuning);
 
         HudBuilder.Build(root, powerUps, results, tap);
+        PresentationBuilder.Build(i_scene, root, i_tuning);
     }
 
     // The start-up scene loads the profile before the field; started on its own (tests, the bot, --scene field)
