@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -40,6 +41,15 @@ internal sealed class ColliderEntry
 
     /// <summary>A property of the collider changed; the shape is rebuilt before the next step.</summary>
     public bool Dirty;
+
+    /// <summary>A static trigger kept out of the engine's broad phase (see PhysicsWorld.LooseTriggers).</summary>
+    public bool Loose;
+
+    /// <summary>Place in the world's list of loose triggers, -1 when not loose.</summary>
+    public int LooseIndex = -1;
+
+    /// <summary>World box of a loose trigger's shape.</summary>
+    public JBoundingBox LooseBox;
 
     public Node Node => Collider.Node;
     public bool IsTrigger => Collider.IsTrigger;

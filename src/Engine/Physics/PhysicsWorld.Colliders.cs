@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
         m_triggerCount += i_entry.IsTrigger ? 1 : -1;
         // A solid contact cannot turn into a trigger overlap (or back): end it; the next steps report the new kind.
         EndPairsOf(i_entry, i_includeTriggers: true, i_removeArbiters: true);
+        ReplaceStaticShape(i_entry);
     }
 
     /// <summary>The enabled body that a collider on <paramref name="i_node"/> belongs to, skipping <paramref name="i_except"/>.</summary>
@@ -91,7 +92,7 @@ public sealed partial class PhysicsWorld
     {
         i_entry.Owner = i_owner;
         BuildShape(i_entry);
-        i_owner.Body.AddShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);
+        PlaceShape(i_entry);
         m_byShape[i_entry.Shape.ShapeId] = i_entry;
         i_owner.Colliders.Add(i_entry);
         if (!i_owner.IsStatic) RefreshMass(i_owner);
@@ -104,6 +105,7 @@ public sealed partial class PhysicsWorld
         owner.Colliders.Remove(i_entry);
         if (owner.IsStatic)
         {
+            if (i_entry.Loose) Unloose(i_entry);
             m_world!.Remove(owner.Body);
             m_statics.Remove(owner);
             return;

@@ -54,15 +54,19 @@ public sealed partial class PhysicsWorld
             i_entry.Scale = scale;
             i_entry.MinExtent = collider.MinExtent(scale);
             i_entry.RelativeStamp = RelativeStampOf(i_entry);
-            m_world!.DynamicTree.Update(i_entry.Shape);
-            i_entry.Owner.Body.ClearContactCache();
+            if (i_entry.Loose) UpdateLooseBox(i_entry);
+            else
+            {
+                m_world!.DynamicTree.Update(i_entry.Shape);
+                i_entry.Owner.Body.ClearContactCache();
+            }
             if (!i_entry.Owner.IsStatic) RefreshMass(i_entry.Owner);
             return;
         }
         BodyEntry owner = i_entry.Owner;
         EndPairsOf(i_entry, i_includeTriggers: false, i_removeArbiters: false);
         m_byShape.Remove(i_entry.Shape.ShapeId);
-        owner.Body.RemoveShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);
+        TakeShape(i_entry);
         owner.Colliders.Remove(i_entry);
         Attach(i_entry, owner);
     }

@@ -75,6 +75,11 @@ public sealed partial class PhysicsWorld
             if (scale != body.Colliders[0].Scale) RefreshShape(body.Colliders[0]);
             JVector position = body.Node.Position;
             JQuaternion orientation = Quaternion.Normalize(body.Node.Rotation);
+            if (body.Colliders[0].Loose)
+            {
+                MoveLoose(body, position, orientation);
+                continue;
+            }
             if (position != body.Body.Position) body.Body.Position = position;
             if (orientation != body.Body.Orientation) body.Body.Orientation = orientation;
         }

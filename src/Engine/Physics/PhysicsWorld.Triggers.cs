@@ -51,15 +51,22 @@ public sealed partial class PhysicsWorld
         m_queryHits.Clear();
         m_world!.DynamicTree.Query(m_queryHits, box);
         foreach (IDynamicTreeProxy proxy in m_queryHits)
+            if (proxy is RigidBodyShape shape && EntryOf(shape.ShapeId) is { } other) Consider(i_self, other, i_travel);
+        for (int i = 0; i < m_looseTriggers.Count; i++)
         {
-            if (proxy is not RigidBodyShape shape || EntryOf(shape.ShapeId) is not { } other) continue;
-            if (other.Owner == i_self.Owner || (!i_self.IsTrigger && !other.IsTrigger) || !LayersTouch(i_self, other)) continue;
-            long key = PairKey(i_self, other);
-            if (m_seenOverlaps.Contains(key) || !Touches(i_self, other, i_travel)) continue;
-            m_seenOverlaps.Add(key);
-            if (m_overlapping.TryAdd(key, (i_self, other)))
-                m_triggerEvents.Add(new PhysicsEvent(EPhysicsEvent.TriggerEnter, i_self, other, s_noContacts, VelocityOf(i_self), VelocityOf(other)).Ordered());
+            ColliderEntry loose = m_looseTriggers[i];
+            if (!JBoundingBox.Disjoint(box, loose.LooseBox)) Consider(i_self, loose, i_travel);
         }
+    }
+
+    private void Consider(ColliderEntry i_self, ColliderEntry i_other, JVector i_travel)
+    {
+        if (i_other.Owner == i_self.Owner || (!i_self.IsTrigger && !i_other.IsTrigger) || !LayersTouch(i_self, i_other)) return;
+        long key = PairKey(i_self, i_other);
+        if (m_seenOverlaps.Contains(key) || !Touches(i_self, i_other, i_travel)) return;
+        m_seenOverlaps.Add(key);
+        if (m_overlapping.TryAdd(key, (i_self, i_other)))
+            m_triggerEvents.Add(new PhysicsEvent(EPhysicsEvent.TriggerEnter, i_self, i_other, s_noContacts, VelocityOf(i_self), VelocityOf(i_other)).Ordered());
     }
 
     private static bool Touches(ColliderEntry i_self, ColliderEntry i_other, JVector i_travel)

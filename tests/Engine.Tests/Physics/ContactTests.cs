@@ -107,6 +107,43 @@ public sealed class ContactTests
         Assert.Equal(["coin>ball", "coin<ball"], coinLog.Journal);
     }
 
+    // Static triggers live outside the engine's broad phase; moving, resizing and turning them solid must still work.
+    [Fact]
+    public void AStaticTriggerMovedResizedOrMadeSolidByCodeIsWhereItNowIs()
+    {
+        Rigidbody ball = null!;
+        BoxCollider coin = null!;
+        ContactRecorder coinLog = null!;
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            PhysicsTestScene.Ground();
+            coin = PhysicsTestScene.Box("coin", new Vector3(0f, 3f, 0f), new Vector3(1f, 1f, 1f));
+            coin.IsTrigger = true;
+            coinLog = coin.Node.AddComponent<ContactRecorder>();
+            ball = PhysicsTestScene.Ball(new Vector3(4f, 0.2f, 0f));
+        });
+        scene.Steps(5);
+        Assert.Equal(1, scene.World.LooseTriggerCount);
+        coin.Node.Position = new Vector3(4f, 0.5f, 0f);
+        scene.Steps(1);
+        Assert.Equal(["coin>ball"], coinLog.Journal);
+        coin.Node.Position = new Vector3(4f, 3f, 0f);
+        scene.Steps(1);
+        coin.Size = new Vector3(1f, 6f, 1f);
+        scene.Steps(1);
+        Assert.Equal(["coin>ball", "coin<ball", "coin>ball"], coinLog.Journal);
+
+        // Solid again, the box drops out of the list, ends the overlap and holds a ball dropped onto it.
+        coin.Size = Vector3.One;
+        coin.Node.Position = new Vector3(0f, 0.5f, 0f);
+        coin.IsTrigger = false;
+        Assert.Equal(0, scene.World.LooseTriggerCount);
+        ball.Node.Position = new Vector3(0f, 2f, 0f);
+        scene.Steps(90);
+        Assert.Equal(["coin>ball", "coin<ball", "coin>ball", "coin<ball", "coin+ball"], coinLog.Journal);
+        Assert.InRange(ball.Node.Position.Y, 1.15f, 1.21f);
+    }
+
     [Fact]
     public void IgnoredLayersPassThroughEachOtherButStillHitTheRest()
     {
