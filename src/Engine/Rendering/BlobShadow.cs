@@ -8,8 +8,10 @@ namespace Engine.Rendering;
 /// gone above <see cref="FadeHeight"/>. The ground is the horizontal plane at <see cref="GroundHeight"/>.
 /// Main thread only.
 /// </summary>
-public sealed class BlobShadow : Component
+public sealed class BlobShadow : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>Disc radius in world units when the node touches the ground. Default 0.5.</summary>
     public float Radius = 0.5f;
     /// <summary>Darkness when touching the ground, 0..1. Default 0.45.</summary>
@@ -56,7 +58,7 @@ public sealed class BlobShadow : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderWorld.Join(RenderWorld.For(Runtime).m_shadows, this);
+    protected internal override void OnEnable() => RenderWorld.For(Runtime).m_shadows.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.For(Runtime).m_shadows.Remove(this);

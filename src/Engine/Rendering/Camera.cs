@@ -8,8 +8,10 @@ namespace Engine.Rendering;
 /// Cameras draw in ascending <see cref="Depth"/>; a camera with a <see cref="TargetTexture"/> draws there instead of
 /// the screen. The projection maths is pure, so it works headless. Settings are read on the main thread each frame.
 /// </summary>
-public sealed partial class Camera : Component
+public sealed partial class Camera : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>The tag that marks the main camera.</summary>
     public const string kMainCameraTag = "MainCamera";
 
@@ -53,7 +55,7 @@ public sealed partial class Camera : Component
     public byte[] CapturePng() => RenderWorld.For(Runtime).Capture.CapturePng(this);
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderWorld.Join(RenderWorld.For(Runtime).m_cameras, this);
+    protected internal override void OnEnable() => RenderWorld.For(Runtime).m_cameras.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.For(Runtime).m_cameras.Remove(this);

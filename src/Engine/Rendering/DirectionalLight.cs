@@ -6,8 +6,10 @@ namespace Engine.Rendering;
 /// <summary>
 /// Sunlight: parallel rays along its node's forward axis. The first enabled light lights the scene. Main thread only.
 /// </summary>
-public sealed class DirectionalLight : Component
+public sealed class DirectionalLight : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>Light colour. Default a warm white.</summary>
     public Color Color = Color.Hex("#FFF4E0");
 
@@ -25,7 +27,7 @@ public sealed class DirectionalLight : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderWorld.Join(RenderWorld.For(Runtime).m_lights, this);
+    protected internal override void OnEnable() => RenderWorld.For(Runtime).m_lights.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.For(Runtime).m_lights.Remove(this);

@@ -6,8 +6,10 @@ namespace Engine.Rendering;
 /// Draws one built-in shape at its node's pose and scale with a material. Models are nodes made of several
 /// renderers. Transparent materials draw after opaque ones, farthest first. Main thread only.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>The shape drawn. Default <see cref="PrimitiveMesh.Cube"/>.</summary>
     public PrimitiveMesh Mesh = PrimitiveMesh.Cube;
 
@@ -23,7 +25,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderWorld.Join(RenderWorld.For(Runtime).m_meshes, this);
+    protected internal override void OnEnable() => RenderWorld.For(Runtime).m_meshes.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.For(Runtime).m_meshes.Remove(this);

@@ -7,8 +7,10 @@ namespace Engine.Rendering;
 /// with scaled time, headless as in the window, so counts and lifetimes can be tested; drawing only reads them.
 /// Its random numbers come from a stream seeded by the runtime's random source when it wakes. Main thread only.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>Starts playing when woken. Default true.</summary>
     public bool PlayOnAwake = true;
     /// <summary>Restarts the cycle after <see cref="Duration"/>. Default false (one-shot).</summary>
@@ -119,7 +121,7 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => RenderWorld.Join(RenderWorld.For(Runtime).m_particles, this);
+    protected internal override void OnEnable() => RenderWorld.For(Runtime).m_particles.Add(this);
 
     /// <inheritdoc />
     protected internal override void OnDisable() => RenderWorld.For(Runtime).m_particles.Remove(this);

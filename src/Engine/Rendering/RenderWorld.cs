@@ -5,19 +5,20 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// What a runtime has to draw: the enabled cameras, mesh renderers, lights, particle systems, trails and blob
-/// shadows, kept in the order they were enabled. Components join when enabled and leave when disabled, so the draw
-/// pass walks plain lists instead of the scene graph. One per runtime (<see cref="For"/>). Main thread only.
+/// shadows, kept in the order they were enabled. Components join when enabled and leave when disabled, both in
+/// constant time (showing or hiding a tile's hundreds of props is common), so the draw pass walks plain lists instead
+/// of the scene graph. One per runtime (<see cref="For"/>). Main thread only.
 /// </summary>
 public sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<Runtime, RenderWorld> s_worlds = new();
 
-    internal readonly List<Camera> m_cameras = new();
-    internal readonly List<MeshRenderer> m_meshes = new();
-    internal readonly List<DirectionalLight> m_lights = new();
-    internal readonly List<ParticleSystem> m_particles = new();
-    internal readonly List<TrailRenderer> m_trails = new();
-    internal readonly List<BlobShadow> m_shadows = new();
+    internal readonly RenderList<Camera> m_cameras = new();
+    internal readonly RenderList<MeshRenderer> m_meshes = new();
+    internal readonly RenderList<DirectionalLight> m_lights = new();
+    internal readonly RenderList<ParticleSystem> m_particles = new();
+    internal readonly RenderList<TrailRenderer> m_trails = new();
+    internal readonly RenderList<BlobShadow> m_shadows = new();
 
     private RenderWorld(Runtime i_runtime)
     {
@@ -81,9 +82,4 @@ public sealed class RenderWorld
     }
 
     private readonly RenderSettings m_fallbackSettings = new();
-
-    internal static void Join<T>(List<T> i_list, T i_item) where T : class
-    {
-        if (!i_list.Contains(i_item)) i_list.Add(i_item);
-    }
 }

@@ -8,8 +8,10 @@ namespace Engine.Rendering;
 /// after <see cref="Lifetime"/> seconds (scaled). Hiding the node or disabling the trail clears it, so a shown trail never
 /// draws a streak from where it was last seen. Main thread only.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, IRenderListMember
 {
+    int IRenderListMember.RenderSlot { get; set; } = -1;
+
     /// <summary>Most points kept.</summary>
     public const int kMaxPoints = 256;
 
@@ -61,7 +63,7 @@ public sealed class TrailRenderer : Component
     protected internal override void OnEnable()
     {
         Clear();
-        RenderWorld.Join(RenderWorld.For(Runtime).m_trails, this);
+        RenderWorld.For(Runtime).m_trails.Add(this);
     }
 
     /// <inheritdoc />
