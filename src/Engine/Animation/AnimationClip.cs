@@ -50,6 +50,10 @@ public sealed class AnimationClip
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => m_events;
 
+    // The animator walks these every frame: the lists themselves, for loops that do not box an enumerator.
+    internal List<AnimationBinding> BindingList => m_bindings;
+    internal List<AnimationEvent> EventList => m_events;
+
     /// <summary>Adds a binding.</summary>
     public AnimationClip Add(AnimationBinding i_binding)
     {

@@ -17,7 +17,7 @@ public sealed partial class Animator
         if (m_initialised) return;
         m_initialised = true;
         m_values.Clear();
-        m_targets.Clear();
+        ForgetTargets();
         AnimatorController? c = m_controller;
         if (c == null) { m_layers = Array.Empty<LayerPlayback>(); return; }
         foreach (AnimatorParameter p in c.Parameters) m_values[p.Name] = p.Type == EAnimatorParameterType.Trigger ? 0f : p.DefaultValue;
@@ -35,7 +35,8 @@ public sealed partial class Animator
         AnimatorParameter? p = m_controller?.FindParameter(i_name);
         if (p == null || p.Type != i_type && !(IsSwitch(p.Type) && IsSwitch(i_type)))
         {
-            WarnOnce($"param '{i_name}'", $"Engine.Animation: '{Node?.Name}' has no {i_type.ToString().ToLowerInvariant()} parameter '{i_name}'");
+            if (FirstWarning("param", i_name))
+                Warn($"Engine.Animation: '{Node?.Name}' has no {i_type.ToString().ToLowerInvariant()} parameter '{i_name}'");
             return;
         }
         m_values[i_name] = p.Type == EAnimatorParameterType.Int ? MathF.Truncate(i_value) : i_value;
@@ -66,18 +67,23 @@ public sealed partial class Animator
 
     private bool ConditionsHold(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions) if (!Holds(c)) return false;
+        List<AnimatorCondition> conditions = t.ConditionList;
+        for (int i = 0; i < conditions.Count; i++) if (!Holds(conditions[i])) return false;
         return true;
     }
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        List<AnimatorCondition> conditions = t.ConditionList;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            AnimatorCondition c = conditions[i];
             if (m_controller?.FindParameter(c.Parameter) is { Type: EAnimatorParameterType.Trigger }) m_values[c.Parameter] = 0f;
+        }
     }
 
-    private void WarnOnce(string i_key, string i_message)
-    {
-        if (m_warned.Add(i_key)) Node?.Runtime.Platform.Log.Warning(i_message);
-    }
+    // Asked before the message is built, so that a repeated unknown name costs no text each time.
+    private bool FirstWarning(string i_kind, string i_name) => m_warned.Add((i_kind, i_name));
+
+    private void Warn(string i_message) => Node?.Runtime.Platform.Log.Warning(i_message);
 }

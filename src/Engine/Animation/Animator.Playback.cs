@@ -7,6 +7,8 @@ public sealed partial class Animator
     private const int kMaxTransitionsPerStep = 16;
     private const int kMaxLoopsPerStep = 1000;
 
+    private static readonly Action<Component, float> s_advance = static (c, dt) => ((Animator)c).AdvanceNow(dt);
+
     /// <summary>
     /// Moves playback on by <paramref name="i_scaledDelta"/> seconds (the runtime calls this in step 5 with the
     /// scaled frame time; with <see cref="UseUnscaledTime"/> the frame's real time is used instead).
@@ -14,7 +16,7 @@ public sealed partial class Animator
     public void Advance(float i_scaledDelta)
     {
         if (Node == null || IsDestroyed || !IsActiveAndEnabled) return;
-        Runtime.SafeCall(this, "Animator.Advance", () => AdvanceNow(i_scaledDelta));
+        Runtime.SafeCall(this, "Animator.Advance", s_advance, i_scaledDelta);
     }
 
     private void AdvanceNow(float i_scaledDelta)
@@ -70,17 +72,22 @@ public sealed partial class Animator
         }
     }
 
+    // Index loops over the lists themselves throughout: these run every frame for every animator.
     private bool TryConditionTransition(int i_layer, AnimatorLayer i_layer2, LayerPlayback l)
     {
-        foreach (AnimatorTransition t in i_layer2.AnyStateTransitions)
+        List<AnimatorTransition> any = i_layer2.AnyStateList;
+        for (int i = 0; i < any.Count; i++)
         {
-            if (t.HasExitTime || t.Conditions.Count == 0 || !ConditionsHold(t)) continue;
+            AnimatorTransition t = any[i];
+            if (t.HasExitTime || t.ConditionList.Count == 0 || !ConditionsHold(t)) continue;
             if (!t.CanTransitionToSelf && l.State?.Name == t.Destination) continue;
             if (Take(i_layer, i_layer2, t)) return true;
         }
-        foreach (AnimatorTransition t in l.State!.Transitions)
+        List<AnimatorTransition> own = l.State!.TransitionList;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (t.HasExitTime || t.Conditions.Count == 0 || !ConditionsHold(t)) continue;
+            AnimatorTransition t = own[i];
+            if (t.HasExitTime || t.ConditionList.Count == 0 || !ConditionsHold(t)) continue;
             if (Take(i_layer, i_layer2, t)) return true;
         }
         return false;
@@ -100,15 +107,21 @@ public sealed partial class Animator
     {
         AnimatorTransition? best = null;
         float bestAt = float.PositiveInfinity;
-        foreach (AnimatorTransition t in s.Transitions)
+        List<AnimatorTransition> transitions = s.TransitionList;
+        if (transitions.Count == 0) return (null, bestAt);
+        float length = s.Length;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            AnimatorTransition t = transitions[i];
             if (!t.HasExitTime || !ConditionsHold(t)) continue;
-            float at = MathF.Max(i_from, t.ExitTime * s.Length);
+            float at = MathF.Max(i_from, t.ExitTime * length);
             if (at <= i_to && at < bestAt) { best = t; bestAt = at; }
         }
         return (best, bestAt);
     }
 
-    private void WarnMissing(string i_state) =>
-        WarnOnce($"state '{i_state}'", $"Engine.Animation: '{Node.Name}' has a transition to the missing state '{i_state}'");
+    private void WarnMissing(string i_state)
+    {
+        if (FirstWarning("state", i_state)) Warn($"Engine.Animation: '{Node.Name}' has a transition to the missing state '{i_state}'");
+    }
 }

@@ -4,55 +4,92 @@ using Engine.Rendering;
 
 namespace Engine.Animation;
 
+// Writing the pose: every frame, for every binding of every layer's clip. Nothing here allocates once the targets are
+// known: each binding path gets a slot (its node and the pose being gathered for it), each clip a table from its
+// bindings to those slots, and transform values are gathered per slot so that a node is written once per frame.
 public sealed partial class Animator
 {
-    private Dictionary<string, Node?> m_targets = new(StringComparer.Ordinal);
-
-    private sealed class PendingPose
+    private struct PoseSlot
     {
+        public Node? Node;
+        public int CheckedIn;        // pose pass in which Node was last confirmed (a child of this animator's node)
+        public int TouchedIn;        // pose pass in which a transform value was gathered
         public Vector3 Position, Euler, Scale;
         public bool PositionSet, EulerSet, ScaleSet;
     }
 
+    private Dictionary<string, int> m_slotOfPath = new(StringComparer.Ordinal);
+    private Dictionary<AnimationClip, int[]> m_clipSlots = new(ReferenceEqualityComparer.Instance);
+    private string[] m_slotPaths = new string[4];
+    private PoseSlot[] m_slots = new PoseSlot[4];
+    private int[] m_touched = new int[4];
+    private int m_slotCount;
+    private int m_touchedCount;
+    private int m_posePass;
+
     /// <summary>Samples every layer's clip at its time and writes the values, later layers last.</summary>
     private void WritePose()
     {
-        var poses = new Dictionary<Node, PendingPose>(ReferenceEqualityComparer.Instance);
-        foreach (LayerPlayback l in m_layers)
+        m_posePass++;
+        m_touchedCount = 0;
+        for (int li = 0; li < m_layers.Length; li++)
         {
+            LayerPlayback l = m_layers[li];
             AnimationClip? clip = l.State?.Clip;
-            if (clip == null || clip.Bindings.Count == 0) continue;
+            if (clip == null) continue;
+            List<AnimationBinding> bindings = clip.BindingList;
+            if (bindings.Count == 0) continue;
             float length = clip.Length;
             float t = length <= 0f ? 0f : clip.Loop ? l.Time % length : MathF.Min(l.Time, length);
-            foreach (AnimationBinding b in clip.Bindings)
+            int[] slots = SlotsOf(clip);
+            for (int i = 0; i < bindings.Count; i++)
             {
-                Node? target = Target(b.Path);
+                AnimationBinding b = bindings[i];
+                int slot = slots[i];
+                Node? target = Resolve(slot);
                 if (target == null) continue;
-                float v = b.Curve.Evaluate(t);
-                Write(target, b, v, poses);
+                Write(slot, target, b, b.Curve.Evaluate(t));
             }
         }
-        foreach (var (node, p) in poses)
+        for (int k = 0; k < m_touchedCount; k++)
         {
+            ref PoseSlot p = ref m_slots[m_touched[k]];
+            Node node = p.Node!;
             if (p.PositionSet) node.LocalPosition = p.Position;
             if (p.EulerSet) node.LocalEulerAngles = p.Euler;
             if (p.ScaleSet) node.LocalScale = p.Scale;
         }
     }
 
-    private static void Write(Node n, AnimationBinding b, float v, Dictionary<Node, PendingPose> poses)
+    private void Write(int i_slot, Node n, AnimationBinding b, float v)
     {
         EAnimatedProperty prop = b.Property;
         if (prop <= EAnimatedProperty.ScaleZ)
         {
-            if (!poses.TryGetValue(n, out PendingPose? p))
-                poses[n] = p = new PendingPose { Position = n.LocalPosition, Euler = n.LocalEulerAngles, Scale = n.LocalScale };
+            ref PoseSlot p = ref m_slots[i_slot];
+            if (p.TouchedIn != m_posePass)
+            {
+                p.TouchedIn = m_posePass;
+                p.PositionSet = p.EulerSet = p.ScaleSet = false;
+                if (m_touchedCount == m_touched.Length) Array.Resize(ref m_touched, m_touched.Length * 2);
+                m_touched[m_touchedCount++] = i_slot;
+            }
             int axis = ((int)prop) % 3;
+            // Each group starts from the node's own values the first time this frame that one of its axes is driven.
             switch ((int)prop / 3)
             {
-                case 0: p.Position = With(p.Position, axis, v); p.PositionSet = true; break;
-                case 1: p.Euler = With(p.Euler, axis, v); p.EulerSet = true; break;
-                default: p.Scale = With(p.Scale, axis, v); p.ScaleSet = true; break;
+                case 0:
+                    if (!p.PositionSet) { p.Position = n.LocalPosition; p.PositionSet = true; }
+                    p.Position = With(p.Position, axis, v);
+                    break;
+                case 1:
+                    if (!p.EulerSet) { p.Euler = n.LocalEulerAngles; p.EulerSet = true; }
+                    p.Euler = With(p.Euler, axis, v);
+                    break;
+                default:
+                    if (!p.ScaleSet) { p.Scale = n.LocalScale; p.ScaleSet = true; }
+                    p.Scale = With(p.Scale, axis, v);
+                    break;
             }
             return;
         }
@@ -66,9 +103,13 @@ public sealed partial class Animator
                 if (First<IAlphaTarget>(n, b.ComponentType) is IAlphaTarget a) a.Alpha = v;
                 break;
             case EAnimatedProperty.Custom:
-                foreach (Component c in n.Components)
+                List<Component> comps = n.m_components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    Component c = comps[i];
                     if (c is IFloatPropertyTarget f && !c.IsDestroyed && (b.ComponentType == null || b.ComponentType.IsInstanceOfType(c)))
                         f.TrySetAnimatedFloat(b.PropertyName, v);
+                }
                 break;
             default:
                 if (First<IColourTarget>(n, b.ComponentType) is not IColourTarget ct) break;
@@ -86,8 +127,12 @@ public sealed partial class Animator
 
     private static T? First<T>(Node n, Type? i_type) where T : class
     {
-        foreach (Component c in n.Components)
+        List<Component> comps = n.m_components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
             if (c is T t && !c.IsDestroyed && (i_type == null || i_type.IsInstanceOfType(c))) return t;
+        }
         return null;
     }
 
@@ -97,13 +142,4 @@ public sealed partial class Animator
         1 => v with { Y = value },
         _ => v with { Z = value },
     };
-
-    private Node? Target(string i_path)
-    {
-        if (i_path.Length == 0) return Node;
-        if (m_targets.TryGetValue(i_path, out Node? n) && n != null && !n.IsDestroyed && n.IsChildOf(Node)) return n;
-        n = Node.Find(i_path);
-        m_targets[i_path] = n;
-        return n;
-    }
 }

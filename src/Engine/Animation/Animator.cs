@@ -18,7 +18,7 @@ public sealed partial class Animator : Component, IFrameAnimated
     private Dictionary<string, float> m_values = new(StringComparer.Ordinal);
     private LayerPlayback[] m_layers = Array.Empty<LayerPlayback>();
     private bool m_initialised;
-    private HashSet<string> m_warned = new(StringComparer.Ordinal);
+    private HashSet<(string Kind, string Name)> m_warned = new();
 
     /// <summary>The state machine played. Setting it restarts playback from the default states.</summary>
     public AnimatorController? Controller
@@ -107,7 +107,8 @@ public sealed partial class Animator : Component, IFrameAnimated
             Enter(i, s, float.IsFinite(i_normalisedTime) ? i_normalisedTime : 0f);
             return true;
         }
-        WarnOnce($"state '{i_state}'", $"Engine.Animation: '{Node.Name}' has no state '{i_state}'{(i_layer >= 0 ? $" in layer {i_layer}" : "")}");
+        if (FirstWarning("state", i_state))
+            Warn($"Engine.Animation: '{Node.Name}' has no state '{i_state}'{(i_layer >= 0 ? $" in layer {i_layer}" : "")}");
         return false;
     }
 
@@ -133,7 +134,8 @@ public sealed partial class Animator : Component, IFrameAnimated
     {
         m_values = new Dictionary<string, float>(m_values, StringComparer.Ordinal);
         m_layers = m_layers.Select(l => l.Copy()).ToArray();
-        m_warned = new HashSet<string>(StringComparer.Ordinal);
-        m_targets = new Dictionary<string, Node?>(StringComparer.Ordinal);
+        m_warned = new HashSet<(string, string)>();
+        ResetPoseCaches();
+        ResetEventCaches();
     }
 }

@@ -21,6 +21,8 @@ public sealed class AnimatorLayer
     /// <summary>Transitions from any state.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => m_anyState;
 
+    internal List<AnimatorTransition> AnyStateList => m_anyState;
+
     /// <summary>The state entered when the animator starts; default the first state added.</summary>
     public string? DefaultState { get; set; }
 

@@ -28,6 +28,8 @@ public sealed class AnimatorState
     /// <summary>Transitions leaving this state, tried in order.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => m_transitions;
 
+    internal List<AnimatorTransition> TransitionList => m_transitions;
+
     /// <summary>Adds a transition to the named state and returns it for configuration.</summary>
     public AnimatorTransition AddTransition(string i_destination)
     {

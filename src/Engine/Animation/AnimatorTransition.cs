@@ -24,6 +24,8 @@ public sealed class AnimatorTransition
     /// <summary>The tests that must all pass.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => m_conditions;
 
+    internal List<AnimatorCondition> ConditionList => m_conditions;
+
     /// <summary>Whether the transition waits for <see cref="ExitTime"/>. Default false.</summary>
     public bool HasExitTime { get; set; }
 
