@@ -9,6 +9,8 @@ public abstract partial class Component
         m_state = LifecycleState.Created;
         m_onEnableCalled = false;
         m_wokeBeforeDestroy = false;
+        m_wakeIndex = 0;
+        m_startParked = false;
         m_routines = null;
     }
 

@@ -22,6 +22,8 @@ public abstract partial class Component
     internal bool m_onEnableCalled;
     internal bool m_wokeBeforeDestroy;
     internal long m_creationIndex;
+    internal long m_wakeIndex;
+    internal bool m_startParked;
     internal ComponentCallbacks m_callbacks;
 
     /// <summary>The node this component lives on. Set once, before <see cref="Awake"/>.</summary>

@@ -67,6 +67,34 @@ public class FrameOrderTests
             journal.Where(j => !j.EndsWith("FixedUpdate") && !j.EndsWith("LateUpdate")));
     }
 
+    // A component hidden before its first frame is off the per-frame list of those waiting to start; shown again, it
+    // takes its place in wake order: still in this pass if that place is ahead of the component starting now.
+    [Fact]
+    public void ComponentsShownAfterWakingStartInWakeOrderAsIfTheyHadWaited()
+    {
+        using var host = new HeadlessHost();
+        var journal = new Journal();
+        var probes = new Dictionary<string, Probe>();
+        host.Runtime.RegisterScene("s", _ =>
+        {
+            foreach (string id in new[] { "a", "b", "c", "d" }) probes[id] = Add(new Node(id), journal, id);
+        });
+        host.Runtime.LoadScene("s");
+        foreach (string id in new[] { "a", "b", "c" }) probes[id].Node.SetActive(false);
+        probes["b"].OnStart = _ =>
+        {
+            probes["c"].Node.SetActive(true);   // woke after b: starts in this pass
+            probes["a"].Node.SetActive(true);   // woke before b: its turn has passed, it starts next frame
+        };
+        host.RunFrames(1);
+        journal.Clear();
+
+        probes["b"].Node.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(new[] { "b.OnEnable", "b.Start", "c.OnEnable", "a.OnEnable", "c.Start", "b.Update", "c.Update", "d.Update", "a.Start" },
+            journal.Where(j => j.EndsWith("Start") || j.EndsWith("OnEnable") || j.EndsWith(".Update")).Take(9));
+    }
+
     [Fact]
     public void SpawnedCopiesWakeAtOnceInSpawnOrderAndStartNextFrame()
     {
