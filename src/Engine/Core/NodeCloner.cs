@@ -14,6 +14,7 @@ namespace Engine.Core;
 public static class NodeCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly Action<Component, Component> s_onCloned = static (copy, source) => copy.OnCloned(source);
 
     /// <summary>Copies <paramref name="i_source"/> and its subtree into a detached, non-template node.</summary>
     public static Node Clone(Node i_source, Runtime i_runtime)
@@ -30,7 +31,7 @@ public static class NodeCloner
         foreach ((Component source, Component target) in pairs)
         {
             target.ResetForCopy();
-            i_runtime.SafeCall(target, "OnCloned", () => target.OnCloned(source));
+            i_runtime.SafeCall(target, "OnCloned", s_onCloned, source);
             i_runtime.OnComponentAdded(target);
         }
         return copy;
@@ -91,12 +92,14 @@ public static class NodeCloner
         }
     }
 
+    // Only fields that can hold a reference: a value-type field can never point into the hierarchy, and reading one
+    // through reflection would box it, for every field of every component of every spawn.
     private static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static type =>
     {
         var fields = new List<FieldInfo>();
         for (Type? cur = type; cur != null && cur != typeof(Component); cur = cur.BaseType)
             fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly || !f.FieldType.IsValueType));
+                .Where(f => !f.FieldType.IsValueType));
         return fields.ToArray();
     });
 }

@@ -20,7 +20,7 @@ internal sealed class BodyEntry
     public JRigidBody Body { get; }
 
     /// <summary>The node whose world pose the body mirrors.</summary>
-    public Node Node { get; }
+    public Node Node { get; private set; }
 
     /// <summary>The rigid-body component, or null for a static collider's body.</summary>
     public Rigidbody? Component { get; }
@@ -42,6 +42,17 @@ internal sealed class BodyEntry
 
 
     public bool IsStatic => Component == null;
+
+    /// <summary>Takes a spare static body (no shapes, no colliders) for the collider on <paramref name="i_node"/>.</summary>
+    public void Reuse(Node i_node)
+    {
+        Node = i_node;
+        Colliders.Clear();
+        SyncedPosition = default;
+        SyncedOrientation = JQuaternion.Identity;
+        StepStartPosition = default;
+        Travelling = false;
+    }
     public bool IsDynamic => Component != null && Body.MotionType == MotionType.Dynamic;
 
     /// <summary>Smallest half-extent over the body's solid colliders; +∞ when it has none.</summary>

@@ -21,6 +21,7 @@ public abstract class Collider : Component
     private PhysicsMaterial? m_material;
     private Vector3 m_center;
     internal ColliderEntry? m_entry;
+    internal ColliderEntry? m_spareEntry;   // the entry of the last time in a world, reused when enabled again
 
     private protected Collider() { }
 
@@ -92,5 +93,9 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => m_entry?.World.RemoveCollider(this);
 
     /// <inheritdoc />
-    protected internal override void OnCloned(Component i_source) => m_entry = null;
+    protected internal override void OnCloned(Component i_source)
+    {
+        m_entry = null;
+        m_spareEntry = null;
+    }
 }

@@ -8,23 +8,25 @@ namespace Engine.Physics;
 /// <summary>What the physics world keeps for one enabled collider: its shape in the engine and the body it is on.</summary>
 internal sealed class ColliderEntry
 {
-    public ColliderEntry(PhysicsWorld i_world, Collider i_collider, int i_id)
+    public ColliderEntry(PhysicsWorld i_world, Collider i_collider)
     {
         World = i_world;
         Collider = i_collider;
-        Id = i_id;
     }
 
     public PhysicsWorld World { get; }
     public Collider Collider { get; }
 
-    /// <summary>Registration order within the world; orders pairs and therefore callbacks.</summary>
-    public int Id { get; }
+    /// <summary>Registration order within the world (given anew each time the collider enters); orders pairs and callbacks.</summary>
+    public int Id;
 
     /// <summary>The body the shape is attached to (a dynamic/kinematic body, or the collider's own static body).</summary>
     public BodyEntry Owner = null!;
 
-    /// <summary>The shape attached to the owner: the collider's primitive, or a transformed wrapper around it.</summary>
+    /// <summary>
+    /// The shape attached to the owner: the collider's primitive, or a transformed wrapper around it. Kept while the
+    /// collider is out of the world, so that entering again can reuse it. Null before the first entry.
+    /// </summary>
     public RigidBodyShape Shape = null!;
 
     /// <summary>The primitive inside <see cref="Shape"/> (the same object when no offset is needed).</summary>

@@ -14,7 +14,7 @@ namespace Engine.Physics;
 internal sealed class PairTableTrim
 {
     /// <summary>Fewest slots kept. The engine prunes 1/128 of the slots per step, so smaller tables would never prune.</summary>
-    internal const int kMinimumSlots = 1024;
+    internal const int kMinimumSlots = 512;
 
     /// <summary>Slots per pair after a trim: the pairs must quadruple before the engine grows the table again.</summary>
     private const int kSlotsPerPair = 8;

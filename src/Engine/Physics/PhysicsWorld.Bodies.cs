@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
         EnsureWorld();
         Node node = i_component.Node;
         JRigidBody body = NewJitterBody(node);
+        ListenToContacts(body);
         var entry = new BodyEntry(this, body, node, i_component)
         {
             Stamp = node.TransformStampUpTo(null),

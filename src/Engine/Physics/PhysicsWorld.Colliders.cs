@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld
     {
         if (i_collider.m_entry != null || IsDisposed) return;
         EnsureWorld();
-        var entry = new ColliderEntry(this, i_collider, ++m_nextColliderId);
+        ColliderEntry entry = ReuseOrCreateEntry(i_collider);
+        entry.Id = ++m_nextColliderId;
         i_collider.m_entry = entry;
         if (entry.IsTrigger) m_triggerCount++;
         Attach(entry, FindOwner(i_collider.Node, null) ?? CreateStaticBody(i_collider.Node));
@@ -37,6 +38,7 @@ public sealed partial class PhysicsWorld
         if (entry.IsTrigger) m_triggerCount--;
         m_dirty.Remove(entry);
         i_collider.m_entry = null;
+        i_collider.m_spareEntry = entry;
     }
 
     internal void OnShapeChanged(ColliderEntry i_entry)
@@ -68,9 +70,21 @@ public sealed partial class PhysicsWorld
 
     private BodyEntry CreateStaticBody(Node i_node)
     {
-        JRigidBody body = NewJitterBody(i_node);
-        body.MotionType = MotionType.Static;
-        var entry = new BodyEntry(this, body, i_node, null) { Stamp = i_node.TransformStampUpTo(null) };
+        BodyEntry entry;
+        if (m_spareStatics.TryPop(out BodyEntry? spare))
+        {
+            entry = spare;
+            entry.Reuse(i_node);
+            entry.Body.Position = i_node.Position;
+            entry.Body.Orientation = Quaternion.Normalize(i_node.Rotation);
+        }
+        else
+        {
+            JRigidBody body = NewJitterBody(i_node);
+            body.MotionType = MotionType.Static;
+            entry = new BodyEntry(this, body, i_node, null);
+        }
+        entry.Stamp = i_node.TransformStampUpTo(null);
         m_statics.Add(entry);
         return entry;
     }
@@ -82,10 +96,18 @@ public sealed partial class PhysicsWorld
         body.Damping = (0f, 0f);
         body.Position = i_node.Position;
         body.Orientation = Quaternion.Normalize(i_node.Rotation);
-        // Each arbiter raises its events on both bodies; handling them on the first body only sees each pair once.
-        body.BeginCollide += a => { if (a.Body1 == body) OnBeginCollide(a); };
-        body.EndCollide += a => { if (a.Body1 == body) OnEndCollide(a); };
         return body;
+    }
+
+    /// <summary>
+    /// Listens to a rigid body's contacts. Each arbiter raises its events on both of its bodies, and only rigid bodies
+    /// listen (static colliders' bodies never touch each other): a pair is handled by its first body, or by its second
+    /// when the first is a static collider's, so each is seen once.
+    /// </summary>
+    private void ListenToContacts(JRigidBody i_body)
+    {
+        i_body.BeginCollide += a => { if (a.Body1 == i_body || a.Body1.MotionType == MotionType.Static) OnBeginCollide(a); };
+        i_body.EndCollide += a => { if (a.Body1 == i_body || a.Body1.MotionType == MotionType.Static) OnEndCollide(a); };
     }
 
     private void Attach(ColliderEntry i_entry, BodyEntry i_owner)
@@ -105,9 +127,10 @@ public sealed partial class PhysicsWorld
         owner.Colliders.Remove(i_entry);
         if (owner.IsStatic)
         {
-            if (i_entry.Loose) Unloose(i_entry);
-            m_world!.Remove(owner.Body);
+            TakeShape(i_entry);
             m_statics.Remove(owner);
+            // Left without shapes, the body costs the engine nothing; the next static collider to enter takes it.
+            m_spareStatics.Push(owner);
             return;
         }
         owner.Body.RemoveShape(i_entry.Shape, MassInertiaUpdateMode.Preserve);

@@ -14,11 +14,20 @@ public sealed partial class PhysicsWorld
         Collider collider = i_entry.Collider;
         Vector3 scale = Vector3.Abs(collider.Node.LossyScale);
         i_entry.Scale = scale;
-        i_entry.Primitive = collider.CreatePrimitive(scale);
+        // A collider entering the world again (a prop shown again) keeps its shapes when they still fit.
+        RigidBodyShape? primitive = i_entry.Primitive;
+        if (primitive == null || !collider.ResizePrimitive(primitive, scale)) primitive = collider.CreatePrimitive(scale);
+        i_entry.Primitive = primitive;
         i_entry.MinExtent = collider.MinExtent(scale);
         (Vector3 offset, Quaternion turn) = RelativePose(i_entry);
         bool plain = offset.LengthSquared() < 1e-12f && MathF.Abs(MathF.Abs(turn.W) - 1f) < 1e-6f;
-        i_entry.Shape = plain ? i_entry.Primitive : new TransformedShape(i_entry.Primitive, offset, JMatrix.CreateFromQuaternion(turn));
+        if (plain) i_entry.Shape = primitive;
+        else if (i_entry.Shape is TransformedShape kept && kept.OriginalShape == primitive)
+        {
+            kept.Translation = offset;
+            kept.Transformation = JMatrix.CreateFromQuaternion(turn);
+        }
+        else i_entry.Shape = new TransformedShape(primitive, offset, JMatrix.CreateFromQuaternion(turn));
         i_entry.RelativeStamp = RelativeStampOf(i_entry);
     }
 

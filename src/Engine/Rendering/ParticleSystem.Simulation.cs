@@ -90,7 +90,7 @@ public sealed partial class ParticleSystem
     {
         int max = Math.Max(0, MaxParticles);
         if (m_count >= max) return;
-        if (m_particles.Length <= m_count) Array.Resize(ref m_particles, Math.Min(max, Math.Max(16, m_particles.Length * 2)));
+        if (m_particles.Length <= m_count) GrowBuffer(Math.Min(max, Math.Max(16, m_particles.Length * 2)));
         Quaternion rot = Node.Rotation;
         (Vector3 offset, Vector3 dir) = ShapeSample();
         float size = StartSize * Vary();

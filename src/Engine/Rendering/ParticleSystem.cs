@@ -121,6 +121,23 @@ public sealed partial class ParticleSystem : Component, IRenderListMember
     }
 
     /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        RenderWorld.For(Runtime).m_particleBuffers.Return(m_particles);
+        m_particles = [];
+        m_count = 0;
+    }
+
+    private void GrowBuffer(int i_length)
+    {
+        ParticleBufferPool pool = RenderWorld.For(Runtime).m_particleBuffers;
+        Particle[] grown = pool.Rent(i_length);
+        Array.Copy(m_particles, grown, m_count);
+        pool.Return(m_particles);
+        m_particles = grown;
+    }
+
+    /// <inheritdoc />
     protected internal override void OnEnable() => RenderWorld.For(Runtime).m_particles.Add(this);
 
     /// <inheritdoc />

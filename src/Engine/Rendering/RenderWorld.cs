@@ -19,6 +19,7 @@ public sealed class RenderWorld
     internal readonly RenderList<ParticleSystem> m_particles = new();
     internal readonly RenderList<TrailRenderer> m_trails = new();
     internal readonly RenderList<BlobShadow> m_shadows = new();
+    internal readonly ParticleBufferPool m_particleBuffers = new();
 
     private RenderWorld(Runtime i_runtime)
     {

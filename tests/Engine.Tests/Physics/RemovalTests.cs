@@ -55,6 +55,34 @@ public sealed class RemovalTests
         Assert.Equal(["ground+ball", "ball+ground", "ground-ball", "ball-ground"], s.Journal);
     }
 
+    // Colliders keep their shapes and static bodies wait for reuse while out of the world: a collider hidden and
+    // shown again must behave as a new one, and another collider taking its body must start clean.
+    [Fact]
+    public void ACollidersShownAgainTouchesAsBeforeAndItsBodyServesTheNextStaticCollider()
+    {
+        using var s = new Scene2();
+        s.Settle();
+        int bodies = s.Scene.World.BodyCount;
+        s.Ground.Node.SetActive(false);
+        Assert.Equal(1, s.Scene.World.SpareStaticCount);
+        s.Ground.Node.SetActive(true);
+        Assert.Equal(0, s.Scene.World.SpareStaticCount);
+        Assert.Equal(bodies, s.Scene.World.BodyCount);
+        s.Scene.Steps(30);
+        // Entered again, the ground is now the later collider of the pair, so the ball hears first.
+        Assert.Equal(["ground+ball", "ball+ground", "ground-ball", "ball-ground", "ball+ground", "ground+ball"], s.Journal);
+        Assert.InRange(s.Ball.Node.Position.Y, 0.15f, 0.21f);
+
+        // The ground leaves for good; a ledge made later takes its body and catches the ball where it is.
+        s.Ground.Enabled = false;
+        BoxCollider ledge = PhysicsTestScene.Box("ledge", new Vector3(0f, -3f, 0f), new Vector3(4f, 0.5f, 4f));
+        ContactRecorder ledgeLog = ledge.Node.AddComponent<ContactRecorder>();
+        Assert.Equal(0, s.Scene.World.SpareStaticCount);
+        s.Scene.Steps(90);
+        Assert.Equal(["ledge+ball"], ledgeLog.Journal);
+        Assert.InRange(s.Ball.Node.Position.Y, -2.6f, -2.5f);
+    }
+
     [Fact]
     public void DestroyingANodeEndsItsContactsForTheOtherSide()
     {

@@ -139,4 +139,35 @@ public class ParticleSystemTests
         Assert.Null(host.Runtime.FindNode("burst"));
         Assert.DoesNotContain(ps, RenderWorld.For(host.Runtime).ParticleSystems);
     }
+
+    // Effects spawned per hit reuse the buffers of finished ones instead of growing new ones.
+    [Fact]
+    public void AFinishedEffectsBufferServesTheNextSpawnedOne()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.RegisterScene("s", _ => { });
+        host.Runtime.LoadScene("s");
+        Node template = Node.CreateTemplate("burst");
+        var tps = template.AddComponent<ParticleSystem>();
+        tps.Bursts = [new ParticleBurst(0f, 40)];
+        tps.StartLifetime = 0.1f;
+        tps.Duration = 0.05f;
+        tps.StopAction = StopAction.Destroy;
+        var pool = RenderWorld.For(host.Runtime).m_particleBuffers;
+
+        var first = host.Runtime.Spawn(template).GetComponent<ParticleSystem>()!;
+        host.RunFrames(1);
+        Assert.Equal(40, first.ParticleCount);
+        host.RunSeconds(0.3f);
+        Assert.True(first.Node.IsDestroyed);
+        int kept = pool.Count;   // its buffer, and the smaller ones it outgrew
+        Assert.True(kept >= 1);
+
+        // The next copy takes the largest at once: one buffer, no growing.
+        var second = host.Runtime.Spawn(template).GetComponent<ParticleSystem>()!;
+        host.RunFrames(1);
+        Assert.Equal(40, second.ParticleCount);
+        Assert.Equal(kept - 1, pool.Count);
+        Assert.All(second.Particles.ToArray(), p => Assert.True(p.Age < 0.05f, "the reused buffer holds this burst only"));
+    }
 }
