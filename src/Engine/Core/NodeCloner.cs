@@ -70,10 +70,14 @@ public static class NodeCloner
             if (value is Array array && array.Rank == 1)
             {
                 var copy = (Array)array.Clone();
-                for (int i = 0; i < copy.Length; i++)
+                // Elements of a value type cannot point into the hierarchy (and reading them would box each one).
+                if (!array.GetType().GetElementType()!.IsValueType)
                 {
-                    object? e = copy.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out object? m)) copy.SetValue(m, i);
+                    for (int i = 0; i < copy.Length; i++)
+                    {
+                        object? e = copy.GetValue(i);
+                        if (e != null && map.TryGetValue(e, out object? m)) copy.SetValue(m, i);
+                    }
                 }
                 f.SetValue(target, copy);
                 continue;
@@ -82,10 +86,13 @@ public static class NodeCloner
             if (vt.IsGenericType && vt.GetGenericTypeDefinition() == typeof(List<>))
             {
                 var list = (IList)Activator.CreateInstance(vt, value)!;
-                for (int i = 0; i < list.Count; i++)
+                if (!vt.GetGenericArguments()[0].IsValueType)
                 {
-                    object? e = list[i];
-                    if (e != null && map.TryGetValue(e, out object? m)) list[i] = m;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        object? e = list[i];
+                        if (e != null && map.TryGetValue(e, out object? m)) list[i] = m;
+                    }
                 }
                 f.SetValue(target, list);
             }

@@ -33,13 +33,16 @@ internal readonly struct PhysicsEvent
     public Vector3 VelocityA { get; }
     public Vector3 VelocityB { get; }
 
-    /// <summary>The same event with the colliders in registration order (normals and velocities follow).</summary>
+    /// <summary>
+    /// The same event with the colliders in registration order (normals and velocities follow). The contact points
+    /// are the event's own, copied out of the engine for it, so they are turned round in place.
+    /// </summary>
     public PhysicsEvent Ordered()
     {
         if (A.Id < B.Id) return this;
-        var flipped = new ContactPoint[ContactsForB.Length];
-        for (int i = 0; i < flipped.Length; i++) flipped[i] = ContactsForB[i] with { Normal = -ContactsForB[i].Normal };
-        return new PhysicsEvent(Kind, B, A, flipped, VelocityB, VelocityA);
+        ContactPoint[] contacts = ContactsForB;
+        for (int i = 0; i < contacts.Length; i++) contacts[i] = contacts[i] with { Normal = -contacts[i].Normal };
+        return new PhysicsEvent(Kind, B, A, contacts, VelocityB, VelocityA);
     }
 
     /// <summary>Sort order inside one group of events: enters before exits, then by pair.</summary>

@@ -9,6 +9,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<ArbiterKey, (ColliderEntry A, ColliderEntry B)> m_touching = new();
     private readonly List<PhysicsEvent> m_substepEvents = new();
+    private readonly List<PhysicsEvent> m_endedScratch = new();
+    private readonly List<ArbiterKey> m_keyScratch = new();
     private static readonly ContactPoint[] s_noContacts = [];
 
     /// <summary>Pairs of solid colliders touching now.</summary>
@@ -57,27 +59,29 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void EndPairsOf(ColliderEntry i_entry, bool i_includeTriggers, bool i_removeArbiters)
     {
-        List<PhysicsEvent>? ended = null;
-        List<ArbiterKey>? keys = null;
+        // Scratch lists: a coin taken or a prop hidden must not cost allocations. Nothing in here calls out.
+        List<PhysicsEvent> ended = m_endedScratch;
+        List<ArbiterKey> keys = m_keyScratch;
+        ended.Clear();
+        keys.Clear();
         foreach ((ArbiterKey key, var pair) in m_touching)
         {
             if (pair.A != i_entry && pair.B != i_entry) continue;
-            (keys ??= new()).Add(key);
-            (ended ??= new()).Add(new PhysicsEvent(EPhysicsEvent.CollisionExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)));
+            keys.Add(key);
+            ended.Add(new PhysicsEvent(EPhysicsEvent.CollisionExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)));
         }
-        if (keys != null)
+        foreach (ArbiterKey key in keys)
         {
-            foreach (ArbiterKey key in keys)
-            {
-                m_touching.Remove(key);
-                if (i_removeArbiters && m_world != null && m_world.GetArbiter(key.Key1, key.Key2, out Arbiter? arbiter)) m_world.Remove(arbiter);
-            }
+            m_touching.Remove(key);
+            if (i_removeArbiters && m_world != null && m_world.GetArbiter(key.Key1, key.Key2, out Arbiter? arbiter)) m_world.Remove(arbiter);
         }
-        if (i_includeTriggers) EndTriggerPairsOf(i_entry, ref ended);
-        if (ended == null) return;
+        keys.Clear();
+        if (i_includeTriggers) EndTriggerPairsOf(i_entry, ended);
+        if (ended.Count == 0) return;
         for (int i = 0; i < ended.Count; i++) ended[i] = ended[i].Ordered();
         ended.Sort(PhysicsEvent.Compare);
         m_pending.AddRange(ended);
+        ended.Clear();
     }
 
     /// <summary>Reports the end of touches whose engine contact vanished without an end event.</summary>

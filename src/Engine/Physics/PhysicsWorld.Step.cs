@@ -96,8 +96,11 @@ public sealed partial class PhysicsWorld
         long stamp = i_body.Node.TransformStampUpTo(null);
         if (stamp == i_body.Stamp) return;
         i_body.Stamp = stamp;
-        foreach (ColliderEntry c in i_body.Colliders.ToArray())
+        for (int i = i_body.Colliders.Count - 1; i >= 0; i--)
+        {
+            ColliderEntry c = i_body.Colliders[i];
             if (Vector3.Abs(c.Node.LossyScale) != c.Scale) RefreshShape(c);
+        }
         JVector position = i_body.Node.Position;
         JQuaternion orientation = Quaternion.Normalize(i_body.Node.Rotation);
         Jitter2.Dynamics.RigidBody body = i_body.Body;

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<long> m_seenOverlaps = new();
     private readonly List<IDynamicTreeProxy> m_queryHits = new();
     private readonly List<PhysicsEvent> m_triggerEvents = new();
+    private readonly List<long> m_pairKeyScratch = new();
 
     private static long PairKey(ColliderEntry i_a, ColliderEntry i_b) =>
         i_a.Id < i_b.Id ? ((long)i_a.Id << 32) | (uint)i_b.Id : ((long)i_b.Id << 32) | (uint)i_a.Id;
@@ -29,17 +30,16 @@ public sealed partial class PhysicsWorld
             JVector travel = body.Body.Position - body.StepStartPosition;
             foreach (ColliderEntry self in body.Colliders) FindOverlaps(self, travel);
         }
-        List<long>? gone = null;
+        List<long> gone = m_pairKeyScratch;
+        gone.Clear();
         foreach (long key in m_overlapping.Keys)
-            if (!m_seenOverlaps.Contains(key)) (gone ??= new()).Add(key);
-        if (gone != null)
+            if (!m_seenOverlaps.Contains(key)) gone.Add(key);
+        foreach (long key in gone)
         {
-            foreach (long key in gone)
-            {
-                m_overlapping.Remove(key, out var pair);
-                m_triggerEvents.Add(new PhysicsEvent(EPhysicsEvent.TriggerExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)).Ordered());
-            }
+            m_overlapping.Remove(key, out var pair);
+            m_triggerEvents.Add(new PhysicsEvent(EPhysicsEvent.TriggerExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)).Ordered());
         }
+        gone.Clear();
         m_triggerEvents.Sort(PhysicsEvent.Compare);
         m_pending.AddRange(m_triggerEvents);
     }
@@ -80,17 +80,18 @@ public sealed partial class PhysicsWorld
                    i_travel, otherTravel, out _, out _, out _, out float lambda) && lambda <= 1f;
     }
 
-    private void EndTriggerPairsOf(ColliderEntry i_entry, ref List<PhysicsEvent>? io_ended)
+    private void EndTriggerPairsOf(ColliderEntry i_entry, List<PhysicsEvent> io_ended)
     {
-        List<long>? keys = null;
+        List<long> keys = m_pairKeyScratch;
+        keys.Clear();
         foreach ((long key, var pair) in m_overlapping)
-            if (pair.A == i_entry || pair.B == i_entry) (keys ??= new()).Add(key);
-        if (keys == null) return;
+            if (pair.A == i_entry || pair.B == i_entry) keys.Add(key);
         foreach (long key in keys)
         {
             m_overlapping.Remove(key, out var pair);
-            (io_ended ??= new()).Add(new PhysicsEvent(EPhysicsEvent.TriggerExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)));
+            io_ended.Add(new PhysicsEvent(EPhysicsEvent.TriggerExit, pair.A, pair.B, s_noContacts, VelocityOf(pair.A), VelocityOf(pair.B)));
         }
+        keys.Clear();
     }
 
     /// <summary>Pairs overlapping through a trigger now.</summary>
