@@ -19,8 +19,27 @@ public static class NodeCloner
     /// <summary>Copies <paramref name="i_source"/> and its subtree into a detached, non-template node.</summary>
     public static Node Clone(Node i_source, Runtime i_runtime)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component source, Component copy)>();
+        // The bookkeeping is the runtime's, lent out while copying (a copy's OnCloned may spawn again: it then gets
+        // its own), so spawning during play does not make a map and a list each time.
+        CloneScratch scratch = i_runtime.m_cloneScratch ?? new CloneScratch();
+        i_runtime.m_cloneScratch = null;
+        try { return Clone(i_source, i_runtime, scratch.Map, scratch.Pairs); }
+        finally
+        {
+            scratch.Map.Clear();
+            scratch.Pairs.Clear();
+            i_runtime.m_cloneScratch = scratch;
+        }
+    }
+
+    internal sealed class CloneScratch
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component Source, Component Copy)> Pairs = new();
+    }
+
+    private static Node Clone(Node i_source, Runtime i_runtime, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
         Node copy = CloneNode(i_source, null, i_runtime, map, pairs);
         foreach ((Component source, Component target) in pairs) Remap(target, map);
         foreach ((Component source, Component target) in pairs)
@@ -51,7 +70,8 @@ public static class NodeCloner
             map[c] = copy;
             pairs.Add((c, copy));
         }
-        foreach (Node child in src.Children) CloneNode(child, n, rt, map, pairs);
+        IReadOnlyList<Node> children = src.Children;
+        for (int i = 0; i < children.Count; i++) CloneNode(children[i], n, rt, map, pairs);
         return n;
     }
 

@@ -13,6 +13,7 @@ public sealed partial class Runtime : IDisposable
     [ThreadStatic] private static Runtime? ts_current;
 
     private long m_creationCounter;
+    internal NodeCloner.CloneScratch? m_cloneScratch;
 
     /// <summary>Creates a runtime over the given platform services and input source.</summary>
     public Runtime(PlatformServices i_platform, IInputSource? i_input = null)

@@ -58,10 +58,10 @@ public sealed partial class ParticleSystem
             if (step < 0f) step = 0f;
             m_cycleTime += step;
             remaining -= step;
-            for (int b = 0; b < Bursts.Length && b < m_burstFired.Length; b++)
+            for (int b = 0; b < Bursts.Length && b < m_burstCount; b++)
             {
-                if (m_burstFired[b] || m_cycleTime < Bursts[b].Time) continue;
-                m_burstFired[b] = true;
+                if (BurstFired(b) || m_cycleTime < Bursts[b].Time) continue;
+                MarkBurstFired(b);
                 Emit(Bursts[b].Count);
             }
             m_emitDebt += EmissionRate * step;

@@ -64,7 +64,6 @@ public sealed partial class ParticleSystem : Component, IRenderListMember
     private bool m_hasPlayed;
     private float m_cycleTime;
     private float m_emitDebt;
-    private bool[] m_burstFired = [];
     private uint m_rng = 0x9E3779B9u;
 
     /// <summary>Number of live particles.</summary>
@@ -117,7 +116,9 @@ public sealed partial class ParticleSystem : Component, IRenderListMember
         m_count = 0;
         m_emitting = false;
         m_hasPlayed = false;
-        m_burstFired = [];
+        m_burstsFired = 0;
+        m_moreBurstsFired = [];
+        m_burstCount = 0;
     }
 
     /// <inheritdoc />
@@ -145,10 +146,4 @@ public sealed partial class ParticleSystem : Component, IRenderListMember
 
     /// <inheritdoc />
     protected internal override void LateUpdate() => Simulate(Time.DeltaTime);
-
-    private void ResetBursts()
-    {
-        if (m_burstFired.Length != Bursts.Length) m_burstFired = new bool[Bursts.Length];
-        else Array.Clear(m_burstFired);
-    }
 }

@@ -95,6 +95,45 @@ public class FrameOrderTests
             journal.Where(j => j.EndsWith("Start") || j.EndsWith("OnEnable") || j.EndsWith(".Update")).Take(9));
     }
 
+    private sealed class Linked : Component
+    {
+        public Node? Part;
+        public int[] Counts = [1, 2];
+        public Node? SpawnOnCopy;
+        public Node? Spawned;
+
+        protected internal override void OnCloned(Component i_source)
+        {
+            if (SpawnOnCopy != null) Spawned = Runtime.Spawn(SpawnOnCopy);
+        }
+    }
+
+    // Spawning reuses the runtime's copying bookkeeping; a copy spawning in its OnCloned must get copies of its own.
+    [Fact]
+    public void ACopyThatSpawnsWhileBeingCopiedGetsFieldsPointingIntoItsOwnHierarchy()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.RegisterScene("s", _ => { });
+        host.Runtime.LoadScene("s");
+        Node inner = Node.CreateTemplate("inner");
+        var innerLink = inner.AddComponent<Linked>();
+        innerLink.Part = new Node("innerPart", inner);
+        Node outer = Node.CreateTemplate("outer");
+        var outerLink = outer.AddComponent<Linked>();
+        outerLink.Part = new Node("outerPart", outer);
+        outerLink.SpawnOnCopy = inner;
+
+        Linked copy = host.Runtime.Spawn(outer).GetComponent<Linked>()!;
+        Linked nested = copy.Spawned!.GetComponent<Linked>()!;
+        Assert.Same(copy.Node.Find("outerPart"), copy.Part);
+        Assert.Same(nested.Node.Find("innerPart"), nested.Part);
+        Assert.NotSame(outerLink.Counts, copy.Counts);
+        Assert.Equal([1, 2], copy.Counts);
+
+        Linked again = host.Runtime.Spawn(inner).GetComponent<Linked>()!;
+        Assert.Same(again.Node.Find("innerPart"), again.Part);
+    }
+
     [Fact]
     public void SpawnedCopiesWakeAtOnceInSpawnOrderAndStartNextFrame()
     {
