@@ -9,6 +9,8 @@ public static class BenchProgram
     private static readonly Dictionary<string, (string Description, Action<string[]> Run)> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
+        ["render"] = ("demo scene in the window against a bare raylib loop (needs a display)", Render.RenderBench.Run),
+        ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
     };
 

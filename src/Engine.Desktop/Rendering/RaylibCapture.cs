@@ -45,6 +45,43 @@ internal sealed unsafe class RaylibCapture : ICapture
         return ReadBack(target.Texture);
     }
 
+    public RgbaImage CaptureScreenRgba()
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            try { m_renderer.DrawScreen(m_runtime, w, h); }
+            finally { Raylib.EndTextureMode(); }
+            return ReadPixels(target.Texture);
+        }
+        finally { Raylib.UnloadRenderTexture(target); }
+    }
+
+    public RgbaImage CaptureRgba(Camera i_camera)
+    {
+        ArgumentNullException.ThrowIfNull(i_camera);
+        RenderWorld world = RenderWorld.For(m_runtime);
+        var texture = i_camera.TargetTexture ?? new Engine.Rendering.RenderTexture(i_camera.PixelWidth, i_camera.PixelHeight, "capture");
+        RenderTexture2D target = m_renderer.DrawCameraTarget(world, i_camera, texture);
+        return ReadPixels(target.Texture);
+    }
+
+    private static RgbaImage ReadPixels(Texture2D i_texture)
+    {
+        Image image = Raylib.LoadImageFromTexture(i_texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new RgbaImage(image.Width, image.Height, bytes);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     private static byte[] ReadBack(Texture2D i_texture)
     {
         Image image = Raylib.LoadImageFromTexture(i_texture);

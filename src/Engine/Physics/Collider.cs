@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// moves with that body; otherwise it is static and follows its node when code moves it. Triggers report enter and
 /// exit and never push. The shape is sized by the node's world scale. An enabled collider on an active node is in
 /// its scene's <see cref="PhysicsWorld"/>; disabling it (or its node) takes it out and ends its contacts (each
-/// reported as an exit after the next physics step). Main thread only.
+/// reported as an exit after the next physics step). Re-parenting a collider's node under another body takes effect
+/// when the collider is next enabled. Main thread only.
 /// </summary>
 public abstract class Collider : Component
 {

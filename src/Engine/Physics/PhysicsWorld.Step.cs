@@ -81,7 +81,8 @@ public sealed partial class PhysicsWorld
 
     private void SyncBodyFromNode(BodyEntry i_body, float i_dt)
     {
-        for (int i = 0; i < i_body.Colliders.Count; i++)
+        // Backwards: a rebuilt shape goes to the end of the list, where it has been looked at already.
+        for (int i = i_body.Colliders.Count - 1; i >= 0; i--)
         {
             ColliderEntry c = i_body.Colliders[i];
             if (c.Node != i_body.Node && c.Node.TransformStampUpTo(i_body.Node) != c.RelativeStamp) RefreshShape(c);

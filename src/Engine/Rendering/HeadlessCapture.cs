@@ -29,7 +29,24 @@ public sealed class HeadlessCapture : ICapture
         return Fill(i_camera.PixelWidth, i_camera.PixelHeight, i_camera.SkyTopColor ?? i_camera.ClearColor, i_camera.ClearColor);
     }
 
-    private static byte[] Fill(int w, int h, Color top, Color bottom)
+    /// <inheritdoc />
+    public RgbaImage CaptureScreenRgba()
+    {
+        ScreenInfo s = m_world.Runtime.Screen;
+        Camera? main = m_world.MainCamera;
+        return FillImage(Math.Max(1, s.Width), Math.Max(1, s.Height), main?.SkyTopColor ?? main?.ClearColor ?? Color.Black, main?.ClearColor ?? Color.Black);
+    }
+
+    /// <inheritdoc />
+    public RgbaImage CaptureRgba(Camera i_camera)
+    {
+        ArgumentNullException.ThrowIfNull(i_camera);
+        return FillImage(i_camera.PixelWidth, i_camera.PixelHeight, i_camera.SkyTopColor ?? i_camera.ClearColor, i_camera.ClearColor);
+    }
+
+    private static byte[] Fill(int w, int h, Color top, Color bottom) => FillImage(w, h, top, bottom).EncodePng();
+
+    private static RgbaImage FillImage(int w, int h, Color top, Color bottom)
     {
         var rgba = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
@@ -41,6 +58,6 @@ public sealed class HeadlessCapture : ICapture
                 rgba[i] = r; rgba[i + 1] = g; rgba[i + 2] = b; rgba[i + 3] = 255;
             }
         }
-        return PngEncoder.EncodeRgba(rgba, w, h);
+        return new RgbaImage(w, h, rgba);
     }
 }

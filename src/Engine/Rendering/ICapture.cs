@@ -11,4 +11,10 @@ public interface ICapture
     /// when it has none).
     /// </summary>
     byte[] CapturePng(Camera i_camera);
+
+    /// <summary>The whole screen as pixels (rows from the top).</summary>
+    RgbaImage CaptureScreenRgba();
+
+    /// <summary>One camera's view as pixels, at the size of its target (or the screen).</summary>
+    RgbaImage CaptureRgba(Camera i_camera);
 }

@@ -1,3 +1,7 @@
+using Engine.Core;
+using Engine.Desktop;
+using Swatfield.Scenes;
+
 namespace Swatfield.Cli;
 
 /// <summary>Chooses the host for a launch and runs it.</summary>
@@ -9,7 +13,35 @@ public static class GameLauncher
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output);
-        i_output.WriteLine("the windowed game is not available in this build yet; use --headless");
-        return 1;
+        var host = new DesktopHostOptions
+        {
+            FullScreen = i_options.FullScreen,
+            Frames = i_options.Frames,
+            ScreenshotPath = i_options.Screenshot,
+            DataDir = i_options.DataDir,
+            Seed = i_options.Seed,
+        };
+        string? failure = null;
+        int code = DesktopHost.Run(host, runtime => failure = Setup(runtime, i_options));
+        if (failure != null)
+        {
+            i_output.WriteLine(failure);
+            return 2;
+        }
+        return code;
+    }
+
+    /// <summary>Registers the scenes and loads the first; returns an error text for an unknown scene.</summary>
+    internal static string? Setup(Runtime i_runtime, LaunchOptions i_options)
+    {
+        GameScenes.RegisterAll(i_runtime, i_options);
+        string scene = i_options.Scene ?? GameScenes.FirstScene;
+        if (!i_runtime.HasScene(scene))
+        {
+            i_runtime.RequestQuit();
+            return $"unknown scene '{scene}'; known scenes: {string.Join(", ", i_runtime.SceneNames)}";
+        }
+        i_runtime.LoadScene(scene);
+        return null;
     }
 }

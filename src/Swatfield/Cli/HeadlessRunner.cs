@@ -10,14 +10,12 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions i_options, TextWriter i_output)
     {
         using var host = new HeadlessHost(i_options.Seed ?? 1, i_dataDir: i_options.DataDir, i_log: new Engine.Platform.ConsoleLog(i_output));
-        GameScenes.RegisterAll(host.Runtime);
-        string scene = i_options.Scene ?? GameScenes.FirstScene;
-        if (!host.Runtime.HasScene(scene))
+        string? failure = GameLauncher.Setup(host.Runtime, i_options);
+        if (failure != null)
         {
-            i_output.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", host.Runtime.SceneNames)}");
+            i_output.WriteLine(failure);
             return 2;
         }
-        host.Runtime.LoadScene(scene);
         host.RunFrames(i_options.Frames > 0 ? i_options.Frames : 600);
         host.Runtime.SendApplicationQuit();
         host.Runtime.Platform.Preferences.Save();
