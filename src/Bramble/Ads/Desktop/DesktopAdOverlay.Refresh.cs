@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Bramble.Ads.Desktop;
+
+public sealed partial class DesktopAdOverlay
+{
+    /// <summary>Seconds of one flight of the picture's ball.</summary>
+    public const float kBallFlightSeconds = 1.6f;
+
+    private void ApplyAdvert(HouseAdvert i_advert, EDesktopAdvertKind i_kind)
+    {
+        m_shownAdvert = i_advert;
+        for (int i = 0; i < kBackdropBands; i++)
+            m_bands[i].Colour = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
+        m_glow.Colour = i_advert.Accent.WithAlpha(0.18f);
+        m_still.Sprite = HouseAdvertArt.Still(i_advert.Art, i_advert.Accent);
+        m_headline.Value = i_advert.Headline;
+        m_tagline.Value = i_advert.Tagline;
+        m_tagline.Colour = i_advert.Accent;
+        m_badge.Colour = i_advert.Accent;
+        m_badgeText.Value = i_advert.CallToAction;
+        m_countdownRing.Colour = i_advert.Accent;
+        m_progressFill.Colour = i_advert.Accent;
+        m_skipText.Value = i_kind == EDesktopAdvertKind.RewardedVideo ? "Skip (no reward)" : "Skip";
+        m_portrait = null;
+    }
+
+    private void RefreshCountdown(DesktopAdvertSession i_session)
+    {
+        bool over = i_session.CanClose;
+        bool rewarded = i_session.Kind == EDesktopAdvertKind.RewardedVideo;
+        m_countdownBox.Node.SetActive(!over);
+        m_skipButton.Node.SetActive(!over);
+        m_closeButton.Node.SetActive(over);
+        m_countdownText.Value = i_session.CountdownNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_countdownRing.FillAmount = 1f - i_session.Progress;
+        m_progressFill.FillAmount = i_session.Progress;
+        m_statusText.Value = (rewarded, over) switch
+        {
+            (true, false) => $"Reward in {i_session.CountdownNumber} s",
+            (true, true) => "Reward earned!",
+            (false, false) => $"Ad ends in {i_session.CountdownNumber} s",
+            _ => "Thanks for watching!",
+        };
+        // The close button sits where the countdown was, so the status line moves up under it.
+        m_statusText.RectTransform!.AnchoredPosition = new Vector2(-28f, over ? -140f : -148f);
+    }
+
+    private void RefreshBall(DesktopAdvertSession i_session)
+    {
+        if (m_shownAdvert is null) return;
+        EHouseAdvertArt art = m_shownAdvert.Art;
+        (Vector2 from, Vector2 to) = HouseAdvertArt.BallPath(art);
+        float t = art == EHouseAdvertArt.Ball
+            ? 0.5f + 0.5f * MathF.Sin(i_session.ElapsedSeconds * MathF.PI)
+            : i_session.ElapsedSeconds % kBallFlightSeconds / kBallFlightSeconds;
+        float eased = 1f - (1f - t) * (1f - t);
+        Vector2 at = Vector2.Lerp(from, to, eased) + new Vector2(0f, 0.08f * MathF.Sin(eased * MathF.PI) * (art == EHouseAdvertArt.Ball ? 0f : 1f));
+        float side = m_artBox.SizeDelta.X * HouseAdvertArt.BallSize(art);
+        var ball = m_ball.RectTransform!;
+        ball.Place(at, new Vector2(side, side));
+        ball.Pivot = new Vector2(0.5f, 0.5f);
+        ball.Node.LocalEulerAngles = new Vector3(0f, 0f, -i_session.ElapsedSeconds * 240f);
+    }
+
+    private void ArrangeFor(int i_screenWidth, int i_screenHeight)
+    {
+        bool portrait = i_screenHeight > i_screenWidth;
+        if (m_portrait == portrait) return;
+        m_portrait = portrait;
+        Vector2 size = Canvas.ComputeSize(new Vector2(Math.Max(1, i_screenWidth), Math.Max(1, i_screenHeight)));
+        if (portrait)
+        {
+            float side = MathF.Min(size.X * 0.8f, size.Y * 0.42f);
+            m_artBox.Place(new Vector2(0.5f, 0.64f), new Vector2(side, side));
+            m_textColumn.Place(new Vector2(0.5f, 0.24f), new Vector2(size.X * 0.9f, size.Y * 0.3f));
+        }
+        else
+        {
+            float side = MathF.Min(size.X * 0.42f, size.Y * 0.72f);
+            m_artBox.Place(new Vector2(0.28f, 0.5f), new Vector2(side, side));
+            m_textColumn.Place(new Vector2(0.72f, 0.48f), new Vector2(size.X * 0.46f, size.Y * 0.6f));
+        }
+        m_artBox.Pivot = m_textColumn.Pivot = new Vector2(0.5f, 0.5f);
+    }
+
+    private void ApplyBanner(HouseAdvert i_advert, EBannerPosition i_position)
+    {
+        float y = i_position switch
+        {
+            EBannerPosition.Top or EBannerPosition.TopLeft or EBannerPosition.TopRight => 1f,
+            EBannerPosition.Center => 0.5f,
+            _ => 0f,
+        };
+        m_bannerRoot.SetAnchors(new Vector2(0f, y), new Vector2(1f, y));
+        m_bannerRoot.Pivot = new Vector2(0.5f, y);
+        m_bannerRoot.SizeDelta = new Vector2(0f, 100f);
+        m_bannerRoot.AnchoredPosition = Vector2.Zero;
+        m_bannerBackground.Colour = i_advert.BackgroundTop;
+        m_bannerHeadline.Value = i_advert.Headline;
+        m_bannerTagline.Value = i_advert.Tagline;
+        m_bannerTagline.Colour = i_advert.Accent;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Bramble.Ads.Desktop;
+
+/// <summary>
+/// Settings of the desktop stand-in ad network. The game's start-up code sets <see cref="Current"/> (for example
+/// from the command line: <c>--ads Fill|NoFill|Failure</c> via <see cref="TryParseFill"/>) before the first advert
+/// is asked for; a network made later takes <see cref="Current"/> as it is then, and reads its settings live, so a
+/// change takes effect with the next load or show. Main thread.
+/// </summary>
+public sealed class DesktopAdSettings
+{
+    /// <summary>The settings new networks use. Default: a fresh settings object (fill, 5-second adverts).</summary>
+    public static DesktopAdSettings Current { get; set; } = new();
+
+    /// <summary>How the network answers. Default <see cref="EDesktopAdFill.Fill"/>.</summary>
+    public EDesktopAdFill Fill = EDesktopAdFill.Fill;
+
+    /// <summary>Seconds an advert runs before it can be closed (its countdown). Default 5; at least 0.</summary>
+    public float AdvertSeconds = 5f;
+
+    /// <summary>Seconds a load takes. Default 1.5; at least 0.</summary>
+    public float LoadSeconds = 1.5f;
+
+    /// <summary>Seconds before a placement that had no advert is tried again. Default 10.</summary>
+    public float NoFillRetrySeconds = 10f;
+
+    /// <summary>Freeze the game (time scale 0) while a full-screen advert plays, as a phone does. Default true.</summary>
+    public bool PauseGameWhileShowing = true;
+
+    /// <summary>Sort order of the advert's canvas: above every game canvas. Default 30000.</summary>
+    public int OverlaySortOrder = 30000;
+
+    /// <summary>Reads a fill mode name ("Fill", "NoFill", "Failure", any case); false for anything else.</summary>
+    public static bool TryParseFill(string? i_text, out EDesktopAdFill o_fill)
+    {
+        o_fill = EDesktopAdFill.Fill;
+        if (string.IsNullOrWhiteSpace(i_text)) return false;
+        foreach (EDesktopAdFill fill in Enum.GetValues<EDesktopAdFill>())
+        {
+            if (!string.Equals(fill.ToString(), i_text.Trim(), StringComparison.OrdinalIgnoreCase)) continue;
+            o_fill = fill;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A copy of these settings.</summary>
+    public DesktopAdSettings Clone() => (DesktopAdSettings)MemberwiseClone();
+}
