@@ -11,6 +11,7 @@ public static class GameScenes
     public static void RegisterAll(Runtime i_runtime, LaunchOptions? i_options = null)
     {
         i_runtime.RegisterScene(SceneNames.kStartup, _ => new Node("Startup"));
+        FieldSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
     }
 

@@ -23,11 +23,13 @@ public sealed partial class AudioManager : Component
     {
         Instance = this;
         LevelManager.OnLevelLoaded += SoundChanged;
+        Swatfield.Progression.SettingsController.OnSoundChanged += SoundChanged;
     }
 
     protected override void OnDestroy()
     {
         LevelManager.OnLevelLoaded -= SoundChanged;
+        Swatfield.Progression.SettingsController.OnSoundChanged -= SoundChanged;
         if (Instance == this) Instance = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Swatfield.Game;
@@ -9,9 +10,9 @@ namespace Swatfield.Progression;
 public sealed partial class PowerUpController
 {
     /// <summary>Enabled look: white.</summary>
-    public static readonly Colour kEnabledColour = Colour.FromBytes(255, 255, 255, 255);
+    public static readonly Color kEnabledColour = Color.FromBytes(255, 255, 255, 255);
     /// <summary>Disabled look: grey.</summary>
-    public static readonly Colour kDisabledColour = Colour.FromBytes(117, 109, 106, 255);
+    public static readonly Color kDisabledColour = Color.FromBytes(117, 109, 106, 255);
 
     public Button? BounceButton, PowerButton, OfflineButton;
     public Text? BounceLevelText, PowerLevelText, OfflineLevelText;
@@ -19,7 +20,7 @@ public sealed partial class PowerUpController
     public Image? BounceArrowIcon, PowerArrowIcon, OfflineArrowIcon;
     public Image? BounceIcon, PowerIcon, OfflineIcon;
     /// <summary>Each upgrade's own colour.</summary>
-    public Colour BounceColor = Colour.FromBytes(76, 175, 80), PowerColor = Colour.FromBytes(244, 81, 30), OfflineColor = Colour.FromBytes(33, 150, 243);
+    public Color BounceColor = Color.FromBytes(76, 175, 80), PowerColor = Color.FromBytes(244, 81, 30), OfflineColor = Color.FromBytes(33, 150, 243);
 
     private bool m_buttonsHooked;
 
@@ -33,7 +34,7 @@ public sealed partial class PowerUpController
         if (OfflineButton != null) OfflineButton.OnClick += OfflinePressed;
     }
 
-    private (Button? button, Text? level, Text? amount, Image? arrow, Image? icon, Colour colour) Parts(Types.PowerUp i_type) => i_type switch
+    private (Button? button, Text? level, Text? amount, Image? arrow, Image? icon, Color colour) Parts(Types.PowerUp i_type) => i_type switch
     {
         Types.PowerUp.Bounce => (BounceButton, BounceLevelText, BounceAmountText, BounceArrowIcon, BounceIcon, BounceColor),
         Types.PowerUp.Power => (PowerButton, PowerLevelText, PowerAmountText, PowerArrowIcon, PowerIcon, PowerColor),

@@ -43,7 +43,7 @@ internal sealed partial class ItemArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static Colour C(string i_hex) => Colour.FromHex(i_hex);
+    private static Color C(string i_hex) => Color.Hex(i_hex);
 
     private static SpriteShape Ellipse(float x0, float y0, float x1, float y1, string i_hex) =>
         new(ESpriteShapeKind.Ellipse, V(x0, y0), V(x1, y1), Tint: C(i_hex));

@@ -18,7 +18,7 @@ internal static class Ui
     {
         Image image = Element(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
         image.Sprite = Sprites.RoundedRectangle(i_radius);
-        image.Colour = Colour.FromHex(i_hex);
+        image.Colour = Color.Hex(i_hex);
         return image;
     }
 
@@ -28,7 +28,7 @@ internal static class Ui
         Image image = Element(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
         image.Sprite = i_sprite;
         image.PreserveAspect = true;
-        image.Colour = Colour.FromHex(i_hex);
+        image.Colour = Color.Hex(i_hex);
         image.RaycastTarget = false;
         return image;
     }
@@ -43,13 +43,13 @@ internal static class Ui
         text.FontSize = i_size;
         text.Bold = true;
         text.Alignment = i_alignment;
-        text.Colour = Colour.FromHex(i_hex);
+        text.Colour = Color.Hex(i_hex);
         text.RaycastTarget = false;
         text.Wrap = false;
         if (i_shadow)
         {
             Shadow shadow = node.AddComponent<Shadow>();
-            shadow.EffectColour = new Colour(0f, 0f, 0f, 0.45f);
+            shadow.EffectColour = new Color(0f, 0f, 0f, 0.45f);
             shadow.EffectDistance = new Vector2(2f, -2f);
         }
         return text;
