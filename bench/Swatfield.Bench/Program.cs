@@ -12,6 +12,7 @@ public static class BenchProgram
         ["render"] = ("demo scene in the window against a bare raylib loop (needs a display)", Render.RenderBench.Run),
         ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
+        ["shot"] = ("one whole shot on the field, headless: speed against real time, bytes per flight frame", Game.ShotBench.Run),
     };
 
     /// <summary>Entry point.</summary>

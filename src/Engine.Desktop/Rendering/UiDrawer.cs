@@ -73,7 +73,7 @@ internal sealed unsafe partial class UiDrawer
         Sprite? sprite = i_item.Sprite;
         if (image != null && sprite != null && image.PreserveAspect) rect = FitAspect(rect, sprite.Aspect);
         SetCrop(image, rect);
-        if (m_cropCount < 0) return;
+        if (m_cropCount == -1) return; // nothing to fill; below -1 is a radial fill, cut per polygon
         Rlgl.Begin(kTriangles);
         if (sprite == null) DrawShape(s_plainRect, rect, i_item.Colour, i_item.Scale);
         else

@@ -13,6 +13,9 @@ public sealed partial class Node
     /// </summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds an already constructed component and returns it typed (see <see cref="AddComponent{T}()"/>).</summary>
+    public T AddComponent<T>(T i_component) where T : Component => (T)AddComponent((Component)i_component);
+
     /// <summary>Adds an already constructed component (see <see cref="AddComponent{T}()"/>).</summary>
     public Component AddComponent(Component i_component)
     {

@@ -10,10 +10,23 @@ public static class GameScenes
     /// <summary>Registers the scenes. Call once per runtime.</summary>
     public static void RegisterAll(Runtime i_runtime, LaunchOptions? i_options = null)
     {
-        i_runtime.RegisterScene(SceneNames.kStartup, _ => new Node("Startup"));
+        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = ToFill(i_options?.Ads ?? AdFillMode.Fill) };
+        Startup.StartupSceneBuilder.Register(i_runtime, new Startup.StartupSettings
+        {
+            AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install()),
+        });
+        Gdpr.GdprSceneBuilder.Register(i_runtime);
         FieldSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
+        Demo.Wheel.WheelDemoScene.Register(i_runtime);
     }
+
+    private static Bramble.Ads.Desktop.EDesktopAdFill ToFill(AdFillMode i_mode) => i_mode switch
+    {
+        AdFillMode.NoFill => Bramble.Ads.Desktop.EDesktopAdFill.NoFill,
+        AdFillMode.Failure => Bramble.Ads.Desktop.EDesktopAdFill.Failure,
+        _ => Bramble.Ads.Desktop.EDesktopAdFill.Fill,
+    };
 
     /// <summary>The scene the game starts with when none is asked for.</summary>
     public static string FirstScene => SceneNames.kStartup;

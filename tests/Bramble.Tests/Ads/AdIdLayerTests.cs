@@ -150,6 +150,20 @@ public sealed class AdIdLayerTests : IDisposable
         Assert.Equal((2f / 4f, ("Other", 0.5f)), (display.Speed, display.Played));
     }
 
+    [Fact]
+    public void TheEnginesAnimatorRunsTheCountdownState()
+    {
+        using AdManagerRig<StructuredAdManager> rig = NewRig(out _);
+        var controller = new Engine.Animation.AnimatorController("Offer");
+        controller.AddState("Idle");
+        controller.AddState("Countdown", new Engine.Animation.AnimationClip("Countdown") { Length = 3f });
+        var animator = new Engine.Core.Node("Offer").AddComponent<Engine.Animation.Animator>();
+        animator.Controller = controller;
+        rig.Manager.SetupAdClaimTimeout(EGameAds.DoubleCoins, new AnimatorClaimTimeoutDisplay(animator), "Countdown");
+        Assert.Equal(3f / 12f, animator.Speed, 5);
+        Assert.True(animator.IsInState("Countdown"));
+    }
+
     private sealed class CountdownDisplay : IAdClaimTimeoutDisplay
     {
         public float Speed;

@@ -143,4 +143,30 @@ public sealed class DesktopAdNetworkTests
         Assert.Equal([EAdResultOutcome.Finished, EAdResultOutcome.Failed], outcomes);
         Assert.True(rig.Host.Log.Contains("Bramble.Ads: OnAdFailedToLoad event received. No fill."));
     }
+
+    [Fact]
+    public void TheInstallerSetsUpTheGameManagerWithTheCurrentSettings()
+    {
+        DesktopAdSettings previous = DesktopAdSettings.Current;
+        DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.NoFill };
+        try
+        {
+            using var host = new Engine.Hosting.HeadlessHost();
+            AdManager manager = DesktopAdsInstaller.Install();
+            Assert.Same(manager, DesktopAdsInstaller.Install());
+            Assert.Equal("Singleton AdManager", manager.Node.Name);
+            host.RunFrames(1);
+            manager.Load();
+            Assert.True(manager.IsManagerReady());
+            host.RunSeconds(3f);
+            Assert.False(manager.IsAdAvailable(EAdType.Reward, "default", EAdService.UnityAds));
+            Assert.Equal(EDesktopAdFill.NoFill, DesktopAdNetwork.GetOrCreate(host.Runtime).Settings.Fill);
+            Assert.Equal("swatfield-desktop", DesktopAdNetwork.GetOrCreate(host.Runtime).UnityAds.GameId);
+        }
+        finally
+        {
+            DesktopAdSettings.Current = previous;
+            AdManager.DestroyInstance();
+        }
+    }
 }

@@ -98,12 +98,10 @@ public sealed partial class DesktopAdOverlay
     private void BuildCountdown()
     {
         m_countdownBox = Element("Countdown", m_advertRoot.Node).Place(Vector2.One, new Vector2(108f, 108f), new Vector2(-28f, -28f));
-        AddImage(m_countdownBox, new Color(0f, 0f, 0f, 0.55f), Sprites.Circle());
-        m_countdownRing = AddImage(Element("Ring", m_countdownBox.Node).Stretch(6f, 6f, 6f, 6f), Color.White, Sprites.Ring(0.16f));
-        m_countdownRing.ImageType = EImageType.Filled;
-        m_countdownRing.FillMethod = EFillMethod.Radial360;
+        AddImage(m_countdownBox, new Color(0.08f, 0.1f, 0.16f, 0.7f), Sprites.Circle());
+        m_countdownRing = AddImage(Element("Ring", m_countdownBox.Node).Stretch(5f, 5f, 5f, 5f), Color.White, Sprites.Ring(0.14f));
         m_countdownText = AddText(Element("Number", m_countdownBox.Node).Stretch(), "", 46f, true, EAlignment.MiddleCenter, Color.White);
-        RectTransform status = Element("Status", m_advertRoot.Node).Place(Vector2.One, new Vector2(460f, 44f), new Vector2(-28f, -148f));
+        RectTransform status = Element("Status", m_advertRoot.Node).Place(Vector2.One, new Vector2(420f, 44f), new Vector2(-152f, -60f));
         m_statusText = AddText(status, "", 28f, true, EAlignment.MiddleRight, Color.White);
         AddShadow(m_statusText.Node);
         RectTransform back = Element("Progress", m_advertRoot.Node).SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
@@ -146,44 +144,5 @@ public sealed partial class DesktopAdOverlay
         RectTransform tag = Element("AdTag", m_bannerRoot.Node).Place(new Vector2(1f, 0.5f), new Vector2(60f, 30f), new Vector2(-16f, 0f));
         AddImage(tag, new Color(0f, 0f, 0f, 0.45f), Sprites.RoundedRectangle(6f));
         AddText(Element("Label", tag.Node).Stretch(), "AD", 18f, true, EAlignment.MiddleCenter, Color.White);
-    }
-
-    private static RectTransform Element(string i_name, Node i_parent) => RectTransform.Create(i_name, i_parent);
-
-    private static Image AddImage(RectTransform i_element, Color i_colour, Sprite? i_sprite)
-    {
-        Image image = i_element.Node.AddComponent<Image>();
-        image.Colour = i_colour;
-        image.Sprite = i_sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text AddText(RectTransform i_element, string i_value, float i_size, bool i_bold, EAlignment i_alignment, Color i_colour)
-    {
-        Text text = i_element.Node.AddComponent<Text>();
-        text.Value = i_value;
-        text.FontSize = i_size;
-        text.Bold = i_bold;
-        text.Alignment = i_alignment;
-        text.Colour = i_colour;
-        return text;
-    }
-
-    private static Button AddButton(RectTransform i_element, Color i_colour, Action i_onClick)
-    {
-        Image face = AddImage(i_element, i_colour, Sprites.RoundedRectangle(20f));
-        face.RaycastTarget = true;
-        Button button = i_element.Node.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick += i_onClick;
-        return button;
-    }
-
-    private static void AddShadow(Node i_node)
-    {
-        Shadow shadow = i_node.AddComponent<Shadow>();
-        shadow.EffectColour = new Color(0f, 0f, 0f, 0.45f);
-        shadow.EffectDistance = new Vector2(2f, -3f);
     }
 }

@@ -34,7 +34,6 @@ public sealed partial class DesktopAdOverlay
         m_skipButton.Node.SetActive(!over);
         m_closeButton.Node.SetActive(over);
         m_countdownText.Value = i_session.CountdownNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        m_countdownRing.FillAmount = 1f - i_session.Progress;
         m_progressFill.FillAmount = i_session.Progress;
         m_statusText.Value = (rewarded, over) switch
         {
@@ -43,8 +42,10 @@ public sealed partial class DesktopAdOverlay
             (false, false) => $"Ad ends in {i_session.CountdownNumber} s",
             _ => "Thanks for watching!",
         };
-        // The close button sits where the countdown was, so the status line moves up under it.
-        m_statusText.RectTransform!.AnchoredPosition = new Vector2(-28f, over ? -140f : -148f);
+        // Landscape: the status line sits left of the countdown (or of the wider close button); portrait: under it.
+        m_statusText.RectTransform!.AnchoredPosition = m_portrait == true
+            ? new Vector2(-28f, -140f)
+            : new Vector2(over ? -276f : -152f, -60f);
     }
 
     private void RefreshBall(DesktopAdvertSession i_session)

@@ -40,11 +40,6 @@ public sealed class DesktopUnityAdsSdk : IUnityAdsSdk
     /// <summary>True once either interface was initialised.</summary>
     public bool IsInitialised => GameId != null;
 
-    /// <summary>The placements asked for by <c>IsReady</c>, in order (for tests and logs).</summary>
-    public IReadOnlyList<string> ReadyQueries => m_readyQueries;
-
-    private readonly List<string> m_readyQueries = new();
-
     internal void Initialize(string i_gameId, bool i_testMode)
     {
         GameId = i_gameId ?? "";
@@ -53,8 +48,6 @@ public sealed class DesktopUnityAdsSdk : IUnityAdsSdk
 
     internal bool IsReady(string i_placementId)
     {
-        m_readyQueries.Add(i_placementId);
-        if (m_readyQueries.Count > 256) m_readyQueries.RemoveRange(0, 128);
         return IsInitialised && Network.IsPlacementReady(i_placementId);
     }
 

@@ -28,7 +28,8 @@ public sealed partial class BallController
         }
     }
 
-    private void TouchEnded(Vector2 i_delta)
+    /// <summary>A touch ended <paramref name="i_delta"/> pixels from where it began: a tap kicks, a swipe pushes.</summary>
+    internal void TouchEnded(Vector2 i_delta)
     {
         if (SwipeReader.IsTap(i_delta)) TapBounce();
         else

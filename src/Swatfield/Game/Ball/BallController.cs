@@ -94,6 +94,10 @@ public sealed partial class BallController : Component
     public bool BounceActive => m_bounceActive;
     /// <summary>The ball's body.</summary>
     public Rigidbody? Body => m_rigidBody;
+    /// <summary>Damping the next damping tick applies, per second.</summary>
+    internal float SavedDrag => m_savedDrag;
+    /// <summary>Surface of the last accepted touch.</summary>
+    internal Types.SurfaceType CurrentSurface => m_currentSurface;
 
     protected override void Awake()
     {

@@ -27,24 +27,32 @@ public sealed partial class CoinController : Component
 
     private BigNumber m_value = new();
     private bool m_taken;
+    private bool m_valueMade;
 
     /// <summary>True once the ball has taken this coin.</summary>
     public bool Taken => m_taken;
 
     private Node Holder => Node.Parent ?? Node;
 
-    protected override void Awake()
-    {
-        LevelManager.OnLevelReset += LevelReset;
-        // Made on waking rather than at the first frame: a coin dropped in a physics step can be taken before it starts.
-        m_value.CreateFromString(Math.Max(0, Value).ToString(CultureInfo.InvariantCulture));
-    }
+    protected override void Awake() => LevelManager.OnLevelReset += LevelReset;
 
     protected override void OnDestroy() => LevelManager.OnLevelReset -= LevelReset;
 
     protected override void OnCloned(Component i_source) => m_value = new BigNumber();
 
-    protected override void Start() => StartSound();
+    protected override void Start()
+    {
+        MakeValue();
+        StartSound();
+    }
+
+    // A coin dropped in a physics step can be taken before its first frame: the value is then made at once.
+    private void MakeValue()
+    {
+        if (m_valueMade) return;
+        m_valueMade = true;
+        m_value.CreateFromString(Math.Max(0, Value).ToString(CultureInfo.InvariantCulture));
+    }
 
     protected override void Update()
     {
@@ -65,6 +73,7 @@ public sealed partial class CoinController : Component
         BoxCollider? box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         AudioManager.Instance?.PlaySound(Types.AudioID.CoinCollect);
+        MakeValue();
         LoadedProfile.Get()?.Wallet.Add(m_value);
         CurrencyController.Instance?.StartCurrencyCounter();
         Remove();

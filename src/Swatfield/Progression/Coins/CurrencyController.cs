@@ -34,9 +34,13 @@ public sealed partial class CurrencyController : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Counts the calls of <see cref="StartCurrencyCounter"/>: every change of the wallet makes one.</summary>
+    public static int WalletChanges { get; private set; }
+
     /// <summary>Refreshes the wallet label at the end of this frame (a pending refresh is replaced).</summary>
     public void StartCurrencyCounter()
     {
+        WalletChanges++;
         if (m_refresh != null) StopRoutine(m_refresh);
         m_refresh = IsActiveAndEnabled ? StartRoutine(Refresh()) : null;
     }

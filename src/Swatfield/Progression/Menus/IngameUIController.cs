@@ -4,13 +4,13 @@ using Swatfield.Game;
 namespace Swatfield.Progression;
 
 /// <summary>
-/// Shows and hides the main screen's top and bottom bars: once the first-time guide is complete both hide while the
-/// delivery plays and come back when the level resets; the bottom bar always gives way to an open item tab.
-/// One per level scene; main thread only.
+/// Shows and hides the main screen's bars around a shot: both bars go when the delivery starts and come back at
+/// the level reset (once the first-time guide is done); the bottom bar also makes way for an open tab.
+/// Main thread only.
 /// </summary>
 public sealed class IngameUIController : Component
 {
-    /// <summary>The top bar (wallet).</summary>
+    /// <summary>The top bar.</summary>
     public Node? TopGroup;
     /// <summary>The bottom bar (the upgrade buttons).</summary>
     public Node? BottomGroup;
@@ -31,18 +31,18 @@ public sealed class IngameUIController : Component
         TabController.OnTabClosed -= TabClosed;
     }
 
-    private static bool GuideComplete => LoadedProfile.Get() is { FTUECompete: true };
+    private static bool GuideDone => LoadedProfile.Get() is { FTUECompete: true };
 
     private void IntroStart()
     {
-        if (!GuideComplete) return;
+        if (!GuideDone) return;
         TopGroup?.SetActive(false);
         BottomGroup?.SetActive(false);
     }
 
     private void LevelReset()
     {
-        if (!GuideComplete) return;
+        if (!GuideDone) return;
         TopGroup?.SetActive(true);
         BottomGroup?.SetActive(true);
     }

@@ -39,6 +39,17 @@ public sealed partial class TabController
         badge?.SetActive(true);
     }
 
+    /// <summary>Marks a tab open or (with Noof) none at once, raising the matching notification; for tests.</summary>
+    internal void SetOpenedTab(Types.TabType i_tab)
+    {
+        Types.TabType old = m_openedTab;
+        m_openedTab = i_tab;
+        m_open = i_tab != Types.TabType.Noof;
+        UpdatePanels();
+        if (i_tab != Types.TabType.Noof) OnTabOpened?.Invoke(i_tab);
+        else if (old != Types.TabType.Noof) OnTabClosed?.Invoke(old);
+    }
+
     private void HookButtons()
     {
         if (m_buttonsHooked) return;

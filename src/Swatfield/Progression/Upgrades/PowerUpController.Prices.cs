@@ -36,6 +36,7 @@ public sealed partial class PowerUpController
         if (!m_powerMap.TryGetValue(i_powerType, out PowerUpData? data)) return;
         BigNumber price = PriceAt(data, LevelOf(i_powerType));
         m_powerPrice[i_powerType] = price;
+        m_pricesVersion++;
         ShowPrice(i_powerType, price.FormatToUI(BigNumber.Multiplier.M));
     }
 

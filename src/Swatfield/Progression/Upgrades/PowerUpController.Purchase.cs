@@ -10,14 +10,29 @@ public sealed partial class PowerUpController
     /// <summary>True when the upgrade's button is enabled.</summary>
     public bool IsButtonEnabled(Types.PowerUp i_type) => i_type is >= Types.PowerUp.Bounce and < Types.PowerUp.Noof && m_enabled[(int)i_type];
 
+    // Comparing big numbers formats them as text; the buttons are compared again only when the wallet or a price
+    // has changed (every wallet change refreshes the wallet label), and twice a second whatever happened.
+    private const int kFullCheckFrames = 30;
+    private int m_checkedWalletChanges = -1;
+    private int m_pricesVersion;
+    private int m_checkedPricesVersion = -1;
+    private int m_framesSinceCheck;
+
     protected override void Update()
     {
-        if (LoadedProfile.Get() is { FTUECompete: true }) UpdateButtons();
+        if (LoadedProfile.Get() is not { FTUECompete: true }) return;
+        m_framesSinceCheck++;
+        if (m_checkedWalletChanges == CurrencyController.WalletChanges && m_checkedPricesVersion == m_pricesVersion
+            && m_framesSinceCheck < kFullCheckFrames) return;
+        UpdateButtons();
     }
 
     /// <summary>Enables and colours the buttons from the wallet: enabled when the price is at most the wallet.</summary>
     public void UpdateButtons()
     {
+        m_checkedWalletChanges = CurrencyController.WalletChanges;
+        m_checkedPricesVersion = m_pricesVersion;
+        m_framesSinceCheck = 0;
         PlayerProfile? profile = LoadedProfile.Get();
         for (int i = 0; i < m_enabled.Length; i++)
         {

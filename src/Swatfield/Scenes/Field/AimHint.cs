@@ -9,6 +9,8 @@ public sealed class AimHint : Component
 {
     /// <summary>The hint's label.</summary>
     public Text? Label;
+    /// <summary>The pill behind the label.</summary>
+    public Image? Pill;
 
     private float m_time;
 
@@ -17,6 +19,8 @@ public sealed class AimHint : Component
         if (Label == null) return;
         bool aiming = LevelManager.Instance?.State == Types.LevelState.Aim && MeterController.Instance is { Started: true };
         m_time += Time.DeltaTime;
-        Label.Alpha = aiming ? 0.65f + 0.35f * MathF.Sin(m_time * 5f) : 0f;
+        float alpha = aiming ? 0.7f + 0.3f * MathF.Sin(m_time * 5f) : 0f;
+        Label.Alpha = alpha;
+        if (Pill != null) Pill.Alpha = alpha * 0.33f;
     }
 }

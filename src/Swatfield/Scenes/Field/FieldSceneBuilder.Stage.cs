@@ -14,7 +14,7 @@ public static partial class FieldSceneBuilder
         RenderSettings settings = RenderSettings.Of(i_scene);
         settings.AmbientSkyColor = Color.Hex("#B3D4F0");
         settings.AmbientGroundColor = Color.Hex("#7A8F55");
-        settings.AmbientIntensity = 0.75f;
+        settings.AmbientIntensity = 0.5f;
         settings.Fog.Enabled = true;
         settings.Fog.Color = Color.Hex("#CFE8F7");
         settings.Fog.Start = i_tuning.FogStart;
@@ -23,7 +23,13 @@ public static partial class FieldSceneBuilder
         var sun = new Node("Sun", i_root) { LocalRotation = Rotations.FromEulerDegrees(48f, 35f, 0f) };
         DirectionalLight light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.Hex("#FFF1D6");
-        light.Intensity = 1.05f;
+        light.Intensity = 0.9f;
+
+        // Below the water beds, so rivers and the sea show through; the fog hides where it meets the tiles.
+        var backdrop = new Node("Backdrop", i_root) { LocalPosition = new Vector3(0f, -1.5f, 0f) };
+        backdrop.AddComponent<Backdrop>();
+        var plain = new Node("plain", backdrop) { LocalScale = new Vector3(3000f, 1f, 3000f) };
+        plain.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Plane, new Material(Color.Hex("#5FA63E"), "backdrop"));
 
         var cameraNode = new Node("MainCamera", i_root) { Tag = Camera.kMainCameraTag };
         Camera camera = cameraNode.AddComponent<Camera>();
@@ -44,12 +50,12 @@ public static partial class FieldSceneBuilder
         animation.CameraNode = cameraNode;
         animation.Points = new[]
         {
-            new Node("P0", rail) { LocalPosition = new Vector3(0.75f, 3.3f, -7.2f) },
+            new Node("P0", rail) { LocalPosition = new Vector3(0.75f, 4.4f, -8.2f) },
             new Node("P1", rail) { LocalPosition = new Vector3(4f, 2.6f, -5f) },
             new Node("P2", rail) { LocalPosition = new Vector3(5f, 1.9f, 0.5f) },
             new Node("P3", rail) { LocalPosition = new Vector3(3.2f, 1.5f, 2.6f) },
         };
-        animation.WaitLookTarget = new Node("WaitTarget", rail) { LocalPosition = new Vector3(0.75f, 0.6f, 6.5f) };
+        animation.WaitLookTarget = new Node("WaitTarget", rail) { LocalPosition = new Vector3(0.75f, 0.2f, 7.5f) };
         animation.WardrobeLookTarget = new Node("WardrobeTarget", rail) { LocalPosition = new Vector3(0f, 1.1f, 0f) };
     }
 }

@@ -32,6 +32,8 @@ public static partial class FieldSceneBuilder
         var kit = new Kit();
         var root = new Node("Field");
         Stage(i_scene, root, i_tuning);
+        // The ghost ball flies the same path ahead of the real one; the two must never meet.
+        Engine.Physics.PhysicsWorld.Of(i_scene).IgnoreLayerCollision(PlayPieces.kBallLayer, PlayPieces.kGhostLayer);
 
         Audio(root);
         TapController tap = root.AddComponent<TapController>();

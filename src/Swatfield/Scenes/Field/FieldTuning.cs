@@ -10,13 +10,14 @@ public sealed class FieldTuning
     public static FieldTuning Default => new();
 
     // ---- Ball flight ------------------------------------------------------------------------------------------
-    /// <summary>40°: a little below the 45° of the longest carry, so shots read as drives and bounce on far.</summary>
-    public float LaunchAngle = 40f;
-    /// <summary>48 m/s plus the Power upgrade's 3 m/s at level 1 carries about 230 m and, with the bounces and
-    /// the roll, stops some 350-450 m down the field: "a few hundred metres" for a first good shot.</summary>
-    public float BaseForce = 48f;
-    /// <summary>×1.25 on the whole vector: about 1.56× the carry, so a perfect lock clearly goes further.</summary>
-    public float PerfectMultiplier = 1.25f;
+    /// <summary>35°: below the 45° of the longest carry, so shots read as drives, peak at about 60 m and run on far.</summary>
+    public float LaunchAngle = 35f;
+    /// <summary>46 m/s plus the Power upgrade's 5 m/s at level 1 carries about 250 m and, with the bounces and
+    /// the roll, stops some 350-500 m down the field: "a few hundred metres" for a first good shot.</summary>
+    public float BaseForce = 46f;
+    /// <summary>×1.28 on the whole vector: about 1.6× the carry, so a perfect lock clearly goes further (600-800 m at
+    /// the start; three or four Power levels later, past the 1000 m of level 1).</summary>
+    public float PerfectMultiplier = 1.28f;
     /// <summary>Speed lines only for shots the camera sees flying straight away.</summary>
     public float SpeedLinesAngle = 8f;
     /// <summary>Coins are dropped for shots within ±15°: beyond that the path leaves the coin lane.</summary>
@@ -27,8 +28,8 @@ public sealed class FieldTuning
     public float SwipeAngle = 55f;
     /// <summary>Swipes and kicks reach full strength from 20 m/s (400 (m/s)²) and fade on a slow, rolling ball.</summary>
     public float VelocityTreshold = 400f;
-    /// <summary>Below 6 m/s (36 (m/s)²) the final five-second slow-down starts: the ball rolls out, it does not creep.</summary>
-    public float VelocityToStop = 36f;
+    /// <summary>Below 14 m/s (200 (m/s)²) the final slow-down starts: the ball rolls out in a few seconds, it does not creep.</summary>
+    public float VelocityToStop = 200f;
     /// <summary>A tap kick of 11 m/s up: a hop of about 6 m that carries the ball another 20-40 m.</summary>
     public float BounceForce = 11f;
     /// <summary>Half a second between kicks, so one tap cannot fire twice on a double touch.</summary>
@@ -43,8 +44,8 @@ public sealed class FieldTuning
     public float BallRadius = 0.14f;
 
     // ---- Power meter ----------------------------------------------------------------------------------------------
-    /// <summary>The needle sweeps ±35°: wide shots drift into the side walls and score less.</summary>
-    public float AngleRange = 35f;
+    /// <summary>The needle sweeps ±30°: wide shots drift into the houses and the side walls and score less.</summary>
+    public float AngleRange = 30f;
     /// <summary>85°/s: a full sweep in under a second, quick enough to be a test, slow enough to read.</summary>
     public float MovementSpeed = 85f;
     /// <summary>±4°: the green window is open for about a tenth of a second per pass.</summary>
@@ -75,14 +76,15 @@ public sealed class FieldTuning
     // ---- Coins ---------------------------------------------------------------------------------------------------
     /// <summary>A coin every 0.22 s of the ghost's first arc: about 25 coins on a straight shot.</summary>
     public float CreationDelay = 0.22f;
-    /// <summary>Coins scatter over ±2.2 m; the ball takes about half of them, more when steered.</summary>
-    public float DistanceFromPath = 2.2f;
-    /// <summary>3 coins each: ten or so coins add about 30 to a shot's pay.</summary>
-    public int CoinValue = 3;
+    /// <summary>Coins lie in a lane of ±1.5 m down the middle of the field: a dead-straight shot, or one steered
+    /// back with swipes, sweeps them up; a drifting one leaves them.</summary>
+    public float DistanceFromPath = 1.5f;
+    /// <summary>5 coins each: a straight shot's ten or twenty coins add 50-100 to its pay.</summary>
+    public int CoinValue = 5;
     /// <summary>The coin's chime fades out 35 m from the ball.</summary>
     public float CoinSoundDistance = 35f;
     /// <summary>Width and height of a coin's pickup box: generous, catching is fun.</summary>
-    public float CoinPickupSize = 2.4f;
+    public float CoinPickupSize = 3.2f;
 
     // ---- Results and world -----------------------------------------------------------------------------------------
     /// <summary>0.4 coins per metre: a 400 m shot pays 160, with the coins about 190, so the first upgrade (90-120)
@@ -96,8 +98,9 @@ public sealed class FieldTuning
     public float FogStart = 70f;
     /// <inheritdoc cref="FogStart"/>
     public float FogEnd = 230f;
-    /// <summary>Ground: a little bounce of its own, firm friction, so rolls end.</summary>
-    public float GroundBounciness = 0.35f;
+    /// <summary>Ground bounciness 0.45, averaged with the ball's: about 0.47 at Bounce level 1, 0.6 at level 10.
+    /// Props keep the default 0, so a wall or a tree takes most of a shot's pace.</summary>
+    public float GroundBounciness = 0.45f;
     /// <inheritdoc cref="GroundBounciness"/>
     public float GroundFriction = 0.45f;
     /// <summary>Water hardly bounces and drags: the ball skims once or twice, then sinks its speed.</summary>

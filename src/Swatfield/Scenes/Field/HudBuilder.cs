@@ -32,6 +32,7 @@ internal static class HudBuilder
     private static void WicketPopup(Node i_hud)
     {
         RectTransform box = Ui.Element(i_hud, "WicketPopup", Vector2.Zero, new Vector2(280f, 110f));
+        box.Pivot = new Vector2(0.5f, 0f);
         Node group = new("Group", box.Node);
         group.AddComponent<RectTransform>().Stretch();
         Image back = Ui.Panel(group, "back", new Vector2(0.5f, 0.5f), new Vector2(280f, 100f), Vector2.Zero, "#C62828EE", 24f);
@@ -42,7 +43,11 @@ internal static class HudBuilder
 
     private static void AimHint(Node i_hud)
     {
-        Text hint = Ui.Label(i_hud, "AimHint", "TAP TO SWING!", 40f, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, 40f), "#FFFFFF");
-        hint.Node.AddComponent<AimHint>().Label = hint;
+        Image pill = Ui.Panel(i_hud, "AimHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 64f), new Vector2(0f, 200f), "#00000055", 32f);
+        pill.RaycastTarget = false;
+        Text hint = Ui.Label(pill.Node, "label", "TAP TO SWING!", 38f, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero, "#FFFFFF");
+        AimHint aim = pill.Node.AddComponent<AimHint>();
+        aim.Label = hint;
+        aim.Pill = pill;
     }
 }

@@ -71,8 +71,8 @@ internal static partial class PlayPieces
     {
         var node = new Node("Trails", i_parent);
         TrailManager trails = node.AddComponent<TrailManager>();
-        trails.BallTrail = Trail(node, "BallTrail", Color.White.WithAlpha(0.8f), 0.22f, 0.9f, false);
-        trails.PerfectTrail = Trail(node, "PerfectTrail", Color.Hex("#FFD54F"), 0.45f, 1.3f, true);
+        trails.BallTrail = Trail(node, "BallTrail", Color.White.WithAlpha(0.85f), 0.26f, 0.16f, false);
+        trails.PerfectTrail = Trail(node, "PerfectTrail", Color.Hex("#FFD54F"), 0.5f, 0.18f, true);
         return trails;
     }
 

@@ -25,8 +25,8 @@ internal static partial class PlayPieces
         body.Mass = 0.16f;
         body.UseGravity = false;
         body.AngularDamping = 0.2f;
-        // The ball's own bounciness decides each bounce (the Bounce upgrade), never less than the surface's.
-        var material = new PhysicsMaterial("ball", i_tuning.BaseBounciness, 0.4f, 0.4f) { BounceCombine = PhysicsCombine.Maximum };
+        // Bounciness averages with the surface's: firm ground gives good hops, walls and trees soak a shot up.
+        var material = new PhysicsMaterial("ball", i_tuning.BaseBounciness, 0.4f, 0.4f);
         SphereCollider sphere = ball.AddComponent<SphereCollider>();
         sphere.Radius = i_tuning.BallRadius;
         sphere.Material = material;
@@ -62,7 +62,7 @@ internal static partial class PlayPieces
         body.UseGravity = false;
         SphereCollider sphere = ghost.AddComponent<SphereCollider>();
         sphere.Radius = i_tuning.BallRadius;
-        sphere.Material = new PhysicsMaterial("ghost", i_tuning.BaseBounciness, 0.4f, 0.4f) { BounceCombine = PhysicsCombine.Maximum };
+        sphere.Material = new PhysicsMaterial("ghost", i_tuning.BaseBounciness, 0.4f, 0.4f);
         GhostBallController controller = ghost.AddComponent<GhostBallController>();
         controller.CoinTemplate = i_coin;
         controller.CreationDelay = i_tuning.CreationDelay;
@@ -80,9 +80,6 @@ internal static partial class PlayPieces
         i_kit.Part(model, "face", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.62f, 0.14f, 0.62f), i_kit.Paint(Color.Hex("#FFE082"), i_emission: Color.Hex("#7A6420")), new Vector3(90f, 0f, 0f));
         i_kit.Part(model, "mark", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.12f, 0.38f, 0.16f), gold);
         var pickup = new Node("Pickup", coin);
-        Rigidbody body = coin.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
         BoxCollider box = pickup.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // Deep along z so a fast ball cannot step over it between two physics steps.

@@ -16,24 +16,20 @@ internal sealed partial class Props
         Node house = Kit.Group(i_parent, Next(i_prefix, "house"), i_at, i_yaw);
         float w = i_size.X, h = i_size.Y, d = i_size.Z;
         m_kit.Part(house, "walls", PrimitiveMesh.Cube, new Vector3(0f, h * 0.5f, 0f), i_size, i_wall);
-        // Two slabs pitched at 24 degrees meet over the middle; a little overhang on every side.
-        float slab = w * 0.5f / MathF.Cos(24f * MathF.PI / 180f) * 1.1f;
-        float ridge = h + w * 0.25f * MathF.Tan(24f * MathF.PI / 180f) + 0.1f;
-        m_kit.Part(house, "roof_l", PrimitiveMesh.Cube, new Vector3(-w * 0.25f, ridge, 0f), new Vector3(slab, 0.25f, d * 1.08f), i_roof, new Vector3(0f, 0f, 24f));
-        m_kit.Part(house, "roof_r", PrimitiveMesh.Cube, new Vector3(w * 0.25f, ridge, 0f), new Vector3(slab, 0.25f, d * 1.08f), i_roof, new Vector3(0f, 0f, -24f));
-        m_kit.Part(house, "gable", PrimitiveMesh.Cube, new Vector3(0f, h + w * 0.1f, 0f), new Vector3(w * 0.55f, w * 0.2f, d * 0.98f), i_wall);
+        // A square prism turned 45° and squashed to half height: a pitched roof with solid gable ends.
+        var roof = new Node("roof", house) { LocalPosition = new Vector3(0f, h, 0f), LocalScale = new Vector3(1f, 0.5f, 1f) };
+        float side = w * 1.12f / MathF.Sqrt(2f);
+        m_kit.Part(roof, "prism", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(side, side, d * 1.06f), i_roof, new Vector3(0f, 0f, 45f));
+        // One band of glass per floor keeps the count of parts low; the ground floor's band leaves room for the door.
         int floors = Math.Max(1, (int)(h / 3f));
-        int columns = Math.Max(1, (int)(w / 3f));
         for (int f = 0; f < floors; f++)
-            for (int c = 0; c < columns; c++)
-            {
-                float x = -w * 0.5f + (c + 0.5f) * w / columns;
-                float y = 1.7f + f * 3f;
-                if (f == 0 && c == columns / 2) continue;
-                m_kit.Part(house, $"window{f}{c}", PrimitiveMesh.Cube, new Vector3(x, y, -d * 0.5f - 0.03f), new Vector3(1.1f, 1.2f, 0.08f), "#9AD0F5");
-                m_kit.Part(house, $"sill{f}{c}", PrimitiveMesh.Cube, new Vector3(x, y - 0.68f, -d * 0.5f - 0.08f), new Vector3(1.3f, 0.12f, 0.15f), "#FFFFFF");
-            }
-        m_kit.Part(house, "door", PrimitiveMesh.Cube, new Vector3((columns / 2 + 0.5f) * w / columns - w * 0.5f, 1.05f, -d * 0.5f - 0.04f), new Vector3(1.1f, 2.1f, 0.1f), "#7B4A2D");
+        {
+            float y = 1.7f + f * 3f;
+            float x = f == 0 ? w * 0.15f : 0f;
+            float width = f == 0 ? w * 0.55f : w * 0.78f;
+            m_kit.Part(house, $"windows{f}", PrimitiveMesh.Cube, new Vector3(x, y, -d * 0.5f - 0.03f), new Vector3(width, 1.15f, 0.08f), "#9AD0F5");
+        }
+        m_kit.Part(house, "door", PrimitiveMesh.Cube, new Vector3(-w * 0.3f, 1.05f, -d * 0.5f - 0.04f), new Vector3(1.1f, 2.1f, 0.1f), "#7B4A2D");
         m_kit.Part(house, "chimney", PrimitiveMesh.Cube, new Vector3(w * 0.28f, h + 1.2f, d * 0.2f), new Vector3(0.6f, 1.6f, 0.6f), "#8D6E63");
         return Kit.Solid(house, WorldTags.kBuilding, new Vector3(w, h + 1f, d), new Vector3(0f, (h + 1f) * 0.5f, 0f));
     }
@@ -48,8 +44,7 @@ internal sealed partial class Props
         m_kit.Part(block, "awning", PrimitiveMesh.Cube, new Vector3(0f, 3.1f, -d * 0.5f - 0.7f), new Vector3(w * 0.9f, 0.15f, 1.5f), i_awning, new Vector3(-12f, 0f, 0f));
         m_kit.Part(block, "shopfront", PrimitiveMesh.Cube, new Vector3(0f, 1.5f, -d * 0.5f - 0.04f), new Vector3(w * 0.8f, 2.2f, 0.08f), "#B3E5FC");
         for (float y = 5f; y < h - 1f; y += 3f)
-            for (float x = -w * 0.5f + 1.5f; x < w * 0.5f - 1f; x += 2.5f)
-                m_kit.Part(block, "window", PrimitiveMesh.Cube, new Vector3(x, y, -d * 0.5f - 0.03f), new Vector3(1.2f, 1.4f, 0.08f), "#90CAF9");
+            m_kit.Part(block, "windows", PrimitiveMesh.Cube, new Vector3(0f, y, -d * 0.5f - 0.03f), new Vector3(w * 0.8f, 1.4f, 0.08f), "#90CAF9");
         return Kit.Solid(block, WorldTags.kBuilding, i_size, new Vector3(0f, h * 0.5f, 0f));
     }
 

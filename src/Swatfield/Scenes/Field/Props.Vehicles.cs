@@ -14,15 +14,12 @@ internal sealed partial class Props
         m_kit.Part(car, "body", PrimitiveMesh.Cube, new Vector3(0f, 0.75f, 0f), new Vector3(1.9f, 0.8f, 4.2f), i_paint);
         m_kit.Part(car, "cabin", PrimitiveMesh.Cube, new Vector3(0f, 1.45f, -0.2f), new Vector3(1.7f, 0.7f, 2.2f), i_paint);
         m_kit.Part(car, "windows", PrimitiveMesh.Cube, new Vector3(0f, 1.45f, -0.2f), new Vector3(1.74f, 0.5f, 2.0f), "#263238");
-        m_kit.Part(car, "windscreen", PrimitiveMesh.Cube, new Vector3(0f, 1.45f, 0.9f), new Vector3(1.6f, 0.5f, 0.05f), "#4FC3F7");
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -0.95f : 0.95f, z = i < 2 ? 1.35f : -1.35f;
             m_kit.Part(car, $"wheel{i}", PrimitiveMesh.Cylinder, new Vector3(x, 0.38f, z), new Vector3(0.76f, 0.3f, 0.76f), "#212121", new Vector3(0f, 0f, 90f));
-            m_kit.Part(car, $"hub{i}", PrimitiveMesh.Cylinder, new Vector3(x * 1.02f, 0.38f, z), new Vector3(0.36f, 0.31f, 0.36f), "#BDBDBD", new Vector3(0f, 0f, 90f));
         }
-        m_kit.Part(car, "light_l", PrimitiveMesh.Cube, new Vector3(-0.65f, 0.85f, 2.11f), new Vector3(0.4f, 0.18f, 0.05f), "#FFF59D");
-        m_kit.Part(car, "light_r", PrimitiveMesh.Cube, new Vector3(0.65f, 0.85f, 2.11f), new Vector3(0.4f, 0.18f, 0.05f), "#FFF59D");
+        m_kit.Part(car, "lights", PrimitiveMesh.Cube, new Vector3(0f, 0.85f, 2.11f), new Vector3(1.7f, 0.18f, 0.05f), "#FFF59D");
         return Kit.Solid(car, WorldTags.kCar, new Vector3(1.9f, 1.8f, 4.2f), new Vector3(0f, 0.9f, 0f));
     }
 

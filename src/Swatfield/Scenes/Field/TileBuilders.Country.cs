@@ -9,8 +9,8 @@ internal sealed partial class TileBuilders
     /// <summary>Meadows: hedged fields, hay bales, flowers and a wicket in the lane.</summary>
     private Node Meadow()
     {
-        TileFrame t = Frame("tile_meadow", 200f, "#7CC24E");
-        t.Stripes("#74B948", 12f);
+        TileFrame t = Frame("tile_meadow", 200f, "#6AB545");
+        t.Stripes("#5CA33B", 12f);
         var s = new Scatter(21u);
         foreach (float x in new[] { -30f, 30f }) m_props.Hedge(t.WorldObjects, "meadow", new Vector3(x, 0f, 0f), 170f);
         m_props.Hedge(t.WorldObjects, "meadow", new Vector3(-62f, 0f, 40f), 120f, 2f);
@@ -48,7 +48,7 @@ internal sealed partial class TileBuilders
         m_kit.Part(fountain, "water", PrimitiveMesh.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(5.4f, 0.1f, 5.4f), "#4FC3F7");
         m_kit.Part(fountain, "spout", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 2f, 0.6f), "#B0BEC5");
         Kit.Solid(fountain, Swatfield.Game.WorldTags.kBuilding, new Vector3(6f, 1.2f, 6f), new Vector3(0f, 0.6f, 0f));
-        for (int i = 0; i < 6; i++) m_props.Pine(t.Scenery, "park", new Vector3(s.Range(-60f, -52f), 0f, s.Range(-90f, 90f)), s.Range(10f, 14f));
+        for (int i = 0; i < 6; i++) m_props.Pine(t.Scenery, "park", new Vector3(s.Range(-60f, -52f), 0f, s.Range(-90f, 90f)), s.Range(10f, 14f), i_solid: false);
         m_wicket(t.WorldObjects, new Vector3(4f, 0f, -70f));
         Treeline(t, "park", 33u);
         return t.Root;

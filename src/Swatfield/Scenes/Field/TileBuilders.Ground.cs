@@ -9,8 +9,8 @@ internal sealed partial class TileBuilders
     /// <summary>The first tile: the cricket ground, with the batter's, meter's and ball's anchors.</summary>
     private Node CricketGround()
     {
-        TileFrame t = Frame("tile_cricket_ground", 200f, "#6DBE45");
-        t.Stripes("#62B03E", 8f);
+        TileFrame t = Frame("tile_cricket_ground", 200f, "#5FB040");
+        t.Stripes("#4E9A35", 8f);
         Node pitch = Kit.Group(t.Scenery, "pitch", Vector3.Zero);
         m_kit.Part(pitch, "strip", PrimitiveMesh.Plane, new Vector3(0f, 0.025f, -9.5f), new Vector3(3.2f, 1f, 24f), "#D8C98A");
         foreach (float z in new[] { -19.2f, -17.6f, -1.4f, 0.2f })
@@ -26,7 +26,6 @@ internal sealed partial class TileBuilders
         Stand(t.Scenery, new Vector3(-66f, 0f, -5f), -90f, 1u);
         Stand(t.Scenery, new Vector3(66f, 0f, -5f), 90f, 2u);
         m_props.House(t.Scenery, "pavilion", new Vector3(0f, 0f, -72f), new Vector3(26f, 6f, 10f), "#FFFFFF", "#2E7D32", 180f);
-        m_kit.Part(t.WorldObjects, "sightscreen", PrimitiveMesh.Cube, new Vector3(0f, 3f, 95f), new Vector3(18f, 6f, 0.4f), "#FAFAFA");
         Kit.Solid(m_kit.Part(t.WorldObjects, "scoreboard", PrimitiveMesh.Cube, new Vector3(40f, 4f, 55f), new Vector3(10f, 6f, 1f), "#263238", new Vector3(0f, -20f, 0f)),
             Swatfield.Game.WorldTags.kBuilding, Vector3.One, Vector3.Zero);
         Orchard(t, "ground", 11u, 5);
@@ -35,7 +34,7 @@ internal sealed partial class TileBuilders
 
         Node start = new("StartingGroup", t.Root);
         new Node("CharacterParent", start) { LocalPosition = new Vector3(-0.75f, 0f, -18.3f) };
-        new Node("MeterParent", start) { LocalPosition = new Vector3(0f, 0.05f, -14.2f) };
+        new Node("MeterParent", start) { LocalPosition = new Vector3(0f, 0.05f, -13.6f) };
         new Node("BallParent", start) { LocalPosition = Vector3.Zero };
         t.Controller.StartingGroup = start;
         return t.Root;

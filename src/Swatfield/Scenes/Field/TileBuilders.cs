@@ -50,8 +50,8 @@ internal sealed partial class TileBuilders
             foreach (float side in new[] { -1f, 1f })
             {
                 Vector3 at = new(side * s.Range(i_from, i_from + 30f), 0f, z);
-                if (s.Next() < 0.35f) m_props.Pine(i_tile.Scenery, i_prefix, at, s.Range(9f, 15f));
-                else m_props.Tree(i_tile.Scenery, i_prefix, at, s.Range(8f, 13f), s.Pick(s_leaves));
+                if (s.Next() < 0.35f) m_props.Pine(i_tile.Scenery, i_prefix, at, s.Range(9f, 15f), i_solid: false);
+                else m_props.Tree(i_tile.Scenery, i_prefix, at, s.Range(8f, 13f), s.Pick(s_leaves), i_solid: false);
             }
     }
 

@@ -49,15 +49,21 @@ internal sealed class WicketBuilder
 
     private static AnimatorController Controller()
     {
+        // Only the falls and the stand-up write poses; standing and lying down hold the last pose for free.
         var controller = new AnimatorController("wicket").AddTriggers("slow", "mild", "fast", "reset");
-        controller.AddState("standing", Pose("standing", 0f, 0f, 0f, 0f));
-        controller.AddState("slow", Pose("slow", 0.5f, 22f, 0.4f, 0.6f));
-        controller.AddState("mild", Pose("mild", 0.45f, 48f, 1.2f, 1.6f));
-        controller.AddState("fast", Pose("fast", 0.35f, 84f, 2.6f, 3.5f));
+        controller.AddState("standing");
+        controller.AddState("down");
         controller.BaseLayer.DefaultState = "standing";
-        foreach (string fall in new[] { "slow", "mild", "fast" })
+        foreach ((string fall, AnimationClip clip) in new[]
+        {
+            ("slow", Pose("slow", 0.5f, 22f, 0.4f, 0.6f)), ("mild", Pose("mild", 0.45f, 48f, 1.2f, 1.6f)), ("fast", Pose("fast", 0.35f, 84f, 2.6f, 3.5f)),
+        })
+        {
+            controller.AddState(fall, clip).AddTransition("down").AfterExitTime(1f);
             controller.BaseLayer.AddAnyStateTransition(fall).WhenTrigger(fall);
-        controller.BaseLayer.AddAnyStateTransition("standing").WhenTrigger("reset");
+        }
+        controller.AddState("standup", Pose("standup", 0.05f, 0f, 0f, 0f)).AddTransition("standing").AfterExitTime(1f);
+        controller.BaseLayer.AddAnyStateTransition("standup").WhenTrigger("reset");
         return controller;
     }
 

@@ -6,9 +6,16 @@ public sealed partial class LocalDeltaDNASdk
     public const string kEngagementFileName = "deltadna-engage.jsonl";
 
     private readonly StandInOutputFile m_engagements;
+    private readonly LocalEngagementFile m_engagementFile;
 
-    /// <summary>Answers per decision point; a decision point without an entry is answered with no parameters.</summary>
+    /// <summary>
+    /// Answers per decision point; a decision point without an entry is answered from <see cref="EngagementFile"/>,
+    /// and one named nowhere with no parameters.
+    /// </summary>
     public Dictionary<string, Dictionary<string, object?>> EngagementResponses { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The local file of decision points and parameters (its path is a setting; default "ABTesting/engagements.json").</summary>
+    public LocalEngagementFile EngagementFile => m_engagementFile;
 
     /// <summary>When true, every engagement fails through the error callback. Default false.</summary>
     public bool FailEngagements { get; set; }
@@ -37,9 +44,24 @@ public sealed partial class LocalDeltaDNASdk
             return;
         }
         i_engagement.Error = null;
-        i_engagement.JSON = EngagementResponses.TryGetValue(i_engagement.DecisionPoint, out Dictionary<string, object?>? answer)
-            ? new Dictionary<string, object?>(answer)
-            : new Dictionary<string, object?>();
+        if (EngagementResponses.TryGetValue(i_engagement.DecisionPoint, out Dictionary<string, object?>? answer))
+        {
+            i_engagement.JSON = new Dictionary<string, object?>(answer);
+        }
+        else if (m_engagementFile.TryGetAnswer(i_engagement.DecisionPoint, out LocalEngagementAnswer? fromFile) && fromFile != null)
+        {
+            if (fromFile.Failure != null)
+            {
+                i_onError(new InvalidOperationException(fromFile.Failure));
+                return;
+            }
+            i_engagement.Error = fromFile.Error;
+            i_engagement.JSON = fromFile.Response;
+        }
+        else
+        {
+            i_engagement.JSON = new Dictionary<string, object?>();
+        }
         i_onCompleted(i_engagement);
     }
 }

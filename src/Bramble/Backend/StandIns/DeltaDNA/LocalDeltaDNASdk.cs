@@ -31,6 +31,7 @@ public sealed partial class LocalDeltaDNASdk : IDeltaDNASdk, IDisposable
         m_newGuid = i_newGuid;
         m_events = new StandInOutputFile(i_persistentDataPath, kFileName, i_log, kLogTag);
         m_engagements = new StandInOutputFile(i_persistentDataPath, kEngagementFileName, i_log, kLogTag);
+        m_engagementFile = new LocalEngagementFile(i_persistentDataPath, i_log);
     }
 
     /// <summary>When true, <see cref="StartSDK"/> refuses to start (as with a bad environment). Default false.</summary>

@@ -19,6 +19,7 @@ public sealed class LocalOneSignalSdk : IOneSignalSdk
     private readonly Func<Guid> m_newGuid;
     private readonly StandInOutputFile m_events;
     private Action<OneSignalNotificationOpenedResult>? m_openedHandler;
+    private readonly List<string> m_calls = new();
 
     /// <summary>A stand-in for the device <paramref name="i_userId"/>, recording under <paramref name="i_persistentDataPath"/>.</summary>
     public LocalOneSignalSdk(string? i_persistentDataPath, IClock i_clock, ILog i_log, string i_userId, Func<Guid> i_newGuid)
@@ -45,15 +46,23 @@ public sealed class LocalOneSignalSdk : IOneSignalSdk
     /// <summary>The events file, or null when nothing is recorded.</summary>
     public string? OutputPath => m_events.FullPath;
 
+    /// <summary>Every SDK call made, oldest first ("SetLogLevel(INFO,NONE)", "StartInit", "HandleNotificationOpened", "EndInit"); keys are left out.</summary>
+    public IReadOnlyList<string> Calls => m_calls;
+
     /// <inheritdoc />
     public void SetLogLevel(EOneSignalLogLevel i_logLevel, EOneSignalLogLevel i_visualLevel)
     {
+        m_calls.Add($"SetLogLevel({i_logLevel},{i_visualLevel})");
         LogLevel = i_logLevel;
         VisualLevel = i_visualLevel;
     }
 
     /// <inheritdoc />
-    public IOneSignalInitBuilder StartInit(string i_appId, string i_googleProjectNumber) => new InitBuilder(this, i_appId, i_googleProjectNumber);
+    public IOneSignalInitBuilder StartInit(string i_appId, string i_googleProjectNumber)
+    {
+        m_calls.Add("StartInit");
+        return new InitBuilder(this, i_appId, i_googleProjectNumber);
+    }
 
     /// <summary>Delivers an opened notification to the registered handler; false when none is registered.</summary>
     public bool SimulateNotificationOpened(OneSignalNotificationOpenedResult i_result)
@@ -65,6 +74,7 @@ public sealed class LocalOneSignalSdk : IOneSignalSdk
 
     private void Finish(string i_appId, string i_googleProjectNumber, Action<OneSignalNotificationOpenedResult>? i_handler)
     {
+        m_calls.Add("EndInit");
         AppId = i_appId;
         m_openedHandler = i_handler;
         IsInitialised = true;
@@ -79,6 +89,7 @@ public sealed class LocalOneSignalSdk : IOneSignalSdk
 
         public IOneSignalInitBuilder HandleNotificationOpened(Action<OneSignalNotificationOpenedResult> i_handler)
         {
+            i_sdk.m_calls.Add("HandleNotificationOpened");
             m_handler = i_handler;
             return this;
         }

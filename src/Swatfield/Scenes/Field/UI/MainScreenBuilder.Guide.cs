@@ -13,7 +13,7 @@ internal static partial class MainScreenBuilder
     // hint, the Power button) through them.
     private static void Guide(Node i_screen, Node i_root, Node i_tabGroup, Node i_bottomGroup)
     {
-        Node group = UiKit.Group(i_screen, "FTUEGroup");
+        Node group = ScreenKit.Group(i_screen, "FTUEGroup");
         FTUEManager guide = new Node("FTUE", i_root).AddComponent<FTUEManager>();
         guide.FTUEGroup = group;
         guide.TabGroup = i_tabGroup;
@@ -25,13 +25,13 @@ internal static partial class MainScreenBuilder
 
     private static Node Hint(Node i_group, string i_name, Sprite i_icon, string i_title, string i_line, Vector2 i_offset)
     {
-        Node hint = UiKit.Group(i_group, i_name);
-        Image bubble = UiKit.Panel(hint, "bubble", new Vector2(0.5f, 0.5f), new Vector2(560f, 130f), i_offset + new Vector2(0f, 170f), Palette.Card, 30f, 6f);
+        Node hint = ScreenKit.Group(i_group, i_name);
+        Image bubble = ScreenKit.Panel(hint, "bubble", new Vector2(0.5f, 0.5f), new Vector2(560f, 130f), i_offset + new Vector2(0f, 170f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        UiKit.Label(bubble.Node, "title", i_title, 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange, EAlignment.MiddleCenter);
-        UiKit.Paragraph(bubble.Node, "line", i_line, 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f), new Vector2(0f, 16f), Palette.Ink);
-        Image icon = UiKit.Icon(hint, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), i_offset, Color.White);
-        UiKit.AddShadow(icon.Node, new Vector2(0f, -4f), Palette.Shadow);
+        ScreenKit.Label(bubble.Node, "title", i_title, 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange, EAlignment.MiddleCenter);
+        ScreenKit.Paragraph(bubble.Node, "line", i_line, 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f), new Vector2(0f, 16f), Palette.Ink);
+        Image icon = ScreenKit.Icon(hint, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), i_offset, Color.White);
+        ScreenKit.AddShadow(icon.Node, new Vector2(0f, -4f), Palette.Shadow);
         UiClips.Loop(icon.Node, i_icon.Name == "Swipe" ? Sway(i_offset) : UiClips.Pulse("", 1.22f, 0.9f));
         hint.SetActive(false);
         return hint;
@@ -40,15 +40,15 @@ internal static partial class MainScreenBuilder
     // An arrow bobbing over the Power button (the middle of the bottom bar) under a bubble.
     private static Node PowerHint(Node i_group)
     {
-        Node hint = UiKit.Group(i_group, "Part3");
-        Node anchor = UiKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(600f, 400f), new Vector2(0f, 150f)).Node;
-        Image bubble = UiKit.Panel(anchor, "bubble", new Vector2(0.5f, 1f), new Vector2(560f, 130f), new Vector2(0f, -40f), Palette.Card, 30f, 6f);
+        Node hint = ScreenKit.Group(i_group, "Part3");
+        Node anchor = ScreenKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(600f, 400f), new Vector2(0f, 150f)).Node;
+        Image bubble = ScreenKit.Panel(anchor, "bubble", new Vector2(0.5f, 1f), new Vector2(560f, 130f), new Vector2(0f, -40f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        UiKit.Label(bubble.Node, "title", "UPGRADE POWER!", 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange);
-        UiKit.Paragraph(bubble.Node, "line", "More power sends the ball further. Tap the button!", 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f),
+        ScreenKit.Label(bubble.Node, "title", "UPGRADE POWER!", 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange);
+        ScreenKit.Paragraph(bubble.Node, "line", "More power sends the ball further. Tap the button!", 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f),
             new Vector2(0f, 16f), Palette.Ink);
-        Image arrow = UiKit.Icon(anchor, "arrow", GameIcons.PointDown(), new Vector2(0.5f, 0f), new Vector2(90f, 110f), new Vector2(0f, 20f), Palette.Gold);
-        UiKit.AddShadow(arrow.Node, new Vector2(0f, -4f), Palette.Shadow);
+        Image arrow = ScreenKit.Icon(anchor, "arrow", GameIcons.PointDown(), new Vector2(0.5f, 0f), new Vector2(90f, 110f), new Vector2(0f, 20f), Palette.Gold);
+        ScreenKit.AddShadow(arrow.Node, new Vector2(0f, -4f), Palette.Shadow);
         UiClips.Loop(arrow.Node, UiClips.Bob("", new Vector3(0f, 20f, 0f), -22f, 0.8f));
         hint.SetActive(false);
         return hint;

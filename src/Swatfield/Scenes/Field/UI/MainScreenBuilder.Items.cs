@@ -13,12 +13,12 @@ internal static partial class MainScreenBuilder
     // A titled panel of the drawer with a scrolling grid of item buttons (three to a row).
     private static Node ItemPanel(Node i_drawer, string i_name, string i_title, out Node o_content)
     {
-        Node panel = UiKit.Group(i_drawer, i_name);
-        UiKit.Label(panel, "title", i_title, 38f, new Vector2(0.5f, 1f), new Vector2(440f, 50f), new Vector2(0f, -28f), Palette.Gold);
-        UiKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up to unlock more!", 19f, new Vector2(0.5f, 1f), new Vector2(440f, 26f),
+        Node panel = ScreenKit.Group(i_drawer, i_name);
+        ScreenKit.Label(panel, "title", i_title, 38f, new Vector2(0.5f, 1f), new Vector2(440f, 50f), new Vector2(0f, -28f), Palette.Gold);
+        ScreenKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up to unlock more!", 19f, new Vector2(0.5f, 1f), new Vector2(440f, 26f),
             new Vector2(0f, -80f), Color.Hex("#A9BCD9"));
 
-        Image well = UiKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(448f, 470f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
+        Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(448f, 470f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
         well.Node.AddComponent<Mask>().ShowMaskGraphic = true;
         RectTransform content = RectTransform.Create("Content", well.Node);
         content.AnchorMin = new Vector2(0f, 1f);
@@ -53,27 +53,27 @@ internal static partial class MainScreenBuilder
         Image card = template.AddComponent<Image>();
         card.Sprite = Sprites.RoundedRectangle(24f);
         card.Colour = Palette.Card;
-        UiKit.AddShadow(template, new Vector2(0f, -5f), Palette.Shadow);
+        ScreenKit.AddShadow(template, new Vector2(0f, -5f), Palette.Shadow);
         Button button = template.AddComponent<Button>();
         button.Colors = button.Colors with { Disabled = new Color(0.62f, 0.68f, 0.78f, 1f) };
 
-        Node select = UiKit.Group(template, "SelectIcon");
+        Node select = ScreenKit.Group(template, "SelectIcon");
         Image frame = select.AddComponent<Image>();
         frame.Sprite = new Sprite("SelectFrame",
             new SpriteShape(ESpriteShapeKind.RoundedRectangle, Vector2.Zero, Vector2.One, 24f, Tint: Palette.Grass),
             new SpriteShape(ESpriteShapeKind.RoundedRectangle, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), 19f, Tint: Color.Hex("#EFFBEF")));
         frame.RaycastTarget = false;
-        Image icon = UiKit.Icon(template, "RewardIcon", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero);
-        Image tick = UiKit.Icon(select, "tick", new Sprite("Tick", SpriteShape.Full(ESpriteShapeKind.Ellipse), 
+        Image icon = ScreenKit.Icon(template, "RewardIcon", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero);
+        Image tick = ScreenKit.Icon(select, "tick", new Sprite("Tick", SpriteShape.Full(ESpriteShapeKind.Ellipse), 
             SpriteShape.Line(0.16f, new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)) with { Tint = Color.White }),
             new Vector2(1f, 1f), new Vector2(38f, 38f), new Vector2(6f, 6f), Palette.Grass);
-        UiKit.AddShadow(tick.Node, new Vector2(0f, -2f), Palette.Shadow);
+        ScreenKit.AddShadow(tick.Node, new Vector2(0f, -2f), Palette.Shadow);
         select.SetActive(false);
 
-        Node lockIcon = UiKit.Icon(template, "LockIcon", SpriteIcons.Lock(), new Vector2(1f, 0f), new Vector2(36f, 36f), new Vector2(-8f, 8f), Palette.InkSoft).Node;
-        Image cta = UiKit.Panel(template, "CTAIcon", new Vector2(0f, 1f), new Vector2(66f, 30f), new Vector2(-6f, 8f), Palette.Red, 15f, 2f);
+        Node lockIcon = ScreenKit.Icon(template, "LockIcon", SpriteIcons.Lock(), new Vector2(1f, 0f), new Vector2(36f, 36f), new Vector2(-8f, 8f), Palette.InkSoft).Node;
+        Image cta = ScreenKit.Panel(template, "CTAIcon", new Vector2(0f, 1f), new Vector2(66f, 30f), new Vector2(-6f, 8f), Palette.Red, 15f, 2f);
         cta.RaycastTarget = false;
-        UiKit.Label(cta.Node, "new", "NEW", 19f, new Vector2(0.5f, 0.5f), new Vector2(60f, 26f), Vector2.Zero);
+        ScreenKit.Label(cta.Node, "new", "NEW", 19f, new Vector2(0.5f, 0.5f), new Vector2(60f, 26f), Vector2.Zero);
         UiClips.Loop(cta.Node, UiClips.Pulse("", 1.12f, 0.7f));
         cta.Node.SetActive(false);
 

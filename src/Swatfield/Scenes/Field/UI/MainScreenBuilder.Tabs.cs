@@ -19,8 +19,8 @@ internal static partial class MainScreenBuilder
     // when a tab opens. A transparent catcher behind it closes the tab when the player taps elsewhere.
     private static Tabs SideTabs(Node i_screen, RewardManager i_rewards, ProgressionTuning i_tuning)
     {
-        Node group = UiKit.Group(i_screen, "TabGroup");
-        Node tapOff = UiKit.Group(group, "TapOffPanel");
+        Node group = ScreenKit.Group(i_screen, "TabGroup");
+        Node tapOff = ScreenKit.Group(group, "TapOffPanel");
         tapOff.AddComponent<TapArea>();
 
         RectTransform slider = RectTransform.Create("Slider", group);
@@ -28,8 +28,8 @@ internal static partial class MainScreenBuilder
         slider.SizeDelta = new Vector2(kDrawerWidth + 130f, 620f);
         slider.AnchoredPosition = new Vector2(-kDrawerWidth, 0f);
 
-        Image drawer = UiKit.Panel(slider.Node, "Drawer", new Vector2(0f, 0.5f), new Vector2(kDrawerWidth, 600f), Vector2.Zero, Palette.Navy, 30f, 8f);
-        UiKit.Panel(drawer.Node, "rim", new Vector2(0.5f, 1f), new Vector2(kDrawerWidth - 24f, 8f), new Vector2(0f, -10f), Palette.NavyLight, 4f)
+        Image drawer = ScreenKit.Panel(slider.Node, "Drawer", new Vector2(0f, 0.5f), new Vector2(kDrawerWidth, 600f), Vector2.Zero, Palette.Navy, 30f, 8f);
+        ScreenKit.Panel(drawer.Node, "rim", new Vector2(0.5f, 1f), new Vector2(kDrawerWidth - 24f, 8f), new Vector2(0f, -10f), Palette.NavyLight, 4f)
             .RaycastTarget = false;
 
         TabController tabs = group.AddComponent<TabController>();
@@ -41,7 +41,7 @@ internal static partial class MainScreenBuilder
         i_rewards.BatBallContent = batBall;
         i_rewards.RewardButtonPrefab = ItemButtonTemplate(i_screen.Runtime);
 
-        Node column = UiKit.Rect(slider.Node, "TabButtons", new Vector2(0f, 0.5f), new Vector2(110f, 380f), new Vector2(kDrawerWidth + 14f, 0f)).Node;
+        Node column = ScreenKit.Rect(slider.Node, "TabButtons", new Vector2(0f, 0.5f), new Vector2(110f, 380f), new Vector2(kDrawerWidth + 14f, 0f)).Node;
         (tabs.ClothingButton, tabs.ClothingCTA) = TabButton(column, "ClothingTab", GameIcons.Shirt(), Palette.Sky, 124f);
         (tabs.BatButton, tabs.BatCTA) = TabButton(column, "BatBallTab", GameIcons.BatAndBall(), Palette.Orange, 0f);
         (tabs.SettingsButton, _) = TabButton(column, "SettingsTab", SpriteIcons.Gear(), Palette.Grey, -124f);
@@ -52,12 +52,12 @@ internal static partial class MainScreenBuilder
 
     private static (Button button, Node badge) TabButton(Node i_column, string i_name, Sprite i_icon, Color i_colour, float i_y)
     {
-        Button button = UiKit.ChunkyButton(i_column, i_name, new Vector2(0.5f, 0.5f), new Vector2(104f, 104f), new Vector2(0f, i_y),
-            UiKit.Looks(Palette.Card, Palette.CardShade * new Color(0.82f, 0.86f, 0.92f, 1f), 26f));
-        UiKit.Icon(button.Node, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 4f), i_colour);
-        Node badge = UiKit.Icon(button.Node, "badge", GameIcons.Alert(Palette.Red, Color.White), new Vector2(1f, 1f), new Vector2(36f, 36f),
+        Button button = ScreenKit.ChunkyButton(i_column, i_name, new Vector2(0.5f, 0.5f), new Vector2(104f, 104f), new Vector2(0f, i_y),
+            ScreenKit.Looks(Palette.Card, Palette.CardShade * new Color(0.82f, 0.86f, 0.92f, 1f), 26f));
+        ScreenKit.Icon(button.Node, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 4f), i_colour);
+        Node badge = ScreenKit.Icon(button.Node, "badge", GameIcons.Alert(Palette.Red, Color.White), new Vector2(1f, 1f), new Vector2(36f, 36f),
             new Vector2(8f, 8f)).Node;
-        UiKit.AddShadow(badge, new Vector2(0f, -2f), Palette.Shadow);
+        ScreenKit.AddShadow(badge, new Vector2(0f, -2f), Palette.Shadow);
         UiClips.Loop(badge, UiClips.Pulse("", 1.18f, 0.8f));
         badge.SetActive(false);
         return (button, badge);

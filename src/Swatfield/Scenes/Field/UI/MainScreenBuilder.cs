@@ -58,14 +58,14 @@ internal static partial class MainScreenBuilder
 
     private static RectTransform TopBar(Node i_screen, out Node o_group)
     {
-        o_group = UiKit.Group(i_screen, "TopGroup");
-        Image pod = UiKit.Panel(o_group, "Wallet", new Vector2(1f, 1f), new Vector2(250f, 62f), new Vector2(-26f, -20f),
+        o_group = ScreenKit.Group(i_screen, "TopGroup");
+        Image pod = ScreenKit.Panel(o_group, "Wallet", new Vector2(1f, 1f), new Vector2(250f, 62f), new Vector2(-26f, -20f),
             Palette.NavyDark.WithAlpha(0.82f), 31f, 4f);
         pod.RaycastTarget = false;
-        Image coin = UiKit.Icon(pod.Node, "coin", Engine.Rendering.Sprites.SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(70f, 70f),
+        Image coin = ScreenKit.Icon(pod.Node, "coin", Engine.Rendering.Sprites.SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(70f, 70f),
             new Vector2(-14f, 0f), Palette.Gold);
-        UiKit.AddShadow(coin.Node, new Vector2(0f, -3f), Palette.Shadow);
-        Text amount = UiKit.Label(pod.Node, "amount", "0", 36f, new Vector2(1f, 0.5f), new Vector2(176f, 50f), new Vector2(-18f, 0f),
+        ScreenKit.AddShadow(coin.Node, new Vector2(0f, -3f), Palette.Shadow);
+        Text amount = ScreenKit.Label(pod.Node, "amount", "0", 36f, new Vector2(1f, 0.5f), new Vector2(176f, 50f), new Vector2(-18f, 0f),
             Color.White, EAlignment.MiddleRight);
         pod.Node.AddComponent<CurrencyController>().CurrencyText = amount;
         return coin.RectTransform!;

@@ -20,9 +20,9 @@ internal static class PayoutBuilder
     /// <summary>Builds the payout layer on <paramref name="i_canvas"/>, aimed at <paramref name="i_wallet"/>.</summary>
     public static void Coins(Node i_canvas, RectTransform i_wallet)
     {
-        RectTransform layer = UiKit.Stretch(i_canvas, "PayoutLayer");
-        Image coin = UiKit.Icon(layer.Node, "Coin", SpriteIcons.Coin(), new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), Vector2.Zero, Palette.Gold);
-        UiKit.AddShadow(coin.Node, new Vector2(0f, -3f), Palette.Shadow);
+        RectTransform layer = ScreenKit.Stretch(i_canvas, "PayoutLayer");
+        Image coin = ScreenKit.Icon(layer.Node, "Coin", SpriteIcons.Coin(), new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), Vector2.Zero, Palette.Gold);
+        ScreenKit.AddShadow(coin.Node, new Vector2(0f, -3f), Palette.Shadow);
         AnimationClip spin = new AnimationClip("spin", i_loop: true).Scale("", EInterpolation.EaseInOut,
             (0f, Vector3.One), (0.2f, new Vector3(0.35f, 1f, 1f)), (0.4f, Vector3.One));
         UiClips.Loop(coin.Node, spin);
@@ -58,12 +58,12 @@ internal static class PayoutBuilder
     /// <summary>The "+ n" label of a coin taken in flight, on <paramref name="i_screen"/>.</summary>
     public static void FloatingCoin(Node i_screen)
     {
-        Node layer = UiKit.Group(i_screen, "FloatingCoinLayer");
-        RectTransform box = UiKit.Rect(layer, "FloatingCoin", Vector2.Zero, new Vector2(180f, 64f));
+        Node layer = ScreenKit.Group(i_screen, "FloatingCoinLayer");
+        RectTransform box = ScreenKit.Rect(layer, "FloatingCoin", Vector2.Zero, new Vector2(180f, 64f));
         box.Pivot = new Vector2(0.5f, 0.5f);
-        Node content = UiKit.Group(box.Node, "content");
-        UiKit.Icon(content, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(10f, 0f), Palette.Gold);
-        Text text = UiKit.Label(content, "label", "", 42f, new Vector2(0f, 0.5f), new Vector2(124f, 56f), new Vector2(58f, 0f), Palette.Gold, EAlignment.MiddleLeft);
+        Node content = ScreenKit.Group(box.Node, "content");
+        ScreenKit.Icon(content, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(46f, 46f), new Vector2(10f, 0f), Palette.Gold);
+        Text text = ScreenKit.Label(content, "label", "", 42f, new Vector2(0f, 0.5f), new Vector2(124f, 56f), new Vector2(58f, 0f), Palette.Gold, EAlignment.MiddleLeft);
         CanvasGroup fade = box.Node.AddComponent<CanvasGroup>();
         fade.Alpha = 0f;
         fade.BlocksRaycasts = false;

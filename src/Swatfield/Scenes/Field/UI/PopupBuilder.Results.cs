@@ -16,7 +16,7 @@ internal static partial class PopupBuilder
         i_results.scoreMult = i_tuning.scoreMult;
         i_results.ResultsTitles = i_tuning.ResultsTitles;
         i_results.TitleText = Ribbon(card, Palette.Orange, Palette.OrangeDark, "Great Shot!");
-        UiKit.Label(card, "earned", "YOU EARNED", 26f, new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -72f), Palette.InkSoft,
+        ScreenKit.Label(card, "earned", "YOU EARNED", 26f, new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -72f), Palette.InkSoft,
             EAlignment.MiddleCenter, i_shadow: false);
         i_results.ScoreText = Amount(card, 95f);
         (Button doubleButton, Node glow, Text factor, Text doubled) = AdvertButton(card, -40f, "x2!");

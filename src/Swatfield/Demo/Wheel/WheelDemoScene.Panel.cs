@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.UI;
+
+namespace Swatfield.Demo.Wheel;
+
+// The side panel: wallet, title, streak card, message banner, SPIN and "simulate next day".
+public static partial class WheelDemoScene
+{
+    private const float kPanelWidth = 440f;
+
+    private static WheelDemoHud BuildPanel(Node i_canvas, WheelDemoTuning i_tuning, DemoWheel i_wheel, WheelDemoSounds i_sounds, AudioSource i_speaker)
+    {
+        Node panel = WheelUi.Element(i_canvas, "Panel", new Vector2(kPanelWidth, 700f), i_tuning.PanelCentre).Node;
+        WheelDemoHud hud = panel.AddComponent<WheelDemoHud>();
+        hud.Tuning = i_tuning;
+
+        hud.CoinsText = WalletPill(panel, "Coins", new Vector2(-112f, 300f), SpriteIcons.Coin(), i_tuning.Gold, i_tuning);
+        hud.GemsText = WalletPill(panel, "Gems", new Vector2(112f, 300f), WheelArt.Gem(i_tuning.GemColour), Color.White, i_tuning);
+
+        WheelUi.Label(panel, "Title", i_tuning.TitleText, 46f, i_tuning.Gold, new Vector2(kPanelWidth, 56f), new Vector2(0f, 218f), i_bold: true, i_shadow: true);
+        WheelUi.Label(panel, "Subtitle", i_tuning.SubtitleText, 18f, i_tuning.Cream, new Vector2(kPanelWidth, 48f), new Vector2(0f, 168f));
+
+        Node streak = WheelUi.Card(panel, "Streak", new Vector2(kPanelWidth, 150f), new Vector2(0f, 62f), i_tuning.CardColour).Node;
+        hud.StreakTitle = WheelUi.Label(streak, "StreakTitle", "DAY 1 STREAK", 28f, Color.White, new Vector2(400f, 34f), new Vector2(0f, 46f), i_bold: true);
+        hud.DayPips = new Image[7];
+        hud.DayNumbers = new Text[7];
+        for (int i = 0; i < 7; i++)
+        {
+            var at = new Vector2((i - 3) * 56f, 2f);
+            hud.DayPips[i] = WheelUi.Picture(streak, $"Pip{i}", new Vector2(40f, 40f), at, Sprites.Circle(), Color.White.WithAlpha(0.14f));
+            hud.DayNumbers[i] = WheelUi.Label(hud.DayPips[i].Node, "Day", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18f, i_tuning.Muted, new Vector2(36f, 30f), new Vector2(0f, 1f), i_bold: true);
+        }
+        hud.StreakCaption = WheelUi.Label(streak, "StreakCaption", "", 17f, i_tuning.Muted, new Vector2(400f, 24f), new Vector2(0f, -48f));
+
+        RectTransform message = WheelUi.Card(panel, "Message", new Vector2(kPanelWidth, 92f), new Vector2(0f, -86f), Color.Hex("#2A1760").WithAlpha(0.9f));
+        hud.MessageCard = message.Node;
+        hud.MessageText = WheelUi.Label(message.Node, "MessageText", "", 28f, i_tuning.Cream, new Vector2(kPanelWidth - 36f, 80f), Vector2.Zero, i_bold: true);
+        hud.MessageText.Wrap = true;
+        hud.MessageText.MinFontSize = 14f;
+
+        Button spin = WheelUi.PillButton(panel, "SpinButton", new Vector2(320f, 100f), new Vector2(0f, -202f), i_tuning.SpinButtonColour, i_tuning.SpinText, 50f);
+        spin.OnClick += () => i_wheel.RequestSpin();
+        hud.SpinButton = spin;
+        hud.SpinLabel = spin.Node.Find("Label")?.GetComponent<Text>();
+
+        hud.HintText = WheelUi.Label(panel, "Hint", "", 15f, i_tuning.Muted, new Vector2(kPanelWidth, 22f), new Vector2(0f, -276f));
+
+        Button nextDay = WheelUi.PillButton(panel, "NextDayButton", new Vector2(250f, 42f), new Vector2(0f, -322f), Color.Hex("#5B4BA8"), i_tuning.NextDayText, 18f);
+        nextDay.OnClick += i_wheel.SimulateNextDay;
+        spin.OnClick += () => i_speaker.PlayOneShot(i_sounds.Click, 0.8f);
+        return hud;
+    }
+
+    private static Text WalletPill(Node i_panel, string i_name, Vector2 i_offset, Sprite i_icon, Color i_iconColour, WheelDemoTuning i_tuning)
+    {
+        Node pill = WheelUi.Card(i_panel, i_name, new Vector2(208f, 56f), i_offset, i_tuning.CardColour, 28f).Node;
+        WheelUi.Picture(pill, "Icon", new Vector2(40f, 40f), new Vector2(-76f, 0f), i_icon, i_iconColour);
+        return WheelUi.Label(pill, "Amount", "0", 30f, Color.White, new Vector2(140f, 40f), new Vector2(18f, 0f), i_bold: true, i_alignment: EAlignment.MiddleRight);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Hosting;
+using Swatfield.Scenes;
+
+namespace Swatfield.Game;
+
+/// <summary>
+/// Plays a number of shots with the <see cref="AutoplayBot"/> on the field and prints one line per shot, then a
+/// summary: headless in lockstep (as fast as the machine allows), or in a window to watch.
+/// </summary>
+public static class AutoplayRunner
+{
+    /// <summary>Most game seconds one shot may take before the run gives up on it.</summary>
+    public const float kSecondsPerShotLimit = 120f;
+
+    /// <summary>
+    /// Plays <paramref name="i_shots"/> shots with the random source seeded by <paramref name="i_seed"/>, writing to
+    /// <paramref name="i_output"/>. The profile lives in <paramref name="i_dataDir"/> (a fresh temporary folder when
+    /// null). Returns the process exit code: 0 when every shot was played, 1 when the run stalled, 2 for bad
+    /// arguments, or the window host's own code.
+    /// </summary>
+    public static int Run(int i_shots, int i_seed, TextWriter i_output, bool i_headless, string? i_dataDir = null)
+    {
+        if (i_shots <= 0)
+        {
+            i_output.WriteLine("autoplay: the number of shots must be at least 1");
+            return 2;
+        }
+        return i_headless ? RunHeadless(i_shots, i_seed, i_output, i_dataDir) : RunWindowed(i_shots, i_seed, i_output, i_dataDir);
+    }
+
+    private static int RunHeadless(int i_shots, int i_seed, TextWriter i_output, string? i_dataDir)
+    {
+        using var host = new HeadlessHost(i_seed, i_dataDir: i_dataDir);
+        host.Runtime.Screen.Width = 1280;
+        host.Runtime.Screen.Height = 720;
+        AutoplayBot bot = Setup(host.Runtime, i_shots, i_output);
+        int limit = (int)(kSecondsPerShotLimit * i_shots / host.FrameTime);
+        bool done = host.RunUntil(() => bot.Done, limit);
+        Summary(bot, i_output);
+        host.Runtime.SendApplicationQuit();
+        if (!done) i_output.WriteLine("autoplay: the run stalled before every shot was played");
+        return done ? 0 : 1;
+    }
+
+    private static int RunWindowed(int i_shots, int i_seed, TextWriter i_output, string? i_dataDir)
+    {
+        AutoplayBot? bot = null;
+        var options = new DesktopHostOptions { Title = "Swatfield autoplay", Seed = i_seed, DataDir = i_dataDir ?? Path.Combine(Path.GetTempPath(), "swatfield-autoplay") };
+        int code = DesktopHost.Run(options, runtime =>
+        {
+            runtime.Time.TargetFrameRate = 60;
+            bot = Setup(runtime, i_shots, i_output);
+        });
+        if (bot != null) Summary(bot, i_output);
+        return code;
+    }
+
+    private static AutoplayBot Setup(Runtime i_runtime, int i_shots, TextWriter i_output)
+    {
+        FieldSceneBuilder.Register(i_runtime);
+        i_runtime.LoadScene(FieldSceneBuilder.kSceneName);
+        AutoplayBot bot = new Node("AutoplayBot").AddComponent<AutoplayBot>();
+        bot.Shots = i_shots;
+        bot.ShotDone = shot =>
+        {
+            i_output.WriteLine(shot.ToString());
+            if (bot.Done) i_runtime.RequestQuit();
+        };
+        return bot;
+    }
+
+    private static void Summary(AutoplayBot i_bot, TextWriter i_output)
+    {
+        IReadOnlyList<AutoplayShot> shots = i_bot.Results;
+        if (shots.Count == 0) return;
+        i_output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: {shots.Count} shots, best {shots.Max(s => s.Distance)} m, mean {shots.Average(s => s.Distance):F0} m, coins {shots.Sum(s => s.Coins)}, level {shots[^1].Level}, wallet {shots[^1].Wallet}"));
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Engine.Core;
+using Swatfield.Analytics;
+using Swatfield.Progression;
+using Swatfield.Scenes;
+
+namespace Swatfield.Game.Startup;
+
+/// <summary>
+/// The start-up scene's manager. At its first frame it turns vertical sync off, asks for 60 frames per second,
+/// starts loading the ad manager and runs the start-up routine: at most five checks a second apart for a rewarded
+/// advert, then the profile and the analytics catalogues, consent to the ad networks, the device event, and the
+/// level scene "field" (or the consent scene "gdpr" until the player has consented). It survives scene loads so
+/// that quitting and losing focus are reported. Main thread only.
+/// </summary>
+public sealed class GameManager : Component
+{
+    /// <summary>Raised once when start-up has finished, just before the next scene is loaded.</summary>
+    public static event Action? OnGameInit;
+
+    /// <summary>The live instance, or null.</summary>
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>How many ad checks the start-up makes at most. Default 5.</summary>
+    public int MaxAdChecks = 5;
+
+    /// <summary>Frames per second asked for. Default 60.</summary>
+    public int TargetFrameRate = 60;
+
+    /// <summary>The ad manager as the start-up sees it; set by the scene builder (tests give a fake).</summary>
+    public IStartupAds? Ads;
+
+    /// <summary>Loads the analytics catalogues; replaceable in tests. Default: the game's shipped catalogues.</summary>
+    public Func<bool> LoadCatalogues = () => GameAnalytics.LoadCatalogues();
+
+    /// <summary>Sends a named analytics event; replaceable in tests. Default: the game's catalogue.</summary>
+    public Func<string, bool> SendEvent = GameAnalytics.Send;
+
+    /// <summary>Asks the analytics services to upload now; replaceable in tests.</summary>
+    public Action UploadEvents = GameAnalytics.Upload;
+
+    private bool m_gameInit;
+    private int m_tries;
+
+    /// <summary>True once the start-up routine has finished.</summary>
+    public bool GameInitialised => m_gameInit;
+
+    /// <summary>Ad checks made so far.</summary>
+    public int Tries => m_tries;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Instance = this;
+        Node.SurvivesSceneLoads = Node.Parent == null;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Time.VSyncCount = 0;
+        Time.TargetFrameRate = TargetFrameRate;
+        Ads?.Load();
+        StartRoutine(Startup());
+    }
+
+    private IEnumerator Startup()
+    {
+        m_tries = 0;
+        var second = new WaitForSeconds(1f);
+        while (true)
+        {
+            if (Ads != null && Ads.IsManagerReady())
+            {
+                if (Ads.IsRewardedAdvertAvailable())
+                {
+                    yield return WaitForEndOfFrame.Instance;
+                    break;
+                }
+                SendEvent(AnalyticsConstants.kEventId_AdsNotAvailable);
+            }
+            yield return second;
+            m_tries++;
+            if (m_tries >= MaxAdChecks)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                break;
+            }
+        }
+        FinishStartup();
+    }
+
+    private void FinishStartup()
+    {
+        PlayerProfile profile = PlayerProfile.Get();
+        profile.LoadProfile();
+        if (!LoadCatalogues()) Log.Warning("GameManager: the analytics catalogues did not load; events are not sent");
+        Ads?.GiveGDPRConsent(true);
+        SendEvent(AnalyticsConstants.kEventId_ClientDevice);
+        m_gameInit = true;
+        try { OnGameInit?.Invoke(); }
+        catch (Exception e) { Log.Error($"GameManager: an OnGameInit handler threw: {e.Message}"); }
+        if (profile.GDPRConsent) LoadLevel();
+        else LoadGDPR();
+    }
+
+    /// <summary>Loads the level scene "field".</summary>
+    public static void LoadLevel() => Runtime.Current?.LoadScene(SceneNames.kField);
+
+    /// <summary>Loads the consent scene "gdpr".</summary>
+    public static void LoadGDPR() => Runtime.Current?.LoadScene(SceneNames.kGdpr);
+
+    /// <inheritdoc />
+    protected override void OnApplicationQuit()
+    {
+        SendEvent(AnalyticsConstants.kEventId_GameEnded);
+        UploadEvents();
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationFocus(bool i_focused)
+    {
+        if (!i_focused && m_gameInit) SendEvent(AnalyticsConstants.kEventId_GameSuspended);
+    }
+}
