@@ -41,7 +41,7 @@ public sealed partial class ResultsPopupController
         GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_LEVEL_NAME, LevelUpPopupController.Instance?.TitleOfLevel(level)?.Title ?? "");
         GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_SCORE, amount.FormatToString());
         GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_DOUBLE_SCORE, i_doubled);
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_WICKETS, BallController.Instance?.Wicket ?? false);
+        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_WICKETS, m_wicket);
         GameAnalytics.Send(AnalyticsConstants.kEventId_Hit);
     }
 

@@ -46,6 +46,7 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
     private BigNumber m_earnings = new();
     private BigNumber m_adEarnings = new();
     private bool m_adWatched;
+    private bool m_wicket;
     private bool m_waitingForTap;
     private Routine? m_showRoutine;
     private bool m_buttonsHooked;
@@ -122,11 +123,18 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
     private void ShowResultPopup()
     {
         StopWaitingForTap();
-        m_paid = false;
-        PlayerProfile? profile = LoadedProfile.Get();
         BallController? ball = BallController.Instance;
-        int distance = ball?.TravelDistance ?? 0;
-        ComputeEarnings(distance, profile?.EarningBonus ?? 1f, ball?.Wicket ?? false, profile?.Multiplier ?? 2);
+        ShowResults(ball?.TravelDistance ?? 0, ball?.Wicket ?? false);
+    }
+
+    /// <summary>Shows the results of a shot of <paramref name="i_distance"/> whole metres (with or without the wicket).</summary>
+    internal void ShowResults(int i_distance, bool i_wicket)
+    {
+        m_paid = false;
+        m_wicket = i_wicket;
+        int distance = i_distance;
+        PlayerProfile? profile = LoadedProfile.Get();
+        ComputeEarnings(distance, profile?.EarningBonus ?? 1f, i_wicket, profile?.Multiplier ?? 2);
 
         if (ResultsTitles.Length > 0 && TitleText != null) TitleText.Value = ResultsTitles[Runtime.Random.Range(0, ResultsTitles.Length)];
         if (profile != null && profile.BestScore < distance && TitleText != null) TitleText.Value = kNewHighScoreTitle;

@@ -79,11 +79,13 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     }
 
     /// <summary>The level check of a marked shot (see the class remarks).</summary>
-    public void ShowPopup()
+    public void ShowPopup() => LevelCheck(BallController.Instance?.TravelDistance ?? 0);
+
+    /// <summary>The level check for a shot of <paramref name="i_distance"/> whole metres.</summary>
+    internal void LevelCheck(int i_distance)
     {
         PlayerProfile? profile = LoadedProfile.Get();
-        int distance = BallController.Instance?.TravelDistance ?? 0;
-        if (profile == null || distance < LevelManager.DistanceAtLevel(profile.Level))
+        if (profile == null || i_distance < LevelManager.DistanceAtLevel(profile.Level))
         {
             OnLevelUpClose?.Invoke(false);
             return;
