@@ -52,8 +52,12 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
         Instance = this;
         m_animator = GetComponent<Animator>();
         HookButtons();
-        UpdatePanels();
     }
+
+    // The panels are hidden when the tabs start rather than when they wake: the item buttons, made when the reward
+    // manager starts (earlier in the same first frame), must wake inside them, or they would never hear a press
+    // or a level-up until their tab was first opened.
+    protected override void Start() => UpdatePanels();
 
     protected override void OnDestroy()
     {

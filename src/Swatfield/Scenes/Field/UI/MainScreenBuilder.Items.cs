@@ -39,7 +39,6 @@ internal static partial class MainScreenBuilder
         scroll.Horizontal = false;
         scroll.MovementType = EMovementType.Elastic;
         o_content = content.Node;
-        panel.SetActive(false);
         return panel;
     }
 

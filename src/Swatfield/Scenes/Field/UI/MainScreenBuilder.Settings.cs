@@ -28,7 +28,6 @@ internal static partial class MainScreenBuilder
 
         ScreenKit.Label(panel, "version", "Swatfield  v1.0", 18f, new Vector2(0.5f, 0f), new Vector2(300f, 24f), new Vector2(0f, 26f),
             Color.Hex("#7F93B3"), EAlignment.MiddleCenter, i_shadow: false);
-        panel.SetActive(false);
         return panel;
     }
 
