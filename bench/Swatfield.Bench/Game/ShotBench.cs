@@ -51,12 +51,18 @@ public static class ShotBench
             wall += sw.Elapsed.TotalSeconds;
             game += host.Runtime.Time.TimeSinceStart - start;
         }
+        double withHud = flight.BytesPerFrame;
+        // The same flights with the interface hidden tell the game's own allocations from the UI layer's.
+        host.Runtime.FindNode("HUD")?.SetActive(false);
+        flight.Reset();
+        for (int i = 0; i < 2; i++) PlayShot(host, flight);
+        double withoutHud = flight.BytesPerFrame;
         flight.Dispose();
         Console.WriteLine($"shot: {shots} whole shots on the field, headless (scene build {build.Elapsed.TotalMilliseconds:F0} ms, {warmups} warm-up shots)");
         Console.WriteLine($"  game time per shot:   {game / shots:F1} s ({game / shots * 60:F0} frames)");
         Console.WriteLine($"  wall time per shot:   {wall / shots * 1000:F1} ms");
         Console.WriteLine($"  speed:                {game / wall:F0}x real time");
-        Console.WriteLine($"  flight:               {flight.Frames} frames, {flight.BytesPerFrame:F1} bytes allocated per frame");
+        Console.WriteLine($"  flight:               {withHud:F1} bytes allocated per frame ({withoutHud:F1} with the interface hidden)");
     }
 
     // Locks the meter close to the middle, then runs until the level has reset for the next shot.

@@ -35,7 +35,7 @@ public sealed partial class CurrencyController : Component
     }
 
     /// <summary>Counts the calls of <see cref="StartCurrencyCounter"/>: every change of the wallet makes one.</summary>
-    public static int WalletChanges { get; private set; }
+    public int WalletChanges { get; private set; }
 
     /// <summary>Refreshes the wallet label at the end of this frame (a pending refresh is replaced).</summary>
     public void StartCurrencyCounter()

@@ -14,10 +14,15 @@ public sealed partial class PowerUpController
     /// <summary>Disabled look: grey.</summary>
     public static readonly Color kDisabledColour = Color.FromBytes(117, 109, 106, 255);
 
+    /// <summary>The three upgrade buttons; their presses buy.</summary>
     public Button? BounceButton, PowerButton, OfflineButton;
+    /// <summary>The upgrades' level labels.</summary>
     public Text? BounceLevelText, PowerLevelText, OfflineLevelText;
+    /// <summary>The upgrades' price labels, each with a drop shadow.</summary>
     public Text? BounceAmountText, PowerAmountText, OfflineAmountText;
+    /// <summary>The arrow decorations.</summary>
     public Image? BounceArrowIcon, PowerArrowIcon, OfflineArrowIcon;
+    /// <summary>The upgrades' icons.</summary>
     public Image? BounceIcon, PowerIcon, OfflineIcon;
     /// <summary>Each upgrade's own colour.</summary>
     public Color BounceColor = Color.FromBytes(76, 175, 80), PowerColor = Color.FromBytes(244, 81, 30), OfflineColor = Color.FromBytes(33, 150, 243);

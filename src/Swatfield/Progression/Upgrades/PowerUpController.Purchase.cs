@@ -18,11 +18,13 @@ public sealed partial class PowerUpController
     private int m_checkedPricesVersion = -1;
     private int m_framesSinceCheck;
 
+    private static int WalletChanges => CurrencyController.Instance?.WalletChanges ?? 0;
+
     protected override void Update()
     {
         if (LoadedProfile.Get() is not { FTUECompete: true }) return;
         m_framesSinceCheck++;
-        if (m_checkedWalletChanges == CurrencyController.WalletChanges && m_checkedPricesVersion == m_pricesVersion
+        if (m_checkedWalletChanges == WalletChanges && m_checkedPricesVersion == m_pricesVersion
             && m_framesSinceCheck < kFullCheckFrames) return;
         UpdateButtons();
     }
@@ -30,7 +32,7 @@ public sealed partial class PowerUpController
     /// <summary>Enables and colours the buttons from the wallet: enabled when the price is at most the wallet.</summary>
     public void UpdateButtons()
     {
-        m_checkedWalletChanges = CurrencyController.WalletChanges;
+        m_checkedWalletChanges = WalletChanges;
         m_checkedPricesVersion = m_pricesVersion;
         m_framesSinceCheck = 0;
         PlayerProfile? profile = LoadedProfile.Get();

@@ -10,10 +10,10 @@ public sealed class FieldTuning
     public static FieldTuning Default => new();
 
     // ---- Ball flight ------------------------------------------------------------------------------------------
-    /// <summary>35°: below the 45° of the longest carry, so shots read as drives, peak at about 60 m and run on far.</summary>
+    /// <summary>35°: below the 45° of the longest carry, so shots read as drives, peak at 40-70 m and run on far.</summary>
     public float LaunchAngle = 35f;
-    /// <summary>46 m/s plus the Power upgrade's 5 m/s at level 1 carries about 250 m and, with the bounces and
-    /// the roll, stops some 350-500 m down the field: "a few hundred metres" for a first good shot.</summary>
+    /// <summary>46 m/s plus the Power upgrade's 5 m/s at level 1 carries about 230 m and, with the bounces and
+    /// the roll, stops some 300-450 m down the field: "a few hundred metres" for a first good shot.</summary>
     public float BaseForce = 46f;
     /// <summary>×1.28 on the whole vector: about 1.6× the carry, so a perfect lock clearly goes further (600-800 m at
     /// the start; three or four Power levels later, past the 1000 m of level 1).</summary>
@@ -87,7 +87,7 @@ public sealed class FieldTuning
     public float CoinPickupSize = 3.2f;
 
     // ---- Results and world -----------------------------------------------------------------------------------------
-    /// <summary>0.4 coins per metre: a 400 m shot pays 160, with the coins about 190, so the first upgrade (90-120)
+    /// <summary>0.4 coins per metre: a 400 m shot pays 160 (a straight one more with its coins), so the first upgrade (90-120)
     /// is bought after the first or second shot.</summary>
     public float ScoreMult = 0.4f;
     /// <summary>Three tiles at load (about 600 m); the rest is built as the ball approaches.</summary>
