@@ -55,9 +55,9 @@ internal static class GameIcons
         Box(0.04f, 0.18f, 0.96f, 0.82f, 8f),
         new SpriteShape(ESpriteShapeKind.Polygon, Vector2.Zero, Vector2.One, Points: new[] { V(0.4f, 0.32f), V(0.7f, 0.5f), V(0.4f, 0.68f) }, Tint: i_mark));
 
-    /// <summary>A clock face (offline earnings); the hands are drawn in <paramref name="i_hands"/>.</summary>
-    public static Sprite Clock(Color i_hands) => new("Clock",
-        Disc(0.06f, 0.06f, 0.94f, 0.94f),
+    /// <summary>A clock face (offline earnings); the hands are drawn in <paramref name="i_hands"/>, the face in <paramref name="i_face"/> (default the image's colour).</summary>
+    public static Sprite Clock(Color i_hands, Color? i_face = null) => new("Clock",
+        Disc(0.06f, 0.06f, 0.94f, 0.94f, i_face),
         new SpriteShape(ESpriteShapeKind.Line, Vector2.Zero, Vector2.One, Thickness: 0.1f, Points: new[] { V(0.5f, 0.78f), V(0.5f, 0.5f), V(0.7f, 0.38f) }, Tint: i_hands));
 
     /// <summary>A lightning bolt (power).</summary>

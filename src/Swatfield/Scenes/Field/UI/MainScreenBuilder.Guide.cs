@@ -18,21 +18,25 @@ internal static partial class MainScreenBuilder
         guide.FTUEGroup = group;
         guide.TabGroup = i_tabGroup;
         guide.BottomGroup = i_bottomGroup;
-        guide.Part1 = Hint(group, "Part1", GameIcons.Tap(), "TAP TO SWING!", "Stop the needle in the green for a perfect hit.", new Vector2(0f, -40f));
-        guide.Part2 = Hint(group, "Part2", GameIcons.Swipe(), "SWIPE TO STEER!", "Once it has landed, tap to make the ball jump.", new Vector2(0f, -40f));
+        guide.Part1 = Hint(group, "Part1", GameIcons.Tap(), "TIME YOUR SWING!", "Tap when the needle is in the green for a perfect hit.");
+        guide.Part2 = Hint(group, "Part2", GameIcons.Swipe(), "SWIPE TO STEER!", "Once the ball has landed, tap to make it jump again.");
         guide.Part3 = PowerHint(group);
     }
 
-    private static Node Hint(Node i_group, string i_name, Sprite i_icon, string i_title, string i_line, Vector2 i_offset)
+    // A bubble low on the screen, under the batter and the meter, with its gesture pulsing at its left end.
+    private static Node Hint(Node i_group, string i_name, Sprite i_icon, string i_title, string i_line)
     {
         Node hint = ScreenKit.Group(i_group, i_name);
-        Image bubble = ScreenKit.Panel(hint, "bubble", new Vector2(0.5f, 0.5f), new Vector2(560f, 130f), i_offset + new Vector2(0f, 170f), Palette.Card, 30f, 6f);
+        Node anchor = ScreenKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(720f, 170f), new Vector2(0f, 40f)).Node;
+        Image bubble = ScreenKit.Panel(anchor, "bubble", new Vector2(0.5f, 0.5f), new Vector2(600f, 124f), new Vector2(50f, 0f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        ScreenKit.Label(bubble.Node, "title", i_title, 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange, EAlignment.MiddleCenter);
-        ScreenKit.Paragraph(bubble.Node, "line", i_line, 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f), new Vector2(0f, 16f), Palette.Ink);
-        Image icon = ScreenKit.Icon(hint, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), i_offset, Color.White);
-        ScreenKit.AddShadow(icon.Node, new Vector2(0f, -4f), Palette.Shadow);
-        UiClips.Loop(icon.Node, i_icon.Name == "Swipe" ? Sway(i_offset) : UiClips.Pulse("", 1.22f, 0.9f));
+        ScreenKit.Label(bubble.Node, "title", i_title, 42f, new Vector2(0.5f, 1f), new Vector2(440f, 52f), new Vector2(40f, -14f), Palette.Orange);
+        ScreenKit.Paragraph(bubble.Node, "line", i_line, 22f, new Vector2(0.5f, 0f), new Vector2(440f, 40f), new Vector2(40f, 16f), Palette.Ink);
+        var offset = new Vector2(-270f, 0f);
+        Image disc = ScreenKit.Icon(anchor, "disc", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), offset, Palette.Orange);
+        ScreenKit.AddShadow(disc.Node, new Vector2(0f, -5f), Palette.Shadow);
+        Image icon = ScreenKit.Icon(anchor, "icon", i_icon, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), offset, Color.White);
+        UiClips.Loop(icon.Node, i_icon.Name == "Swipe" ? Sway(offset) : UiClips.Pulse("", 1.18f, 0.9f));
         hint.SetActive(false);
         return hint;
     }
@@ -58,6 +62,6 @@ internal static partial class MainScreenBuilder
     {
         var centre = new Vector3(i_offset, 0f);
         return new AnimationClip("sway", i_loop: true).Position("", EInterpolation.EaseInOut,
-            (0f, centre + new Vector3(-90f, 0f, 0f)), (0.8f, centre + new Vector3(90f, 0f, 0f)), (1.6f, centre + new Vector3(-90f, 0f, 0f)));
+            (0f, centre + new Vector3(-26f, 0f, 0f)), (0.8f, centre + new Vector3(26f, 0f, 0f)), (1.6f, centre + new Vector3(-26f, 0f, 0f)));
     }
 }

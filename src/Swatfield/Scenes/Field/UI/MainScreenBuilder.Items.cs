@@ -18,7 +18,7 @@ internal static partial class MainScreenBuilder
         ScreenKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up to unlock more!", 19f, new Vector2(0.5f, 1f), new Vector2(440f, 26f),
             new Vector2(0f, -80f), Color.Hex("#A9BCD9"));
 
-        Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(448f, 470f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
+        Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(448f, 372f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
         well.Node.AddComponent<Mask>().ShowMaskGraphic = true;
         RectTransform content = RectTransform.Create("Content", well.Node);
         content.AnchorMin = new Vector2(0f, 1f);
@@ -63,9 +63,9 @@ internal static partial class MainScreenBuilder
             new SpriteShape(ESpriteShapeKind.RoundedRectangle, new Vector2(0.06f, 0.06f), new Vector2(0.94f, 0.94f), 19f, Tint: Color.Hex("#EFFBEF")));
         frame.RaycastTarget = false;
         Image icon = ScreenKit.Icon(template, "RewardIcon", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero);
-        Image tick = ScreenKit.Icon(select, "tick", new Sprite("Tick", SpriteShape.Full(ESpriteShapeKind.Ellipse), 
-            SpriteShape.Line(0.16f, new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f)) with { Tint = Color.White }),
-            new Vector2(1f, 1f), new Vector2(38f, 38f), new Vector2(6f, 6f), Palette.Grass);
+        Image tick = ScreenKit.Icon(select, "tick", new Sprite("Tick", SpriteShape.Full(ESpriteShapeKind.Ellipse) with { Tint = Palette.Grass },
+            SpriteShape.Line(0.16f, new Vector2(0.26f, 0.52f), new Vector2(0.44f, 0.32f), new Vector2(0.76f, 0.7f))),
+            new Vector2(1f, 1f), new Vector2(40f, 40f), new Vector2(8f, 8f));
         ScreenKit.AddShadow(tick.Node, new Vector2(0f, -2f), Palette.Shadow);
         select.SetActive(false);
 

@@ -17,16 +17,16 @@ internal static partial class MainScreenBuilder
 
         SettingsController settings = panel.AddComponent<SettingsController>();
         settings.SupportEmail = i_tuning.SupportEmail;
-        settings.SoundToggle = SwitchRow(panel, "SoundRow", "Sound", SpriteIcons.Speaker(), 150f);
-        settings.NotificationToggle = SwitchRow(panel, "NotificationRow", "Notifications", GameIcons.Bell(), 40f);
+        settings.SoundToggle = SwitchRow(panel, "SoundRow", "Sound", SpriteIcons.Speaker(), 100f);
+        settings.NotificationToggle = SwitchRow(panel, "NotificationRow", "Notifications", GameIcons.Bell(), -6f);
 
-        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(400f, 92f), new Vector2(0f, -100f),
+        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(400f, 88f), new Vector2(0f, -128f),
             ScreenKit.Looks(Palette.Sky, Color.Hex("#1E76B8"), 26f));
         ScreenKit.Icon(support.Node, "mail", GameIcons.Mail(Palette.Sky), new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(26f, 4f));
         ScreenKit.Label(support.Node, "caption", "Contact Support", 30f, new Vector2(0.5f, 0.55f), new Vector2(280f, 44f), new Vector2(34f, 0f));
         settings.SupportButton = support;
 
-        ScreenKit.Label(panel, "version", "Swatfield  v1.0", 18f, new Vector2(0.5f, 0f), new Vector2(300f, 24f), new Vector2(0f, 26f),
+        ScreenKit.Label(panel, "version", "Swatfield  v1.0", 18f, new Vector2(0.5f, 0f), new Vector2(300f, 24f), new Vector2(0f, 18f),
             Color.Hex("#7F93B3"), EAlignment.MiddleCenter, i_shadow: false);
         return panel;
     }

@@ -12,6 +12,10 @@ internal static partial class MainScreenBuilder
 {
     /// <summary>Width of the drawer that slides out from the left edge.</summary>
     private const float kDrawerWidth = 500f;
+    /// <summary>Height of the drawer: it stays above the bottom bar, which the settings leave on screen.</summary>
+    private const float kDrawerHeight = 500f;
+    /// <summary>The drawer sits this far above the middle of the screen, clear of the bottom bar.</summary>
+    private const float kDrawerRaise = 66f;
 
     private readonly record struct Tabs(Node Group, TabController Controller);
 
@@ -25,10 +29,10 @@ internal static partial class MainScreenBuilder
 
         RectTransform slider = RectTransform.Create("Slider", group);
         slider.AnchorMin = slider.AnchorMax = slider.Pivot = new Vector2(0f, 0.5f);
-        slider.SizeDelta = new Vector2(kDrawerWidth + 130f, 620f);
-        slider.AnchoredPosition = new Vector2(-kDrawerWidth, 0f);
+        slider.SizeDelta = new Vector2(kDrawerWidth + 130f, kDrawerHeight);
+        slider.AnchoredPosition = new Vector2(-kDrawerWidth, kDrawerRaise);
 
-        Image drawer = ScreenKit.Panel(slider.Node, "Drawer", new Vector2(0f, 0.5f), new Vector2(kDrawerWidth, 600f), Vector2.Zero, Palette.Navy, 30f, 8f);
+        Image drawer = ScreenKit.Panel(slider.Node, "Drawer", new Vector2(0f, 0.5f), new Vector2(kDrawerWidth, kDrawerHeight), Vector2.Zero, Palette.Navy, 30f, 8f);
         ScreenKit.Panel(drawer.Node, "rim", new Vector2(0.5f, 1f), new Vector2(kDrawerWidth - 24f, 8f), new Vector2(0f, -10f), Palette.NavyLight, 4f)
             .RaycastTarget = false;
 
@@ -67,8 +71,8 @@ internal static partial class MainScreenBuilder
     // Every move tells the tab controller when it starts and ends.
     private static AnimatorController TabAnimations()
     {
-        var closed = new Vector3(-kDrawerWidth, 0f, 0f);
-        var open = Vector3.Zero;
+        var closed = new Vector3(-kDrawerWidth, kDrawerRaise, 0f);
+        var open = new Vector3(0f, kDrawerRaise, 0f);
         AnimationClip opening = new AnimationClip("open")
             .Position("Slider", EInterpolation.EaseOut, (0f, closed), (0.3f, open))
             .Event(0f, nameof(TabController.AnimEventStart)).Event(0.3f, nameof(TabController.AnimEventEnd));

@@ -37,6 +37,7 @@ internal static partial class MainScreenBuilder
         IngameUIController bars = new Node("IngameUI", i_root).AddComponent<IngameUIController>();
         bars.TopGroup = top;
         bars.BottomGroup = bottom;
+        bars.TabGroup = tabs.Group;
         PayoutBuilder.FloatingCoin(screen);
         Guide(screen, i_root, tabs.Group, bottom);
 

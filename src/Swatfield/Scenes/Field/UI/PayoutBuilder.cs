@@ -71,9 +71,9 @@ internal static class PayoutBuilder
             .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 1f), (0.5f, 1f), (0.85f, 0f))
             .Position("content", EInterpolation.EaseOut, (0f, Vector3.Zero), (0.85f, new Vector3(0f, 70f, 0f)))
             .Scale("content", EInterpolation.EaseOut, (0f, new Vector3(0.5f, 0.5f, 1f)), (0.14f, new Vector3(1.25f, 1.25f, 1f)), (0.3f, Vector3.One));
-        AnimationClip hidden = new AnimationClip("hidden").Alpha("", EInterpolation.Step, typeof(CanvasGroup), (0f, 0f));
+        // The resting state has no clip: the pop ends invisible and nothing is written between pops.
         var controller = new AnimatorController("floating_coin").AddTriggers("on");
-        controller.AddState("hidden", hidden);
+        controller.AddState("hidden");
         controller.AddState("pop", pop).AddTransition("hidden").AfterExitTime(1f);
         controller.BaseLayer.AddAnyStateTransition("pop").WhenTrigger("on");
         Animator animator = box.Node.AddComponent<Animator>();

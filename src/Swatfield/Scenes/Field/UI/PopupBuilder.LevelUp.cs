@@ -23,28 +23,28 @@ internal static partial class PopupBuilder
         ScreenKit.Fill(group, "Dim", Palette.Dim);
         Node animated = ScreenKit.Group(group, "Animated");
         Burst(animated, 900f, Palette.Gold.WithAlpha(0.22f));
-        Image card = ScreenKit.Panel(animated, "Card", new Vector2(0.5f, 0.5f), new Vector2(580f, 600f), new Vector2(0f, -20f), Palette.Card, 40f, 10f);
+        Image card = ScreenKit.Panel(animated, "Card", new Vector2(0.5f, 0.5f), new Vector2(580f, 560f), new Vector2(0f, -10f), Palette.Card, 40f, 10f);
         Node c = card.Node;
         Ribbon(c, Palette.Purple, Palette.PurpleDark, "LEVEL UP!");
 
-        Image star = ScreenKit.Icon(c, "Badge", SpriteIcons.Star(), new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), new Vector2(0f, 196f), Palette.Gold);
+        Image star = ScreenKit.Icon(c, "Badge", SpriteIcons.Star(), new Vector2(0.5f, 0.5f), new Vector2(140f, 140f), new Vector2(0f, 190f), Palette.Gold);
         ScreenKit.AddShadow(star.Node, new Vector2(0f, -5f), Palette.Shadow);
         popup.LevelText = ScreenKit.Label(star.Node, "level", "2", 54f, new Vector2(0.5f, 0.5f), new Vector2(100f, 64f), new Vector2(0f, -6f));
 
         popup.WelcomeShortText = ScreenKit.Label(c, "WelcomeShort", "Welcome to", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
-            new Vector2(0f, 106f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
+            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
         popup.WelcomeLongText = ScreenKit.Label(c, "WelcomeLong", "You hit it all the way to", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
-            new Vector2(0f, 106f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
-        popup.MonumentText = ScreenKit.Label(c, "Monument", "", 44f, new Vector2(0.5f, 0.5f), new Vector2(540f, 54f), new Vector2(0f, 64f),
+            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
+        popup.MonumentText = ScreenKit.Label(c, "Monument", "", 44f, new Vector2(0.5f, 0.5f), new Vector2(540f, 54f), new Vector2(0f, 70f),
             Palette.Ink, EAlignment.MiddleCenter, i_shadow: false);
         popup.PowerText = BonusPill(c, "Power", Palette.Orange, -132f);
         popup.EarningsText = BonusPill(c, "Earning", Palette.Grass, 132f);
 
-        Image well = ScreenKit.Panel(c, "Well", new Vector2(0.5f, 0.5f), new Vector2(170f, 160f), new Vector2(0f, -112f), Palette.CardShade, 30f);
+        Image well = ScreenKit.Panel(c, "Well", new Vector2(0.5f, 0.5f), new Vector2(160f, 150f), new Vector2(0f, -112f), Palette.Navy, 30f);
         well.RaycastTarget = false;
-        ScreenKit.Label(well.Node, "Empty", "?", 70f, new Vector2(0.5f, 0.5f), new Vector2(100f, 90f), Vector2.Zero, Palette.Grey, EAlignment.MiddleCenter, i_shadow: false);
+        ScreenKit.Label(well.Node, "Empty", "?", 70f, new Vector2(0.5f, 0.5f), new Vector2(100f, 90f), Vector2.Zero, Palette.NavyLight, EAlignment.MiddleCenter, i_shadow: false);
         Node reward = ScreenKit.Group(well.Node, "Reward");
-        ScreenKit.Icon(reward, "Glow", GameIcons.Burst(10), new Vector2(0.5f, 0.5f), new Vector2(210f, 210f), Vector2.Zero, Palette.Gold.WithAlpha(0.55f));
+        ScreenKit.Icon(reward, "Glow", GameIcons.Burst(10), new Vector2(0.5f, 0.5f), new Vector2(210f, 210f), Vector2.Zero, Palette.Gold.WithAlpha(0.7f));
         Image icon = ScreenKit.Icon(reward, "RewardIcon", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(128f, 128f), Vector2.Zero);
         Image label = ScreenKit.Panel(reward, "NewItem", new Vector2(0.5f, 1f), new Vector2(170f, 36f), new Vector2(0f, 18f), Palette.Red, 18f, 3f);
         label.RaycastTarget = false;
@@ -65,7 +65,7 @@ internal static partial class PopupBuilder
 
     private static Text BonusPill(Node i_card, string i_name, Color i_colour, float i_x)
     {
-        Image pill = ScreenKit.Panel(i_card, i_name + "Pill", new Vector2(0.5f, 0.5f), new Vector2(246f, 52f), new Vector2(i_x, 4f), i_colour, 26f, 3f);
+        Image pill = ScreenKit.Panel(i_card, i_name + "Pill", new Vector2(0.5f, 0.5f), new Vector2(246f, 52f), new Vector2(i_x, 12f), i_colour, 26f, 3f);
         pill.RaycastTarget = false;
         return ScreenKit.Label(pill.Node, "text", "", 27f, new Vector2(0.5f, 0.5f), new Vector2(230f, 40f), Vector2.Zero);
     }

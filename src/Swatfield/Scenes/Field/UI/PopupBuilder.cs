@@ -33,14 +33,17 @@ internal static partial class PopupBuilder
         return ScreenKit.Label(ribbon.Node, "title", i_text, 46f, new Vector2(0.5f, 0.5f), new Vector2(i_width - 40f, 60f), new Vector2(0f, 4f));
     }
 
-    /// <summary>A coin and a big amount side by side, centred at <paramref name="i_y"/> on the card.</summary>
+    /// <summary>A coin and a big amount side by side, centred together at <paramref name="i_y"/> on the card.</summary>
     private static Text Amount(Node i_card, float i_y, float i_size = 84f)
     {
-        Node row = ScreenKit.Rect(i_card, "Amount", new Vector2(0.5f, 0.5f), new Vector2(420f, 100f), new Vector2(0f, i_y)).Node;
-        Image coin = ScreenKit.Icon(row, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(86f, 86f), new Vector2(20f, 0f), Palette.Gold);
+        Node row = ScreenKit.Rect(i_card, "Amount", new Vector2(0.5f, 0.5f), new Vector2(520f, 100f), new Vector2(0f, i_y)).Node;
+        Image coin = ScreenKit.Icon(row, "coin", SpriteIcons.Coin(), new Vector2(0.5f, 0.5f), new Vector2(86f, 86f), Vector2.Zero, Palette.Gold);
         ScreenKit.AddShadow(coin.Node, new Vector2(0f, -4f), Palette.Shadow);
-        Text amount = ScreenKit.Label(row, "value", "0", i_size, new Vector2(0f, 0.5f), new Vector2(300f, 96f), new Vector2(122f, 0f), Palette.Ink,
-            EAlignment.MiddleLeft, i_shadow: false);
+        Text amount = ScreenKit.Label(row, "value", "0", i_size, new Vector2(0.5f, 0.5f), new Vector2(400f, 96f), Vector2.Zero, Palette.Ink,
+            EAlignment.MiddleCenter, i_shadow: false);
+        AmountLayout layout = row.AddComponent<AmountLayout>();
+        layout.Label = amount;
+        layout.Coin = coin.RectTransform;
         return amount;
     }
 
@@ -48,14 +51,16 @@ internal static partial class PopupBuilder
     private static (Button button, Node glow, Text factor, Text amount) AdvertButton(Node i_card, float i_y, string i_factor)
     {
         Vector2 size = new(400f, 104f);
-        Image glow = ScreenKit.Icon(i_card, "DoubleGlow", GameIcons.Glow(), new Vector2(0.5f, 0.5f), size + new Vector2(150f, 110f), new Vector2(0f, i_y),
+        Image glow = ScreenKit.Icon(i_card, "DoubleGlow", GameIcons.Glow(), new Vector2(0.5f, 0.5f), size + new Vector2(110f, 80f), new Vector2(0f, i_y),
             Palette.Gold.WithAlpha(0.85f));
         glow.PreserveAspect = false;
         UiClips.Loop(glow.Node, UiClips.Pulse("", 1.08f, 1f));
         Button button = ScreenKit.ChunkyButton(i_card, "DoubleButton", new Vector2(0.5f, 0.5f), size, new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Orange, Palette.OrangeDark, 30f));
         ScreenKit.Icon(button.Node, "video", GameIcons.Video(Palette.Orange), new Vector2(0f, 0.5f), new Vector2(62f, 54f), new Vector2(24f, 4f));
-        Text factor = ScreenKit.Label(button.Node, "factor", i_factor, 44f, new Vector2(0f, 0.5f), new Vector2(100f, 56f), new Vector2(96f, 4f), Palette.Gold, EAlignment.MiddleLeft);
+        Image badge = ScreenKit.Panel(button.Node, "factorPill", new Vector2(0f, 0.5f), new Vector2(92f, 56f), new Vector2(96f, 4f), Palette.OrangeDark, 18f);
+        badge.RaycastTarget = false;
+        Text factor = ScreenKit.Label(badge.Node, "factor", i_factor, 38f, new Vector2(0.5f, 0.5f), new Vector2(84f, 50f), new Vector2(0f, 2f), Palette.Gold);
         ScreenKit.Icon(button.Node, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(196f, 4f), Palette.Gold);
         Text amount = ScreenKit.Label(button.Node, "amount", "0", 36f, new Vector2(0f, 0.5f), new Vector2(150f, 48f), new Vector2(242f, 4f), Color.White, EAlignment.MiddleLeft);
         return (button, glow.Node, factor, amount);
