@@ -10,7 +10,9 @@ public static class BenchProgram
     {
         ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
         ["render"] = ("demo scene in the window against a bare raylib loop (needs a display)", Render.RenderBench.Run),
+        ["ui"] = ("layout and draw list of a HUD-sized canvas, headless", UI.UIFrameBench.Run),
         ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),
+        ["launch"] = ("launch to the first interactive frame of the field against raylib opening a window (needs a display)", Startup.LaunchBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
         ["shot"] = ("one whole shot on the field, headless: speed against real time, bytes per flight frame", Game.ShotBench.Run),
     };

@@ -22,28 +22,9 @@ internal sealed unsafe class RaylibCapture : ICapture
         m_runtime = i_runtime;
     }
 
-    public byte[] CapturePng()
-    {
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
-        try
-        {
-            Raylib.BeginTextureMode(target);
-            try { m_renderer.DrawScreen(m_runtime, w, h); }
-            finally { Raylib.EndTextureMode(); }
-            return ReadBack(target.Texture);
-        }
-        finally { Raylib.UnloadRenderTexture(target); }
-    }
+    public byte[] CapturePng() => CaptureScreenRgba().EncodePng();
 
-    public byte[] CapturePng(Camera i_camera)
-    {
-        ArgumentNullException.ThrowIfNull(i_camera);
-        RenderWorld world = RenderWorld.For(m_runtime);
-        var texture = i_camera.TargetTexture ?? new Engine.Rendering.RenderTexture(i_camera.PixelWidth, i_camera.PixelHeight, "capture");
-        RenderTexture2D target = m_renderer.DrawCameraTarget(world, i_camera, texture);
-        return ReadBack(target.Texture);
-    }
+    public byte[] CapturePng(Camera i_camera) => CaptureRgba(i_camera).EncodePng();
 
     public RgbaImage CaptureScreenRgba()
     {
@@ -78,18 +59,6 @@ internal sealed unsafe class RaylibCapture : ICapture
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
             return new RgbaImage(image.Width, image.Height, bytes);
-        }
-        finally { Raylib.UnloadImage(image); }
-    }
-
-    private static byte[] ReadBack(Texture2D i_texture)
-    {
-        Image image = Raylib.LoadImageFromTexture(i_texture);
-        try
-        {
-            // GL textures start at the bottom row.
-            Raylib.ImageFlipVertical(ref image);
-            return EncodePng(image);
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -46,6 +46,7 @@ internal sealed unsafe partial class SceneDrawer
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(kQuads);
             bool flat = ps.RenderMode == ParticleRenderMode.HorizontalBillboard;
+            bool stretched = ps.RenderMode == ParticleRenderMode.Stretched;
             for (int p = 0; p < particles.Length; p++)
             {
                 ref readonly Particle pt = ref particles[p];
@@ -54,7 +55,7 @@ internal sealed unsafe partial class SceneDrawer
                 float fog = i_fog.AmountAt(Vector3.Distance(pt.Position, eye));
                 c = ps.Additive ? c.WithAlpha(c.A * (1f - fog)) : Color.Lerp(c, i_fog.Color.WithAlpha(c.A), fog);
                 if (flat) Quad(pt.Position, new Vector3(h, 0f, 0f), new Vector3(0f, 0f, h), c);
-                else Quad(pt.Position, right * h, up * h, c);
+                else if (!stretched || !Streak(pt, ps.LengthScale, eye, h, c)) Quad(pt.Position, right * h, up * h, c);
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
@@ -77,9 +78,10 @@ internal sealed unsafe partial class SceneDrawer
             Rlgl.SetTexture(m_textures.Band.Id);
             Rlgl.Begin(kQuads);
             float life = MathF.Max(1e-3f, t.Lifetime);
-            // Walk from the head (the node now) back to the oldest point.
-            Vector3 prev = t.Node.Position;
-            float prevAge = 0f;
+            // Walk from the head (the node now) back to the oldest point; a trail that has stopped emitting is no
+            // longer tied to its node, so it starts at its newest point.
+            Vector3 prev = t.Emitting ? t.Node.Position : t.GetPoint(n - 1);
+            float prevAge = t.Emitting ? 0f : MathF.Min(life, t.GetPointAge(n - 1));
             for (int k = n - 1; k >= 0; k--)
             {
                 Vector3 cur = t.GetPoint(k);
@@ -106,6 +108,16 @@ internal sealed unsafe partial class SceneDrawer
         }
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    // A quad along the particle's motion, its width across the line of sight; false when it has no clear direction.
+    private static bool Streak(in Particle i_particle, float i_lengthScale, Vector3 i_eye, float i_halfWidth, Color i_color)
+    {
+        Vector3 along = i_particle.Velocity * (MathF.Max(0f, i_lengthScale) * 0.5f);
+        Vector3 side = Vector3.Cross(along, i_eye - i_particle.Position);
+        if (along.LengthSquared() < 1e-8f || side.LengthSquared() < 1e-10f) return false;
+        Quad(i_particle.Position, Vector3.Normalize(side) * i_halfWidth, along, i_color);
+        return true;
     }
 
     private static Color Fogged(Color c, Fog i_fog, float i_distance) => c.WithAlpha(c.A * (1f - i_fog.AmountAt(i_distance)));

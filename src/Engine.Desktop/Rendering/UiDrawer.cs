@@ -26,6 +26,7 @@ internal sealed unsafe partial class UiDrawer
     private int m_cropCount;
     private Matrix3x2 m_toScreen;
     private float m_screenHeight;
+    private Rect? m_scissor;
     private static readonly SpriteShape s_plainRect = SpriteShape.Full(ESpriteShapeKind.Rectangle);
 
     public UiDrawer(FontLibrary i_fonts) => m_fonts = i_fonts;
@@ -39,9 +40,11 @@ internal sealed unsafe partial class UiDrawer
         Rlgl.DisableBackfaceCulling();
         try
         {
+            m_scissor = null;
             UIDrawList list = ui.BuildDrawList(new Vector2(i_width, i_height));
             IReadOnlyList<UIDrawItem> items = list.Items;
             for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+            SetScissor(null);
             IReadOnlyList<ImmediateCommand> commands = ui.Gui.Commands;
             for (int i = 0; i < commands.Count; i++) DrawImmediate(commands[i]);
         }
@@ -55,15 +58,23 @@ internal sealed unsafe partial class UiDrawer
 
     private void DrawItem(UIDrawItem i_item)
     {
-        bool clipped = i_item.Clip is Rect;
-        if (i_item.Clip is Rect clip)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(m_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        }
+        SetScissor(i_item.Clip);
         m_toScreen = i_item.LocalToScreen;
         if (i_item.Kind == EUIDrawKind.Text) DrawText(i_item);
         else DrawImage(i_item);
-        if (clipped) Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Scissors to <paramref name="i_clip"/> (none when null). Every change flushes the batch, so the rows of one
+    /// masked list share a single scissor instead of flushing twice per item.
+    /// </summary>
+    private void SetScissor(Rect? i_clip)
+    {
+        if (i_clip == m_scissor) return;
+        if (m_scissor != null) Raylib.EndScissorMode();
+        m_scissor = i_clip;
+        if (i_clip is Rect clip)
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(m_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
     private void DrawImage(UIDrawItem i_item)

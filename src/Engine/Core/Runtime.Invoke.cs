@@ -50,17 +50,20 @@ public sealed partial class Runtime
     /// <summary>Tells every woken component that the window gained (true) or lost (false) focus.</summary>
     public void SendApplicationFocus(bool i_focused) => Broadcast(c => c.OnApplicationFocus(i_focused), "OnApplicationFocus");
 
-    /// <summary>Tells every woken component that the app is quitting. Runs once; later calls do nothing.</summary>
+    /// <summary>
+    /// Tells every woken component that the app is quitting, newest first: services made early (analytics, saving)
+    /// are told last, so what later components send or store on their way out still reaches them. Runs once.
+    /// </summary>
     public void SendApplicationQuit()
     {
         if (m_quitSent) return;
         m_quitSent = true;
-        Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit", i_newestFirst: true);
     }
 
     private bool m_quitSent;
 
-    private void Broadcast(Action<Component> i_call, string i_phase)
+    private void Broadcast(Action<Component> i_call, string i_phase, bool i_newestFirst = false)
     {
         Runtime? previous = ts_current;
         ts_current = this;
@@ -68,6 +71,7 @@ public sealed partial class Runtime
         {
             CommitPending();
             Component[] snapshot = m_all.ToArray();
+            if (i_newestFirst) Array.Reverse(snapshot);
             foreach (Component c in snapshot)
             {
                 if (c.IsDestroyed || c.m_state == LifecycleState.Created) continue;

@@ -58,14 +58,16 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Number of routines currently waiting.</summary>
     public int WaitingRoutineCount => Scheduler.WaitingCount;
 
+    private volatile bool m_quitRequested;
+
     /// <summary>True once something asked the app to quit; hosts stop their loop.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => m_quitRequested;
 
     /// <summary>True after <see cref="Dispose"/>.</summary>
     public bool IsDisposed { get; private set; }
 
-    /// <summary>Asks the host to stop after this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after this frame. Any thread may call (signal handlers do).</summary>
+    public void RequestQuit() => m_quitRequested = true;
 
     internal void ReportException(Component i_component, string i_phase, Exception e)
     {

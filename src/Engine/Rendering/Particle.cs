@@ -47,6 +47,11 @@ public enum ParticleRenderMode
     Billboard,
     /// <summary>Squares lying flat in the world's horizontal plane (ripples, splashes on the ground).</summary>
     HorizontalBillboard,
+    /// <summary>
+    /// Streaks along each particle's velocity, <see cref="ParticleSystem.LengthScale"/> seconds of its motion long
+    /// and its size wide, turned to face the camera (speed lines, sparks flying off).
+    /// </summary>
+    Stretched,
 }
 
 /// <summary>The picture on each particle.</summary>

@@ -45,6 +45,8 @@ public sealed partial class ParticleSystem : Component
     public float ShapeRadius;
     /// <summary>How particles are drawn. Default billboards.</summary>
     public ParticleRenderMode RenderMode = ParticleRenderMode.Billboard;
+    /// <summary>Stretched particles: length of a streak as seconds of the particle's motion. Default 0.05.</summary>
+    public float LengthScale = 0.05f;
     /// <summary>The picture on each particle. Default a soft dot.</summary>
     public ParticleLook Look = ParticleLook.SoftDot;
     /// <summary>Adds light instead of covering (sparks, glows). Default false.</summary>

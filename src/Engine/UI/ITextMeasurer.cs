@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary>
 /// Measures text for layout. Headless the <see cref="ApproximateTextMeasurer"/> is used; a window host sets
 /// <see cref="UISystem.TextMeasurer"/> to one backed by its real font so that breaks match what it draws.
-/// Called on the main thread.
+/// Answers must depend on the arguments only: the UI keeps a label's layout until its text, style or rect changes,
+/// or <see cref="UISystem.TextMeasurer"/> is set to another measurer. Called on the main thread.
 /// </summary>
 public interface ITextMeasurer
 {

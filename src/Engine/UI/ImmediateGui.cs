@@ -48,11 +48,7 @@ public sealed class ImmediateGui
     public bool Button(Rect i_rectFromTop, string i_text)
     {
         Rect r = ToScreen(i_rectFromTop);
-        bool clicked = false, pressed = false;
-        foreach (var (press, release) in m_system.Input.ImmediateReleasesThisFrame())
-            if (r.Contains(press) && r.Contains(release)) clicked = true;
-        foreach (var (press, current) in m_system.Input.ImmediateHeld())
-            if (r.Contains(press) && r.Contains(current)) pressed = true;
+        bool clicked = m_system.Input.ImmediateClickIn(r), pressed = m_system.Input.ImmediateHeldIn(r);
         bool hover = r.Contains(m_system.Runtime.Input.MousePosition);
         ESelectionState state = pressed ? ESelectionState.Pressed : hover ? ESelectionState.Highlighted : ESelectionState.Normal;
         Color face = state switch { ESelectionState.Pressed => ButtonPressedColour, ESelectionState.Highlighted => ButtonHighlightedColour, _ => ButtonColour };

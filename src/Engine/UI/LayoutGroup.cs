@@ -40,13 +40,22 @@ public abstract class LayoutGroup : Component
     public List<RectTransform> GetLayoutChildren()
     {
         var result = new List<RectTransform>();
-        foreach (Node child in Node.Children)
+        CollectLayoutChildren(result);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="o_children"/> (cleared first) with <see cref="GetLayoutChildren"/>'s answer.</summary>
+    internal void CollectLayoutChildren(List<RectTransform> o_children)
+    {
+        o_children.Clear();
+        IReadOnlyList<Node> children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            Node child = children[i];
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             RectTransform? rt = child.GetComponent<RectTransform>();
-            if (rt != null && !rt.IgnoreLayout) result.Add(rt);
+            if (rt != null && !rt.IgnoreLayout) o_children.Add(rt);
         }
-        return result;
     }
 
     /// <summary>Places a block of <paramref name="i_block"/> size inside <paramref name="i_area"/> by <see cref="ChildAlignment"/>.</summary>

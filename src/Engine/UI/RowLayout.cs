@@ -28,9 +28,9 @@ public sealed class RowLayout : LayoutGroup
         Vector2 origin = AlignBlock(area, content);
         Vector2 a = ChildAlignment.ToNormalised();
         float cursor = 0f;
-        foreach (Vector2 s0 in i_sizes)
+        for (int i = 0; i < i_sizes.Count; i++)
         {
-            Vector2 s = s0;
+            Vector2 s = i_sizes[i];
             if (vertical)
             {
                 if (StretchCrossAxis) s.X = area.Width;

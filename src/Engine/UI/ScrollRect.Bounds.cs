@@ -80,9 +80,13 @@ public sealed partial class ScrollRect
         Action<Vector2>? handlers = OnValueChanged;
         if (handlers == null) return;
         Vector2 value = NormalisedPosition;
-        foreach (Action<Vector2> h in handlers.GetInvocationList().Cast<Action<Vector2>>())
-            Runtime.SafeCall(this, nameof(OnValueChanged), () => h(value));
+        // Raised every frame the view moves, so without the invocation-list copy and a closure per handler.
+        foreach (Action<Vector2> h in Delegate.EnumerateInvocationList(handlers))
+            Runtime.SafeCall(this, nameof(OnValueChanged), s_raiseValueChanged, (h, value));
     }
+
+    private static readonly Action<Component, (Action<Vector2> Handler, Vector2 Value)> s_raiseValueChanged =
+        static (_, a) => a.Handler(a.Value);
 
     /// <summary>A vector in viewport units as a change of the content's anchored position (its parent's units).</summary>
     private Vector2 ToContentSpace(Vector2 i_viewDelta)

@@ -13,6 +13,10 @@ public sealed class Text : Graphic
 
     private string m_value = "";
 
+    // The last layout drawn and what it was made from (see TextLayout.LayoutCached).
+    internal TextLayoutKey m_layoutKey;
+    internal TextLayoutResult? m_layoutResult;
+
     /// <summary>
     /// Creates a label. Unlike images, labels are not raycast targets by default, so a score floating over the
     /// play field does not swallow taps; a label on a button still lets the button's image take the press.

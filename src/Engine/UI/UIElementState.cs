@@ -50,6 +50,12 @@ public sealed class UIElementState
     /// <summary>False when a canvas group above or on it lets the pointer through.</summary>
     public bool BlocksRaycasts { get; }
 
+    /// <summary>True when this state says exactly what a new one built from these values would.</summary>
+    internal bool Matches(Node i_node, Canvas i_canvas, in Matrix3x2 i_matrix, Rect i_localRect, Rect? i_clip,
+        float i_alpha, bool i_interactable, bool i_blocksRaycasts) =>
+        Node == i_node && Canvas == i_canvas && LocalToScreen == i_matrix && LocalRect == i_localRect && Clip == i_clip
+        && Alpha == i_alpha && Interactable == i_interactable && BlocksRaycasts == i_blocksRaycasts;
+
     /// <summary>True when a screen point lies on the element's rect and inside its clip.</summary>
     public bool ContainsScreenPoint(Vector2 i_screen)
     {

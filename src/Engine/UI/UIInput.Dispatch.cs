@@ -11,11 +11,14 @@ public sealed partial class UIInput
         m_system.Gui.BeginFrame();
         m_pressesThisFrame.Clear();
         m_overUI.Clear();
-        foreach (int id in m_fingers.Where(p => p.Value.Ended).Select(p => p.Key).ToList()) m_fingers.Remove(id);
+        m_finished.Clear();
+        foreach (KeyValuePair<int, FingerState> p in m_fingers) if (p.Value.Ended) m_finished.Add(p.Key);
+        foreach (int id in m_finished) m_fingers.Remove(id);
         UIFrame ui = m_system.BuildFrame();
         LastFrame = ui;
         InputState input = m_system.Runtime.Input;
-        var seen = new HashSet<int>();
+        HashSet<int> seen = m_seen;
+        seen.Clear();
         for (int i = 0; i < input.TouchCount; i++)
         {
             Touch t = input.GetTouch(i);
@@ -31,7 +34,9 @@ public sealed partial class UIInput
             }
         }
         // A finger that vanished without an end phase is treated as cancelled.
-        foreach (var (id, f) in m_fingers.Where(p => !p.Value.Ended && !seen.Contains(p.Key)).ToList()) End(ui, id, f.Position, i_cancelled: true);
+        m_finished.Clear();
+        foreach (KeyValuePair<int, FingerState> p in m_fingers) if (!p.Value.Ended && !seen.Contains(p.Key)) m_finished.Add(p.Key);
+        foreach (int id in m_finished) End(ui, id, m_fingers[id].Position, i_cancelled: true);
         if (!seen.Contains(0)) m_overUI[0] = IsUI(Classify(ui, input.MousePosition));
         UpdateHover(ui, input.MousePosition);
         if (input.MouseScroll != 0f) Scroll(ui, input.MousePosition, input.MouseScroll);
@@ -43,7 +48,7 @@ public sealed partial class UIInput
     {
         if (m_system.Gui.BlocksAt(pos)) return EPressTarget.ImmediateGui;
         UIElementState? hit = ui.Raycast(pos);
-        if (hit == null) return ScreenAreas().Count > 0 ? EPressTarget.TapArea : EPressTarget.None;
+        if (hit == null) return m_system.AnyPressableScreenArea() ? EPressTarget.TapArea : EPressTarget.None;
         var (press, drag, _) = FindHandlers(hit);
         if (press is TapArea && press.AcceptsPress) return EPressTarget.TapArea;
         return press != null && press.AcceptsPress || drag != null ? EPressTarget.Element : EPressTarget.Blocked;
@@ -75,15 +80,16 @@ public sealed partial class UIInput
         }
         else
         {
-            f.ScreenAreas = ScreenAreas();
+            f.ScreenAreas = new List<TapArea>();
+            m_system.CollectPressableScreenAreas(f.ScreenAreas);
             target = f.ScreenAreas.Count > 0 ? EPressTarget.TapArea : EPressTarget.None;
-            handler = f.ScreenAreas.FirstOrDefault();
+            handler = f.ScreenAreas.Count > 0 ? f.ScreenAreas[0] : null;
         }
         f.Press = new PointerPress(t.FingerId, t.Position, Frame, target, hitNode, handler);
         m_fingers[t.FingerId] = f;
         m_pressesThisFrame.Add(f.Press);
-        if (f.PressHandler != null) Call(f.PressHandler, "OnPointerDown", h => h.OnPointerDown(e));
-        if (f.ScreenAreas != null) foreach (TapArea a in f.ScreenAreas) Call(a, "OnPointerDown", h => h.OnPointerDown(e));
+        if (f.PressHandler != null) Call(f.PressHandler, "OnPointerDown", s_down, e);
+        if (f.ScreenAreas != null) foreach (TapArea a in f.ScreenAreas) Call(a, "OnPointerDown", s_down, e);
         if (f.Press.WentToNoElement) RaiseUnclaimed(e);
     }
 
@@ -98,18 +104,18 @@ public sealed partial class UIInput
         {
             f.Dragging = true;
             f.Eligible = false;
-            if (f.PressHandler != null) Call(f.PressHandler, "OnPointerUp", h => h.OnPointerUp(e));
+            if (f.PressHandler != null) Call(f.PressHandler, "OnPointerUp", s_up, e);
             f.PressHandler = null;
-            Call(f.DragHandler, "OnBeginDrag", h => h.OnBeginDrag(e));
-            Call(f.DragHandler, "OnDrag", h => h.OnDrag(e));
+            Call(f.DragHandler, "OnBeginDrag", s_beginDrag, e);
+            Call(f.DragHandler, "OnDrag", s_drag, e);
             return;
         }
-        if (f.Dragging) { Call(f.DragHandler!, "OnDrag", h => h.OnDrag(e)); return; }
+        if (f.Dragging) { Call(f.DragHandler, "OnDrag", s_drag, e); return; }
         if (beyond && f.Press.Target == EPressTarget.TapArea) f.Eligible = false;
         if (f.PressHandler != null)
         {
             bool inside = IsOver(ui, f.PressHandler, t.Position);
-            Call(f.PressHandler, "OnPointerInside", h => h.OnPointerInside(inside));
+            Call(f.PressHandler, "OnPointerInside", s_inside, inside);
         }
     }
 
@@ -121,14 +127,14 @@ public sealed partial class UIInput
         f.Ended = true;
         if (i_cancelled) f.Eligible = false;
         var e = new PointerEvent(i_fingerId, i_position, f.Press.PressPosition, delta);
-        if (f.Dragging && f.DragHandler != null) Call(f.DragHandler, "OnEndDrag", h => h.OnEndDrag(e));
+        if (f.Dragging && f.DragHandler != null) Call(f.DragHandler, "OnEndDrag", s_endDrag, e);
         if (f.PressHandler != null)
         {
             IPointerPressHandler p = f.PressHandler;
-            Call(p, "OnPointerUp", h => h.OnPointerUp(e));
-            if (f.Eligible && IsOver(ui, p, i_position) && p.AcceptsPress) Call(p, "OnPointerClick", h => h.OnPointerClick(e));
+            Call(p, "OnPointerUp", s_up, e);
+            if (f.Eligible && IsOver(ui, p, i_position) && p.AcceptsPress) Call(p, "OnPointerClick", s_click, e);
         }
         if (f.ScreenAreas != null && f.Eligible && Classify(ui, i_position) is EPressTarget.TapArea or EPressTarget.None)
-            foreach (TapArea a in f.ScreenAreas) if (a.AcceptsPress) Call(a, "OnPointerClick", h => h.OnPointerClick(e));
+            foreach (TapArea a in f.ScreenAreas) if (a.AcceptsPress) Call(a, "OnPointerClick", s_click, e);
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class UIInput
     {
         if (m_system.Gui.BlocksAt(i_mouse) || ui.Raycast(i_mouse) is not UIElementState hit) return;
         IScrollHandler? s = FindHandlers(hit).Scroll;
-        if (s != null) Call(s, "OnScroll", h => h.OnScroll(new PointerEvent(0, i_mouse, i_mouse, Vector2.Zero), i_amount));
+        if (s != null) Call(s, "OnScroll", s_scroll, (new PointerEvent(0, i_mouse, i_mouse, Vector2.Zero), i_amount));
     }
 
     private static (IPointerPressHandler? Press, IPointerDragHandler? Drag, IScrollHandler? Scroll) FindHandlers(UIElementState i_hit)
@@ -38,8 +38,10 @@ public sealed partial class UIInput
         Node stop = i_hit.Canvas.Node;
         for (Node? n = i_hit.Node; n != null; n = n.Parent)
         {
-            foreach (Component c in n.Components)
+            IReadOnlyList<Component> components = n.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                Component c = components[i];
                 if (c.IsDestroyed || !c.Enabled) continue;
                 if (press == null && c is IPointerPressHandler p) press = p;
                 if (drag == null && c is IPointerDragHandler d) drag = d;
@@ -50,11 +52,20 @@ public sealed partial class UIInput
         return (press, drag, scroll);
     }
 
-    private List<TapArea> ScreenAreas() => m_system.ScreenWideTapAreas.Where(a => a.AcceptsPress).ToList();
+    // Handler calls go through static delegates with the argument passed along, so dispatch (a held finger's
+    // inside/outside every frame, a drag) allocates no closures.
+    private static readonly Action<Component, PointerEvent> s_down = static (c, e) => ((IPointerPressHandler)c).OnPointerDown(e);
+    private static readonly Action<Component, PointerEvent> s_up = static (c, e) => ((IPointerPressHandler)c).OnPointerUp(e);
+    private static readonly Action<Component, PointerEvent> s_click = static (c, e) => ((IPointerPressHandler)c).OnPointerClick(e);
+    private static readonly Action<Component, bool> s_inside = static (c, inside) => ((IPointerPressHandler)c).OnPointerInside(inside);
+    private static readonly Action<Component, PointerEvent> s_beginDrag = static (c, e) => ((IPointerDragHandler)c).OnBeginDrag(e);
+    private static readonly Action<Component, PointerEvent> s_drag = static (c, e) => ((IPointerDragHandler)c).OnDrag(e);
+    private static readonly Action<Component, PointerEvent> s_endDrag = static (c, e) => ((IPointerDragHandler)c).OnEndDrag(e);
+    private static readonly Action<Component, (PointerEvent Event, float Amount)> s_scroll = static (c, a) => ((IScrollHandler)c).OnScroll(a.Event, a.Amount);
 
-    private void Call<T>(T i_handler, string i_phase, Action<T> i_action) where T : class
+    private void Call<TArg>(object? i_handler, string i_phase, Action<Component, TArg> i_action, TArg i_arg)
     {
-        if (i_handler is Component c && !c.IsDestroyed) m_system.Runtime.SafeCall(c, i_phase, () => i_action(i_handler));
+        if (i_handler is Component c && !c.IsDestroyed) m_system.Runtime.SafeCall(c, i_phase, i_action, i_arg);
     }
 
     private void RaiseUnclaimed(PointerEvent e)

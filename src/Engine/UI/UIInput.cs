@@ -24,6 +24,8 @@ public sealed partial class UIInput
     private readonly Dictionary<int, FingerState> m_fingers = new();
     private readonly List<PointerPress> m_pressesThisFrame = new();
     private readonly Dictionary<int, bool> m_overUI = new();
+    private readonly HashSet<int> m_seen = new();
+    private readonly List<int> m_finished = new();
 
     internal UIInput(UISystem i_system) => m_system = i_system;
 
@@ -82,17 +84,21 @@ public sealed partial class UIInput
         public bool Dragging, Eligible = true, Ended;
     }
 
-    /// <summary>Released presses seen by immediate-mode buttons: (press position, release position).</summary>
-    internal IEnumerable<(Vector2 Press, Vector2 Release)> ImmediateReleasesThisFrame()
+    /// <summary>True when a press that began on immediate-mode commands went down and was released this frame in <paramref name="i_screen"/>.</summary>
+    internal bool ImmediateClickIn(Rect i_screen)
     {
         foreach (FingerState f in m_fingers.Values)
-            if (f.Ended && f.Eligible && f.Press.Target == EPressTarget.ImmediateGui) yield return (f.Press.PressPosition, f.Position);
+            if (f.Ended && f.Eligible && f.Press.Target == EPressTarget.ImmediateGui && i_screen.Contains(f.Press.PressPosition) && i_screen.Contains(f.Position))
+                return true;
+        return false;
     }
 
-    /// <summary>Held presses that began on immediate-mode commands: (press position, current position).</summary>
-    internal IEnumerable<(Vector2 Press, Vector2 Current)> ImmediateHeld()
+    /// <summary>True when a held press that began on immediate-mode commands went down and is now in <paramref name="i_screen"/>.</summary>
+    internal bool ImmediateHeldIn(Rect i_screen)
     {
         foreach (FingerState f in m_fingers.Values)
-            if (!f.Ended && f.Press.Target == EPressTarget.ImmediateGui) yield return (f.Press.PressPosition, f.Position);
+            if (!f.Ended && f.Press.Target == EPressTarget.ImmediateGui && i_screen.Contains(f.Press.PressPosition) && i_screen.Contains(f.Position))
+                return true;
+        return false;
     }
 }

@@ -16,6 +16,9 @@ public sealed class UISystem : IFrameInputHandler
     private readonly List<TapArea> m_tapAreas = new();
     private long m_enableCounter;
     private ITextMeasurer m_textMeasurer = new ApproximateTextMeasurer();
+    private readonly UIFrameBuilder m_builder = new();
+    private static readonly Comparison<Canvas> s_drawOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.m_enableOrder.CompareTo(b.m_enableOrder);
 
     private UISystem(Runtime i_runtime)
     {
@@ -56,25 +59,56 @@ public sealed class UISystem : IFrameInputHandler
     {
         get
         {
-            var roots = m_canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).ToList();
-            roots.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.m_enableOrder.CompareTo(b.m_enableOrder));
+            var roots = new List<Canvas>();
+            CollectCanvases(roots);
             return roots;
         }
     }
 
     /// <summary>Enabled tap areas under no canvas, in the order they were enabled.</summary>
-    public IReadOnlyList<TapArea> ScreenWideTapAreas => m_tapAreas.Where(t => t.IsActiveAndEnabled && t.IsScreenWide).ToList();
-
-    /// <summary>Lays out every canvas for a screen size (default: the runtime's screen).</summary>
-    public UIFrame BuildFrame(Vector2? i_screenSize = null)
+    public IReadOnlyList<TapArea> ScreenWideTapAreas
     {
-        var frame = new UIFrame(i_screenSize ?? ScreenSize);
-        frame.Build(Canvases);
-        return frame;
+        get
+        {
+            var areas = new List<TapArea>();
+            foreach (TapArea t in m_tapAreas) if (t.IsActiveAndEnabled && t.IsScreenWide) areas.Add(t);
+            return areas;
+        }
     }
 
-    /// <summary>What to draw for the canvases now, bottom to top (see <see cref="UIDrawList"/>).</summary>
-    public UIDrawList BuildDrawList(Vector2? i_screenSize = null) => UIDrawList.Build(BuildFrame(i_screenSize), TextMeasurer);
+    /// <summary>
+    /// Lays out every canvas for a screen size (default: the runtime's screen). While nothing changed since the last
+    /// build for the same size, the same frame is returned; it is a snapshot either way.
+    /// </summary>
+    public UIFrame BuildFrame(Vector2? i_screenSize = null) => m_builder.BuildFrame(this, i_screenSize ?? ScreenSize);
+
+    /// <summary>
+    /// What to draw for the canvases now, bottom to top (see <see cref="UIDrawList"/>). While nothing changed since
+    /// the last build, the same list is returned; it is a snapshot either way.
+    /// </summary>
+    public UIDrawList BuildDrawList(Vector2? i_screenSize = null) => m_builder.BuildDrawList(BuildFrame(i_screenSize), TextMeasurer);
+
+    /// <summary>Fills <paramref name="o_roots"/> (cleared first) with <see cref="Canvases"/>' answer.</summary>
+    internal void CollectCanvases(List<Canvas> o_roots)
+    {
+        o_roots.Clear();
+        foreach (Canvas c in m_canvases) if (c.IsActiveAndEnabled && c.IsRootCanvas) o_roots.Add(c);
+        if (o_roots.Count > 1) o_roots.Sort(s_drawOrder);
+    }
+
+    /// <summary>Fills <paramref name="o_areas"/> (cleared first) with the screen-wide tap areas that accept presses now.</summary>
+    internal void CollectPressableScreenAreas(List<TapArea> o_areas)
+    {
+        o_areas.Clear();
+        foreach (TapArea t in m_tapAreas) if (t.IsActiveAndEnabled && t.IsScreenWide && t.AcceptsPress) o_areas.Add(t);
+    }
+
+    /// <summary>True when some screen-wide tap area accepts presses now.</summary>
+    internal bool AnyPressableScreenArea()
+    {
+        foreach (TapArea t in m_tapAreas) if (t.IsActiveAndEnabled && t.IsScreenWide && t.AcceptsPress) return true;
+        return false;
+    }
 
     /// <inheritdoc />
     void IFrameInputHandler.HandleInput() => Input.Dispatch();

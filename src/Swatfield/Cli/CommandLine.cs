@@ -45,7 +45,17 @@ public static class CommandLine
             return GameLauncher.Launch(options, Console.Out);
         });
         root.Subcommands.Add(BuildProfileCommand());
+        root.Subcommands.Add(BuildBundlesCommand());
         return root;
+    }
+
+    private static Command BuildBundlesCommand()
+    {
+        var src = new Argument<string>("SRC") { Description = "Folder of content: one sub-folder per bundle" };
+        var output = new Argument<string>("OUT") { Description = "Folder to write the bundles and the manifest to" };
+        var build = new Command("build", "Build content bundles and their manifest from folders") { src, output };
+        build.SetAction(r => new BundleCommands().Build(r.GetValue(src)!, r.GetValue(output)!, Console.Out));
+        return new Command("bundles", "Content bundles for the asset server") { build };
     }
 
     private static Command BuildProfileCommand()

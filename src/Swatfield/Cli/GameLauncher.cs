@@ -12,6 +12,8 @@ public static class GameLauncher
     {
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
+        if (i_options.Autoplay > 0)
+            return Game.AutoplayRunner.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output);
         var host = new DesktopHostOptions
         {
@@ -31,9 +33,34 @@ public static class GameLauncher
         return code;
     }
 
+    private static readonly List<System.Runtime.InteropServices.PosixSignalRegistration> s_signals = new();
+
+    /// <summary>
+    /// SIGTERM and SIGINT end the game the way closing the window does: the loop stops after its frame and every
+    /// quit path runs (events, uploads, saves).
+    /// </summary>
+    private static void QuitOnSignals(Runtime i_runtime)
+    {
+        foreach (var registration in s_signals) registration.Dispose();
+        s_signals.Clear();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+        {
+            try
+            {
+                s_signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    i_runtime.RequestQuit();
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
     /// <summary>Registers the scenes and loads the first; returns an error text for an unknown scene.</summary>
     internal static string? Setup(Runtime i_runtime, LaunchOptions i_options)
     {
+        QuitOnSignals(i_runtime);
         GameScenes.RegisterAll(i_runtime, i_options);
         string scene = i_options.Scene ?? GameScenes.FirstScene;
         if (!i_runtime.HasScene(scene))

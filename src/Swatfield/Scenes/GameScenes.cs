@@ -19,6 +19,7 @@ public static class GameScenes
         FieldSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
         Demo.Wheel.WheelDemoScene.Register(i_runtime);
+        Demo.Loading.LoadingDemoScene.Register(i_runtime, i_options?.AssetServer);
     }
 
     private static Bramble.Ads.Desktop.EDesktopAdFill ToFill(AdFillMode i_mode) => i_mode switch

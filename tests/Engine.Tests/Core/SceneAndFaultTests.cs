@@ -164,3 +164,25 @@ public class SceneAndFaultTests
         Assert.True(n.Right.X > 0.99f);
     }
 }
+
+public class QuitOrderTests
+{
+    private sealed class Quitter : Component
+    {
+        public List<string> Seen = null!;
+        protected internal override void OnApplicationQuit() => Seen.Add(Node.Name);
+    }
+
+    [Fact]
+    public void QuitReachesTheNewestComponentsFirstAndOnlyOnce()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        new Node("service").AddComponent(new Quitter { Seen = log });
+        new Node("game").AddComponent(new Quitter { Seen = log });
+        host.RunFrames(1);
+        host.Runtime.SendApplicationQuit();
+        host.Runtime.SendApplicationQuit();
+        Assert.Equal(new[] { "game", "service" }, log);
+    }
+}

@@ -75,6 +75,48 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void DrawnAndHitLayoutAgreesWithResolvedRectsAroundSkippedChildren()
+    {
+        using var f = new UIFixture();
+        RectTransform column = RectTransform.Create("Column", f.Canvas.Node).Place(new Vector2(0f, 1f), new Vector2(300f, 0f));
+        var row = column.Node.AddComponent<RowLayout>();
+        row.Spacing = 10f;
+        row.FitHeight = true;
+        var items = Children(column.Node, 6, new Vector2(80f, 40f));
+        items[1].IgnoreLayout = true;                              // placed by its anchors, takes no slot
+        items[2].Node.SetActive(false);                            // takes no slot, not drawn
+        items[3].Node.AddComponent<Canvas>().Enabled = false;      // keeps its slot, not drawn
+        new Node("Plain", column.Node);                            // no rect transform: carries the column's rect
+        foreach (RectTransform item in items) item.Node.AddComponent<Image>();
+
+        UIFrame frame = f.UI.BuildFrame();
+        Assert.Null(frame.Find(items[2].Node));
+        Assert.Null(frame.Find(items[3].Node));
+        foreach (UIElementState e in frame.Elements)
+        {
+            if (e.Node == f.Canvas.Node) continue;
+            UIResolvedRect resolved = UILayout.Resolve(e.Node, frame.ScreenSize);
+            AssertRect(resolved.LocalRect.Transform(resolved.LocalToScreen), e.ScreenBounds);
+        }
+        // Slots: items 0, 3, 4, 5 from the top, 40 tall with gaps of 10.
+        AssertRect(new Rect(0f, 720f - 190f, 80f, 40f), frame.Find(items[5].Node)!.ScreenBounds);
+    }
+
+    [Theory]
+    [InlineData("one line", false, "one line")]
+    [InlineData("a\r\nb\nc", false, "a|b|c")]
+    [InlineData("a\n", false, "a|")]
+    [InlineData("x\r\r\ny\r", false, "x\r|y\r")]
+    [InlineData("the quick brown fox", true, "the|quick|brown|fox")]
+    [InlineData("ab cd  ef", true, "ab cd|ef")]
+    public void LinesBreakAtNewlinesAndWhereTheyWouldOverflow(string i_value, bool i_narrow, string i_lines)
+    {
+        static string Unescape(string s) => s.Replace("\\r", "\r").Replace("\\n", "\n");
+        List<string> lines = TextLayout.BreakLines(Unescape(i_value), i_narrow ? 5.5f : 100f, true, s => s.Length);
+        Assert.Equal(Unescape(i_lines).Split('|'), lines);
+    }
+
+    [Fact]
     public void TextWrapsAtSpacesAndIsAlignedInItsRect()
     {
         var t = new Text { Value = "New High Score!", FontSize = 20f, Alignment = EAlignment.UpperRight };

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Bramble.Backend;
 using Swatfield.Analytics;
 
+using Bramble.Tests.Analytics.Backend;
+
 namespace Swatfield.Tests.Analytics;
 
 public class AnalyticsEndToEndTests

@@ -115,3 +115,29 @@ public class StartupTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 }
+
+public class StartupWithDesktopAdsTests
+{
+    [Theory]
+    [InlineData(0f, 1)]     // adverts cached from an earlier session: ready at the first check
+    [InlineData(1.5f, 61)]  // the default load: one second's wait after the first check, then ready
+    public void TheStartUpWaitsOnlyAsLongAsTheAdvertTakesToLoad(float loadSeconds, int frames)
+    {
+        using var host = new HeadlessHost();
+        try
+        {
+            Swatfield.Scenes.GameScenes.RegisterAll(host.Runtime, new Swatfield.Cli.LaunchOptions());
+            Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { LoadSeconds = loadSeconds };
+            host.Runtime.LoadScene(SceneNames.kStartup);
+            int ran = 0;
+            while (host.Runtime.ActiveScene.Name == SceneNames.kStartup && ran < 600) { host.RunFrames(1); ran++; }
+            Assert.InRange(ran, frames, frames + 62);
+            Assert.Equal(SceneNames.kGdpr, host.Runtime.ActiveScene.Name);
+        }
+        finally
+        {
+            Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings();
+            PlayerProfile.DestroyInstance();
+        }
+    }
+}

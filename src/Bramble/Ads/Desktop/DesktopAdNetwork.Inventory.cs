@@ -18,7 +18,7 @@ public sealed partial class DesktopAdNetwork
         if (!m_placements.TryGetValue(i_placementId, out EPlacementState state))
         {
             BeginPlacementLoad(i_placementId);
-            return false;
+            return m_placements.TryGetValue(i_placementId, out state) && state == EPlacementState.Ready;
         }
         return state == EPlacementState.Ready;
     }
@@ -29,7 +29,9 @@ public sealed partial class DesktopAdNetwork
         if (string.IsNullOrEmpty(i_placementId)) return;
         if (m_placements.TryGetValue(i_placementId, out EPlacementState state) && state != EPlacementState.Empty) return;
         m_placements[i_placementId] = EPlacementState.Loading;
-        After(m_settings.LoadSeconds, () => CompletePlacementLoad(i_placementId));
+        // No load time stands for adverts already cached on the device: they are ready at once.
+        if (!(m_settings.LoadSeconds > 0f)) CompletePlacementLoad(i_placementId);
+        else After(m_settings.LoadSeconds, () => CompletePlacementLoad(i_placementId));
     }
 
     /// <summary>Takes the placement's advert for a show; the placement loads its next one at once.</summary>

@@ -9,6 +9,9 @@ namespace Bramble.Analytics;
 /// </summary>
 public class AnalyticsEventBuilder : IAnalyticEventBuildNotifier
 {
+    /// <summary>Sends every queued event now, whatever the batching (an upload at quit must not leave any behind).</summary>
+    public void ServiceAllQueuedEvents() => m_batchedEventQueue.ServiceAllQueuedItems();
+
     /// <summary>Events per batch.</summary>
     public const int kBatchSize = 10;
 

@@ -32,6 +32,8 @@ public partial class AnalyticsManager
     {
         try
         {
+            // Events wait for the next frame's batch; the quit path uploads with no frame to come.
+            m_eventBuilder?.ServiceAllQueuedEvents();
             BackendServices.GetInstance().Analytics_Upload();
         }
         catch (Exception e)

@@ -1,13 +1,27 @@
+using Engine.Audio;
 using Engine.Core;
 
 namespace Swatfield.Game;
 
 /// <summary>
-/// The game's sound: a catalogue of one-shot sounds any part can ask for by <see cref="Types.AudioID"/>, and the
-/// master volume that follows the sound setting. One per level scene; main thread only.
+/// The game's sound: an ambience that fades in while the player aims and out when the meter locks, a flight sound
+/// whose loudness follows the ball's height, and a catalogue of one-shot sounds (<see cref="Types.AudioID"/>) any
+/// part of the game can ask for. The master volume follows the profile's sound setting. One per level scene,
+/// reachable through <see cref="Instance"/>; main thread only.
 /// </summary>
 public sealed partial class AudioManager : Component
 {
+    /// <summary>The ambience; started at level load.</summary>
+    public AudioSource? AmbientSource;
+    /// <summary>Seconds of one ambience fade, in and out. Default 1.5.</summary>
+    public float AmbientFadeOutTime = 1.5f;
+    /// <summary>The flight sound of an ordinary shot (a looping clip).</summary>
+    public AudioSource? FlightSource;
+    /// <summary>The flight sound of a perfect shot (a looping clip).</summary>
+    public AudioSource? PerfectSource;
+    /// <summary>Ball height in metres at which the flight sound reaches full loudness. Default 20.</summary>
+    public float HeigthThreashold = 20f;
+
     /// <summary>The live sound manager, or null.</summary>
     public static AudioManager? Instance { get; private set; }
 
@@ -16,38 +30,69 @@ public sealed partial class AudioManager : Component
     /// <summary>1 when sound is on, 0 when off; 1 before the setting is first read.</summary>
     public float MasterVolume => m_masterVolume;
 
-    /// <summary>Every id asked for since the scene started, in order; tests and the bot read it.</summary>
+    /// <summary>Every id played since the scene started, in order (the first 4096); tests and the bot read it.</summary>
     public List<Types.AudioID> Played { get; } = new();
 
     protected override void Awake()
     {
         Instance = this;
-        LevelManager.OnLevelLoaded += SoundChanged;
+        LevelManager.OnLevelLoaded += LevelLoaded;
+        LevelManager.OnLevelReset += LevelReset;
+        MeterController.OnMeterLock += MeterLock;
+        BallController.OnBallLaunched += BallLaunched;
         Swatfield.Progression.SettingsController.OnSoundChanged += SoundChanged;
     }
 
     protected override void OnDestroy()
     {
-        LevelManager.OnLevelLoaded -= SoundChanged;
+        LevelManager.OnLevelLoaded -= LevelLoaded;
+        LevelManager.OnLevelReset -= LevelReset;
+        MeterController.OnMeterLock -= MeterLock;
+        BallController.OnBallLaunched -= BallLaunched;
         Swatfield.Progression.SettingsController.OnSoundChanged -= SoundChanged;
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Reads the sound setting into the master volume.</summary>
+    /// <summary>
+    /// Reads the profile's sound setting into the master volume (1 on, 0 off; on when no profile is loaded) and
+    /// gives it to the ambience and the one-shot source. The settings panel's sound switch ends here.
+    /// </summary>
     public void SoundChanged()
     {
         m_masterVolume = LoadedProfile.Get() is { SoundOn: false } ? 0f : 1f;
-        ApplyVolume();
+        if (AmbientSource != null) AmbientSource.Volume = m_masterVolume;
+        if (SoundSource != null) SoundSource.Volume = m_masterVolume;
     }
 
-    /// <summary>Plays the first catalogue entry of <paramref name="i_id"/> once; nothing when sound is off.</summary>
-    public void PlaySound(Types.AudioID i_id)
+    private void LevelLoaded()
     {
-        if (m_masterVolume == 0f) return;
-        if (Played.Count < 4096) Played.Add(i_id);
-        PlayClip(i_id);
+        SoundChanged();
+        AmbientSource?.Play();
+        LevelReset();
     }
 
-    partial void ApplyVolume();
-    partial void PlayClip(Types.AudioID i_id);
+    private void LevelReset()
+    {
+        StopAllRoutines();
+        StartRoutine(AmbientFade(true));
+        Silence(FlightSource);
+        Silence(PerfectSource);
+    }
+
+    /// <summary>The meter locked (<see cref="MeterController.OnMeterLock"/>): the ambience fades out, whatever the payload.</summary>
+    internal void MeterLock(float i_rotation, bool i_perfect)
+    {
+        StopAllRoutines();
+        StartRoutine(AmbientFade(false));
+    }
+
+    /// <summary>The ball launched (<see cref="BallController.OnBallLaunched"/>): the flight sound starts.</summary>
+    internal void BallLaunched() => StartRoutine(Flight());
+
+    private static void Silence(AudioSource? i_source)
+    {
+        if (i_source == null) return;
+        i_source.Volume = 0f;
+        i_source.Stop();
+    }
 }

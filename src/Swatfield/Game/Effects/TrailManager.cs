@@ -1,14 +1,17 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Swatfield.Game;
 
 /// <summary>
-/// Carries the ball's two trails (plain and perfect) along with the ball during a flight.
-/// One per level scene; main thread only.
+/// Carries the ball's two trails (plain and perfect) along with the ball during a flight. The ball shows one at
+/// launch and ends it at its first touch of the world; an ended trail stops drawing new ribbon and is hidden as soon
+/// as what it has drawn has faded, so the streak dies away behind the bounce instead of vanishing. The ball's stop
+/// hides both at once. One per level scene, reachable through <see cref="Instance"/>; main thread only.
 /// </summary>
 public sealed class TrailManager : Component
 {
-    /// <summary>The trail of an ordinary shot.</summary>
+    /// <summary>The trail of an ordinary shot (a node with a <see cref="TrailRenderer"/>).</summary>
     public Node? BallTrail;
     /// <summary>The trail of a perfect shot.</summary>
     public Node? PerfectTrail;
@@ -17,6 +20,9 @@ public sealed class TrailManager : Component
     public static TrailManager? Instance { get; private set; }
 
     private bool m_ticking;
+
+    /// <summary>True while the manager follows the ball (from launch to stop).</summary>
+    public bool Following => m_ticking;
 
     protected override void Awake()
     {
@@ -34,12 +40,15 @@ public sealed class TrailManager : Component
         if (Instance == this) Instance = null;
     }
 
-    private void BallLaunched() => m_ticking = true;
+    /// <summary>The ball launched: the manager follows it again.</summary>
+    internal void BallLaunched() => m_ticking = true;
 
-    private void BallStopped()
+    /// <summary>The ball came to rest (also the first frame): the manager stops following and both trails hide.</summary>
+    internal void BallStopped()
     {
         m_ticking = false;
-        StopTrail();
+        Hide(BallTrail);
+        Hide(PerfectTrail);
     }
 
     protected override void Update()
@@ -48,19 +57,54 @@ public sealed class TrailManager : Component
         if (m_ticking && ball != null) Node.Position = ball.Node.Position;
     }
 
-    /// <summary>Shows the perfect trail for a perfect shot, the plain one otherwise.</summary>
+    protected override void LateUpdate()
+    {
+        HideWhenFaded(BallTrail);
+        HideWhenFaded(PerfectTrail);
+    }
+
+    /// <summary>Shows the perfect trail for a perfect shot and the plain one otherwise, starting from the ball.</summary>
     public void SetupTrail(bool i_perfect)
     {
         BallController? ball = BallController.Instance;
         if (ball != null) Node.Position = ball.Node.Position;
-        PerfectTrail?.SetActive(i_perfect);
-        BallTrail?.SetActive(!i_perfect);
+        Hide(i_perfect ? BallTrail : PerfectTrail);
+        Show(i_perfect ? PerfectTrail : BallTrail);
     }
 
-    /// <summary>Hides both trails (the manager keeps following the ball).</summary>
+    /// <summary>Ends both trails: no new ribbon; each is hidden once its ribbon has faded (the manager keeps following).</summary>
     public void StopTrail()
     {
-        BallTrail?.SetActive(false);
-        PerfectTrail?.SetActive(false);
+        StopEmitting(BallTrail);
+        StopEmitting(PerfectTrail);
+    }
+
+    private static void Show(Node? i_trail)
+    {
+        if (i_trail == null) return;
+        // Off and on again, so a ribbon left from an earlier flight never joins the new one.
+        i_trail.SetActive(false);
+        if (i_trail.GetComponent<TrailRenderer>() is { } renderer) renderer.Emitting = true;
+        i_trail.SetActive(true);
+    }
+
+    private static void Hide(Node? i_trail)
+    {
+        if (i_trail == null) return;
+        i_trail.SetActive(false);
+        if (i_trail.GetComponent<TrailRenderer>() is { } renderer) renderer.Emitting = true;
+    }
+
+    private static void StopEmitting(Node? i_trail)
+    {
+        if (i_trail == null || !i_trail.ActiveSelf) return;
+        if (i_trail.GetComponent<TrailRenderer>() is { } renderer) renderer.Emitting = false;
+        else i_trail.SetActive(false);
+    }
+
+    private static void HideWhenFaded(Node? i_trail)
+    {
+        if (i_trail == null || !i_trail.ActiveSelf) return;
+        if (i_trail.GetComponent<TrailRenderer>() is { Emitting: false, PointCount: 0 }) i_trail.SetActive(false);
     }
 }

@@ -7,7 +7,8 @@ namespace Swatfield.Game;
 /// <summary>
 /// A second, unseen ball launched at the meter lock from the end of the delivery with the cricket ball's own
 /// launch vector. While it flies it drops coins along the coming path, ahead of the real ball, until its first
-/// touch of the world. One per level scene; main thread only.
+/// touch of the world. Its body sits on a layer that never meets the cricket ball, and it has no look of its own.
+/// One per level scene, reachable through <see cref="Instance"/>; main thread only.
 /// </summary>
 public sealed class GhostBallController : Component
 {
@@ -89,9 +90,12 @@ public sealed class GhostBallController : Component
         m_updateTimer = 0f;
     }
 
+    // The wicket is not among these: a ghost that clips the stumps keeps laying coins.
     protected override void OnCollisionEnter(Collision i_collision)
     {
-        if (m_launched && WorldTags.IsSolid(i_collision.OtherTag) || m_launched && i_collision.OtherTag == WorldTags.kWater)
-            m_launched = false;
+        if (m_launched && EndsDrops(i_collision.OtherTag)) m_launched = false;
     }
+
+    /// <summary>True for the tags whose first touch ends the coin drops: ground, building, tree, car and water.</summary>
+    public static bool EndsDrops(string? i_tag) => i_tag != null && (WorldTags.IsSolid(i_tag) || i_tag == WorldTags.kWater);
 }

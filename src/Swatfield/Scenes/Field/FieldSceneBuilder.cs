@@ -61,6 +61,7 @@ public static partial class FieldSceneBuilder
 
         HudBuilder.Build(root, powerUps, results, tap);
         MainScreenBuilder.Build(root, new MainScreenBuilder.Parts(powerUps, results, rewards), i_progression ?? ProgressionTuning.Default);
+        PresentationBuilder.Build(i_scene, root, i_tuning);
     }
 
     // The start-up scene loads the profile before the field; started on its own (tests, the bot, --scene field)

@@ -4,7 +4,7 @@ namespace Swatfield.Scenes;
 /// Every value of the field scene that a designer tunes, in one place, with the reasoning behind it. World units
 /// are metres; the field runs down +z. The scene builder copies these into the components it makes.
 /// </summary>
-public sealed class FieldTuning
+public sealed partial class FieldTuning
 {
     /// <summary>The values the game ships with.</summary>
     public static FieldTuning Default => new();

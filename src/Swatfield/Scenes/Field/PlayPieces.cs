@@ -46,9 +46,7 @@ internal static partial class PlayPieces
         controller.BaseBounciness = i_tuning.BaseBounciness;
         controller.BouncinessIncreasePerLevel = i_tuning.BouncinessIncreasePerLevel;
         controller.MaximumBounciness = i_tuning.MaximumBounciness;
-        BlobShadow shadow = ball.AddComponent<BlobShadow>();
-        shadow.Radius = i_tuning.BallRadius * 2.2f;
-        shadow.FadeHeight = 25f;
+        // Its shadow is thrown by the projector that rides above it (PresentationBuilder).
         return ball;
     }
 

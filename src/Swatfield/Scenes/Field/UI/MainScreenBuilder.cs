@@ -28,7 +28,6 @@ internal static partial class MainScreenBuilder
         new Node("BackButton", i_root).AddComponent<BackButtonManager>();
         new Node("FPSCounter", i_root).AddComponent<FPSCounter>();
         new Node("Performance", i_root).AddComponent<PerformanceController>().FPSTarget = i_tuning.FPSTarget;
-        new Node("DistanceMark", i_root).AddComponent<DistanceMarkStandIn>();
 
         Node screen = Canvas(i_root, "MainScreen", 10);
         RectTransform walletCoin = TopBar(screen, out Node top);
