@@ -63,27 +63,18 @@ public sealed class ProgressionTuning
     };
 
     /// <summary>
-    /// The landmarks the ball reaches, one per level (level L is titled entry (L − 1) mod count), in the order the
-    /// world's scenery suggests: the village first, then the town, the coast and beyond. Titles that need a longer
-    /// lead-in ("You hit it all the way to …") use the long heading.
+    /// The landmarks, one per level in the order of the player bar's landmark icons (lighthouse, windmill, castle,
+    /// clock tower, Ferris wheel, pyramids): the bar shows icon (level mod 6) as the current level's goal, and the
+    /// level-up into the next level announces title (old level mod 6), so the title always names the landmark the
+    /// player was just aiming at. Far-flung places take the long heading ("You hit it all the way to …").
     /// </summary>
     public LevelUpPopupController.WelcomeTuple[] LevelTitles =
     {
-        new("the Village Green"),
-        new("the Old Oak"),
-        new("Millbrook Farm"),
-        new("the Duck Pond"),
-        new("the High Street", true),
-        new("the Town Hall"),
-        new("the Railway Bridge", true),
-        new("the Market Square"),
-        new("the Lighthouse", true),
-        new("the Harbour"),
-        new("Sandy Bay", true),
-        new("the Seaside Pier"),
-        new("the Cliff Top", true),
-        new("the Windmills"),
-        new("the Far Hills", true),
-        new("the County Ground"),
+        new("the Old Lighthouse", true),
+        new("the Windmill"),
+        new("the Castle"),
+        new("the Clock Tower"),
+        new("the Ferris Wheel", true),
+        new("the Pyramids", true),
     };
 }

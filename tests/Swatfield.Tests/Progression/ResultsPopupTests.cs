@@ -95,7 +95,7 @@ public class ResultsPopupTests
             Assert.Equal("500", hit[AnalyticsConstants.kMeasureId_SCORE]);
             Assert.Equal("false", hit[AnalyticsConstants.kMeasureId_DOUBLE_SCORE]);
             Assert.Equal("true", hit[AnalyticsConstants.kMeasureId_WICKETS]);
-            Assert.Equal("THE VILLAGE GREEN", hit[AnalyticsConstants.kMeasureId_LEVEL_NAME].ToUpperInvariant());
+            Assert.Equal("THE OLD LIGHTHOUSE", hit[AnalyticsConstants.kMeasureId_LEVEL_NAME].ToUpperInvariant());
             Assert.Contains(Types.AudioID.RewardCurrency, screen.Audio.Played);
         }
         finally { ResultsPopupController.OnResultsClose -= onClose; }

@@ -44,7 +44,7 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     /// <summary>The new level, the power bonus ("+{0}% Power") and the earning bonus ("+{0}% Earning").</summary>
     public Text? LevelText, PowerText, EarningsText;
     /// <summary>One title per landmark; level L is titled LevelTitles[(L − 1) mod count]. At least one.</summary>
-    public WelcomeTuple[] LevelTitles = { new("the Village Green") };
+    public WelcomeTuple[] LevelTitles = { new("the Old Lighthouse", true) };
 
     /// <summary>Raised right after the level was raised.</summary>
     public static event Action? OnLevelUp;

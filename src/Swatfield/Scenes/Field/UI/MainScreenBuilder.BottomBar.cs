@@ -64,11 +64,11 @@ internal static partial class MainScreenBuilder
             ScreenKit.BandedLooks(Palette.Navy, Palette.NavyDark, i_colour, 22f));
         Node face = button.Node;
         ScreenKit.Label(face, "title", i_title, 24f, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -10f));
-        Image icon = ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(16f, 2f));
-        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(50f, 20f), new Vector2(88f, 30f), Color.Hex("#A9BCD9"),
+        Image icon = ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(16f, 11f));
+        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#A9BCD9"),
             EAlignment.MiddleLeft, i_shadow: false);
-        Text level = ScreenKit.Label(face, "level", "1", 40f, new Vector2(0f, 0.5f), new Vector2(90f, 44f), new Vector2(86f, -8f), i_colour, EAlignment.MiddleLeft);
-        Image arrow = ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-18f, 4f), i_colour);
+        Text level = ScreenKit.Label(face, "level", "1", 38f, new Vector2(0f, 0.5f), new Vector2(80f, 42f), new Vector2(116f, 11f), i_colour, EAlignment.MiddleLeft);
+        Image arrow = ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(28f, 28f), new Vector2(-18f, 11f), i_colour);
         Image pill = ScreenKit.Panel(face, "pricePill", new Vector2(0.5f, 0f), new Vector2(210f, 38f), new Vector2(0f, 20f), Palette.NavyDark, 19f);
         pill.RaycastTarget = false;
         ScreenKit.Icon(pill.Node, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(6f, 0f), Palette.Gold);
@@ -85,11 +85,11 @@ internal static partial class MainScreenBuilder
             ScreenKit.BandedLooks(Palette.Purple, Palette.PurpleDark, Palette.Gold, 22f));
         Node face = button.Node;
         ScreenKit.Label(face, "title", "FREE " + i_title, 22f, new Vector2(0.5f, 1f), new Vector2(210f, 30f), new Vector2(0f, -10f), Palette.Ink, i_shadow: false);
-        ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(16f, 2f));
-        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(50f, 20f), new Vector2(88f, 30f), Color.Hex("#E3D4FF"),
+        ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(16f, 11f));
+        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#E3D4FF"),
             EAlignment.MiddleLeft, i_shadow: false);
-        Text level = ScreenKit.Label(face, "level", "1", 40f, new Vector2(0f, 0.5f), new Vector2(90f, 44f), new Vector2(86f, -8f), Color.White, EAlignment.MiddleLeft);
-        ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(30f, 30f), new Vector2(-18f, 4f), Palette.Gold);
+        Text level = ScreenKit.Label(face, "level", "1", 38f, new Vector2(0f, 0.5f), new Vector2(80f, 42f), new Vector2(116f, 11f), Color.White, EAlignment.MiddleLeft);
+        ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(28f, 28f), new Vector2(-18f, 11f), Palette.Gold);
         Image pill = ScreenKit.Panel(face, "adPill", new Vector2(0.5f, 0f), new Vector2(210f, 38f), new Vector2(0f, 20f), Palette.PurpleDark, 19f);
         pill.RaycastTarget = false;
         ScreenKit.Icon(pill.Node, "video", GameIcons.Video(Palette.PurpleDark), new Vector2(0f, 0.5f), new Vector2(34f, 30f), new Vector2(10f, 0f), Color.White);

@@ -14,11 +14,11 @@ internal static partial class MainScreenBuilder
     private static Node ItemPanel(Node i_drawer, string i_name, string i_title, out Node o_content)
     {
         Node panel = ScreenKit.Group(i_drawer, i_name);
-        ScreenKit.Label(panel, "title", i_title, 38f, new Vector2(0.5f, 1f), new Vector2(440f, 50f), new Vector2(0f, -28f), Palette.Gold);
-        ScreenKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up to unlock more!", 19f, new Vector2(0.5f, 1f), new Vector2(440f, 26f),
+        ScreenKit.Label(panel, "title", i_title, 38f, new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(0f, -28f), Palette.Gold);
+        ScreenKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up for more!", 19f, new Vector2(0.5f, 1f), new Vector2(420f, 26f),
             new Vector2(0f, -80f), Color.Hex("#A9BCD9"));
 
-        Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(448f, 372f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
+        Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(432f, 372f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
         well.Node.AddComponent<Mask>().ShowMaskGraphic = true;
         RectTransform content = RectTransform.Create("Content", well.Node);
         content.AnchorMin = new Vector2(0f, 1f);

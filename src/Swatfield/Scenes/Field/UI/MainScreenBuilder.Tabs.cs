@@ -11,7 +11,7 @@ namespace Swatfield.Scenes;
 internal static partial class MainScreenBuilder
 {
     /// <summary>Width of the drawer that slides out from the left edge.</summary>
-    private const float kDrawerWidth = 500f;
+    private const float kDrawerWidth = 460f;
     /// <summary>Height of the drawer: it stays above the bottom bar, which the settings leave on screen.</summary>
     private const float kDrawerHeight = 500f;
     /// <summary>The drawer sits this far above the middle of the screen, clear of the bottom bar.</summary>

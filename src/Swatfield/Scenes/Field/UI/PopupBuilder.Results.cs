@@ -11,7 +11,7 @@ internal static partial class PopupBuilder
     /// <summary>The results popup: ribbon title, the winnings, the advert button (x2) and the collect button.</summary>
     public static void Results(Node i_canvas, ResultsPopupController i_results, ProgressionTuning i_tuning)
     {
-        (Node group, Node card) = Modal(i_canvas, "ResultsPopup", new Vector2(600f, 500f));
+        (Node group, Node card) = Modal(i_canvas, "ResultsPopup", new Vector2(600f, 476f));
         i_results.Group = group;
         i_results.scoreMult = i_tuning.scoreMult;
         i_results.ResultsTitles = i_tuning.ResultsTitles;
