@@ -163,6 +163,26 @@ public class ResultsPopupTests
         }
     }
 
+    [Fact]
+    public void TheBackKeyCollectsTheShownResultsAndAnOfferedLevelUpContinues()
+    {
+        using var screen = new MainScreenHost(null, PlainMetres());
+        screen.LevelUp.LevelCheck(1000);
+        LevelUpPopupHelper helper = screen.LevelUp.Group!.GetComponentInChildren<LevelUpPopupHelper>()!;
+        screen.Host.PressNext(Engine.Input.Key.Escape);
+        screen.Host.RunFrames(3);
+        Assert.True(screen.LevelUp.IsShown); // the continue button is not offered yet
+        Assert.True(screen.Host.RunUntil(() => helper.ContinueButton!.Node.ActiveSelf, 60 * 6));
+        screen.Host.PressNext(Engine.Input.Key.Escape);
+        screen.Host.RunFrames(3);
+        Assert.False(screen.LevelUp.IsShown);
+        Assert.True(screen.Results.IsShown);
+        screen.Host.PressNext(Engine.Input.Key.Escape);
+        screen.Host.RunFrames(3);
+        Assert.Equal(1, screen.Events.Count("hit"));
+        screen.RunUntilResultsClosed();
+    }
+
     internal static long Coins(MainScreenHost i_screen) => long.Parse(i_screen.Profile.Wallet.FormatToString());
 
     internal static PlayerProfile.Data SavedProfile(MainScreenHost i_screen)
