@@ -50,6 +50,7 @@ public sealed partial class ResultsPopupController
     {
         StopAllRoutines();
         m_showRoutine = null;
+        m_check = null;
         BackButtonManager.Get()?.UnregisterListener(this);
         StartRoutine(Closing());
     }

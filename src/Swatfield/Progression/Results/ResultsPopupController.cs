@@ -49,6 +49,7 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
     private bool m_wicket;
     private bool m_waitingForTap;
     private Routine? m_showRoutine;
+    private Routine? m_check;
     private bool m_buttonsHooked;
 
     /// <summary>The plain winnings of the current shot.</summary>
@@ -132,12 +133,11 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
     {
         m_paid = false;
         m_wicket = i_wicket;
-        int distance = i_distance;
         PlayerProfile? profile = LoadedProfile.Get();
-        ComputeEarnings(distance, profile?.EarningBonus ?? 1f, i_wicket, profile?.Multiplier ?? 2);
+        ComputeEarnings(i_distance, profile?.EarningBonus ?? 1f, i_wicket, profile?.Multiplier ?? 2);
 
         if (ResultsTitles.Length > 0 && TitleText != null) TitleText.Value = ResultsTitles[Runtime.Random.Range(0, ResultsTitles.Length)];
-        if (profile != null && profile.BestScore < distance && TitleText != null) TitleText.Value = kNewHighScoreTitle;
+        if (profile != null && profile.BestScore < i_distance && TitleText != null) TitleText.Value = kNewHighScoreTitle;
         string plain = m_earnings.FormatToUI(BigNumber.Multiplier.M);
         if (ScoreText != null) ScoreText.Value = plain;
         if (CollectAmountText != null) CollectAmountText.Value = plain;
@@ -145,7 +145,8 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
         if (DoubleAmountText != null) DoubleAmountText.Value = m_adEarnings.FormatToUI(BigNumber.Multiplier.M);
 
         SetDoubleEnabled(false);
-        StartRoutine(AdvertCheck());
+        if (m_check != null) StopRoutine(m_check);
+        m_check = StartRoutine(AdvertCheck());
         Group?.SetActive(true);
         BackButtonManager.Get()?.RegisterListener(this);
     }
