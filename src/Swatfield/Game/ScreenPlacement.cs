@@ -23,9 +23,19 @@ public static class ScreenPlacement
     /// <summary>Moves <paramref name="i_element"/> so that its pivot sits on a screen pixel (bottom-left origin).</summary>
     public static void PlaceAtScreenPoint(RectTransform i_element, Vector2 i_screen)
     {
-        RectTransform? parent = i_element.Node.Parent?.GetComponent<RectTransform>();
-        if (parent == null) return;
-        Vector2 local = parent.ScreenToLocalPoint(i_screen);
-        i_element.AnchoredPosition = local - parent.Rect.PointAt(i_element.AnchorMin);
+        Node? parentNode = i_element.Node.Parent;
+        RectTransform? parent = parentNode?.GetComponent<RectTransform>();
+        if (parent != null)
+        {
+            i_element.AnchoredPosition = parent.ScreenToLocalPoint(i_screen) - parent.Rect.PointAt(i_element.AnchorMin);
+            return;
+        }
+        // Directly under a canvas: the canvas itself is the parent rectangle.
+        Canvas? canvas = parentNode?.GetComponent<Canvas>();
+        if (canvas == null) return;
+        var screenSize = new Vector2(i_element.Runtime.Screen.Width, i_element.Runtime.Screen.Height);
+        if (!Matrix3x2.Invert(canvas.ComputeMatrix(screenSize), out Matrix3x2 toCanvas)) return;
+        Vector2 local = Vector2.Transform(i_screen, toCanvas);
+        i_element.AnchoredPosition = local - canvas.ComputeLocalRect(screenSize).PointAt(i_element.AnchorMin);
     }
 }

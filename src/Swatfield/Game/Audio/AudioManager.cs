@@ -40,6 +40,7 @@ public sealed partial class AudioManager : Component
         LevelManager.OnLevelReset += LevelReset;
         MeterController.OnMeterLock += MeterLock;
         BallController.OnBallLaunched += BallLaunched;
+        Swatfield.Progression.SettingsController.OnSoundChanged += SoundChanged;
     }
 
     protected override void OnDestroy()
@@ -48,6 +49,7 @@ public sealed partial class AudioManager : Component
         LevelManager.OnLevelReset -= LevelReset;
         MeterController.OnMeterLock -= MeterLock;
         BallController.OnBallLaunched -= BallLaunched;
+        Swatfield.Progression.SettingsController.OnSoundChanged -= SoundChanged;
         if (Instance == this) Instance = null;
     }
 

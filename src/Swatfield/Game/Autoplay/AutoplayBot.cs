@@ -63,9 +63,10 @@ public sealed partial class AutoplayBot : Component
     {
         switch (m_phase)
         {
-            case Phase.Waiting: StartAiming(); break;
+            case Phase.Waiting: FollowGuide(); StartAiming(); break;
             case Phase.Aiming: Aim(); break;
             case Phase.Flying: Fly(); break;
+            case Phase.Ending: AnswerPopups(); break;
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class IngameUIController : Component
     public Node? TopGroup;
     /// <summary>The bottom bar (the upgrade buttons).</summary>
     public Node? BottomGroup;
+    /// <summary>The side tabs: they make way for the shot with the bars, so no wardrobe opens mid-flight. Optional.</summary>
+    public Node? TabGroup;
 
     protected override void Awake()
     {
@@ -38,6 +40,7 @@ public sealed class IngameUIController : Component
         if (!GuideDone) return;
         TopGroup?.SetActive(false);
         BottomGroup?.SetActive(false);
+        TabGroup?.SetActive(false);
     }
 
     private void LevelReset()
@@ -45,6 +48,7 @@ public sealed class IngameUIController : Component
         if (!GuideDone) return;
         TopGroup?.SetActive(true);
         BottomGroup?.SetActive(true);
+        TabGroup?.SetActive(true);
     }
 
     private void TabOpened(Types.TabType i_tab) => BottomGroup?.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Collections;
-using Bramble.UI;
 using System.Globalization;
+using Bramble.Android.BackButton;
+using Bramble.UI;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
@@ -8,136 +9,169 @@ using Swatfield.Game;
 namespace Swatfield.Progression;
 
 /// <summary>
-/// Ends each shot for now, without a popup: after the ball stops it runs the level check, waits two seconds
-/// (a tap cuts the wait short), pays the plain winnings into the wallet, saves the profile and raises
-/// <see cref="OnResultsClose"/> half a second later. The results popup with its titles, labels and the doubling
-/// advert replaces this. Main thread only.
+/// The results popup that ends every shot: it turns the distance into winnings (coins per metre × the whole level
+/// bonus × 2 for a wicket), shows them under a title and offers to collect them, or to watch a rewarded advert for
+/// the profile's multiplier times as much. Paying out credits the wallet, saves the profile, flies coins to the
+/// wallet and ends with <see cref="OnResultsClose"/>. It appears two seconds after a shot without a level-up (a tap
+/// skips the wait) and at once after the level-up popup. The back key collects. Main thread only.
 /// </summary>
-public sealed class ResultsPopupController : Component
+public sealed partial class ResultsPopupController : Component, IBackButtonListener
 {
-    /// <summary>Coins per metre before the bonuses. Default 0.5.</summary>
-    public float scoreMult = 0.5f;
-    /// <summary>Seconds the shot's end stays on screen before paying out. Default 2.</summary>
-    public float ShowDelay = 2f;
-    /// <summary>The shot's end panel (distance and winnings), shown while waiting; optional.</summary>
-    public Node? Group;
-    /// <summary>The distance label ("412 m").</summary>
-    public Text? DistanceText;
-    /// <summary>The winnings label ("+ 165").</summary>
-    public Text? EarningsText;
-    /// <summary>The title label ("New best!" when the shot beats the best).</summary>
-    public Text? TitleText;
+    /// <summary>The title shown when the shot beats the best score.</summary>
+    public const string kNewHighScoreTitle = "New High Score!";
+    /// <summary>Seconds the popup waits after a shot without a level-up.</summary>
+    public const float kShowDelay = 2f;
 
-    /// <summary>Raised when the shot's results have been closed; the level resets on it.</summary>
+    /// <summary>The popup's root; active while the popup shows.</summary>
+    public Node? Group;
+    /// <summary>The title, the plain winnings and the collect button's amount.</summary>
+    public Text? TitleText, ScoreText, CollectAmountText;
+    /// <summary>The advert's factor ("x{0}!") and the multiplied winnings on the advert button.</summary>
+    public Text? MultiplierText, DoubleAmountText;
+    /// <summary>Coins per metre before the bonuses. Default 1.</summary>
+    public float scoreMult = 1f;
+    /// <summary>Collect the plain winnings / watch the advert.</summary>
+    public Button? CollectButton, DoubleButton;
+    /// <summary>The highlight shown while the advert button is enabled.</summary>
+    public Node? DoubleGlow;
+    /// <summary>Titles, one picked at random per shot; at least one.</summary>
+    public string[] ResultsTitles = { "Great Shot!" };
+
+    /// <summary>Raised at the end of the closing sequence with whether the advert was watched to the end.</summary>
     public static event Action<bool>? OnResultsClose;
 
     /// <summary>The live instance, or null.</summary>
     public static ResultsPopupController? Instance { get; private set; }
 
-    private readonly BigNumber m_earnings = new();
-    private readonly WaitForSeconds m_wait = new(2f);
-    private bool m_waiting;
-    private bool m_skip;
+    private BigNumber m_earnings = new();
+    private BigNumber m_adEarnings = new();
+    private bool m_adWatched;
+    private bool m_wicket;
+    private bool m_waitingForTap;
+    private Routine? m_showRoutine;
+    private Routine? m_check;
+    private bool m_buttonsHooked;
 
-    /// <summary>The plain winnings of the last paid shot.</summary>
+    /// <summary>The plain winnings of the current shot.</summary>
     public BigNumber Earnings => m_earnings;
-    /// <summary>True while the shot's end is waiting to be paid out.</summary>
-    public bool Waiting => m_waiting;
+    /// <summary>The winnings after the advert.</summary>
+    public BigNumber AdEarnings => m_adEarnings;
+    /// <summary>True while the popup shows.</summary>
+    public bool IsShown => Group != null && Group.ActiveSelf;
+    /// <summary>True while the popup waits to appear (a tap shows it at once).</summary>
+    public bool IsWaiting => m_waitingForTap;
 
     protected override void Awake()
     {
         Instance = this;
-        BallController.OnBallStopped += BallStopped;
-        TapController.OnTapDetected += TapDetected;
+        LevelUpPopupController.OnLevelUpClose += ShowPopup;
+        HookButtons();
     }
 
-    protected override void Start() => Group?.SetActive(false);
+    protected override void OnCloned(Component i_source)
+    {
+        m_earnings = new BigNumber();
+        m_adEarnings = new BigNumber();
+    }
+
+    protected override void Start()
+    {
+        m_earnings.ResetNumber();
+        m_adEarnings.ResetNumber();
+    }
 
     protected override void OnDestroy()
     {
-        BallController.OnBallStopped -= BallStopped;
-        TapController.OnTapDetected -= TapDetected;
+        LevelUpPopupController.OnLevelUpClose -= ShowPopup;
+        StopWaitingForTap();
+        BackButtonManager.Get()?.UnregisterListener(this);
         if (Instance == this) Instance = null;
     }
 
-    private void BallStopped()
+    /// <summary>Shows the results: after two seconds (a tap cuts it short), or at once after a level-up.</summary>
+    public void ShowPopup(bool i_leveledUp)
     {
-        StopAllRoutines();
-        StartRoutine(EndShot());
+        if (!m_waitingForTap)
+        {
+            TapController.OnTapDetected += TapDetected;
+            m_waitingForTap = true;
+        }
+        if (m_showRoutine != null) StopRoutine(m_showRoutine);
+        m_showRoutine = StartRoutine(WaitAndShow(i_leveledUp));
+    }
+
+    private IEnumerator WaitAndShow(bool i_leveledUp)
+    {
+        if (!i_leveledUp) yield return new WaitForSeconds(kShowDelay);
+        m_showRoutine = null;
+        ShowResultPopup();
     }
 
     private void TapDetected()
     {
-        if (m_waiting) m_skip = true;
+        if (m_showRoutine != null) StopRoutine(m_showRoutine);
+        m_showRoutine = null;
+        ShowResultPopup();
     }
 
-    private IEnumerator EndShot()
+    private void StopWaitingForTap()
     {
-        m_waiting = true;
-        m_skip = false;
-        LevelCheck();
-        ComputeEarnings();
-        ShowPanel();
-        float waited = 0f;
-        while (waited < ShowDelay && !m_skip)
-        {
-            waited += Time.DeltaTime;
-            yield return null;
-        }
-        m_waiting = false;
-        Pay();
-        yield return WaitForEndOfFrame.Instance;
-        LoadedProfile.Get()?.SaveProfile();
-        m_wait.Seconds = 0.5f;
-        yield return m_wait;
-        Close(false);
+        if (!m_waitingForTap) return;
+        TapController.OnTapDetected -= TapDetected;
+        m_waitingForTap = false;
     }
 
-    // One level per shot that reaches the level's goal, as the level-up popup will do.
-    private static void LevelCheck()
+    private void ShowResultPopup()
     {
-        PlayerProfile? profile = LoadedProfile.Get();
+        StopWaitingForTap();
         BallController? ball = BallController.Instance;
-        if (profile == null || ball == null) return;
-        if (ball.TravelDistance >= LevelManager.DistanceAtLevel(profile.Level)) profile.Level += 1;
+        ShowResults(ball?.TravelDistance ?? 0, ball?.Wicket ?? false);
     }
 
-    // The plain winnings: metres × coins per metre, × the whole part of the level's earning bonus, × 2 for a wicket.
-    private void ComputeEarnings()
+    /// <summary>Shows the results of a shot of <paramref name="i_distance"/> whole metres (with or without the wicket).</summary>
+    internal void ShowResults(int i_distance, bool i_wicket)
     {
+        m_paid = false;
+        m_wicket = i_wicket;
         PlayerProfile? profile = LoadedProfile.Get();
-        BallController? ball = BallController.Instance;
-        int distance = ball?.TravelDistance ?? 0;
-        m_earnings.CreateFromString("1");
-        m_earnings.Multiply((int)(scoreMult * distance));
-        m_earnings.Multiply(profile == null ? 1 : (int)profile.EarningBonus);
-        m_earnings.Multiply(ball is { Wicket: true } ? 2 : 1);
-    }
+        ComputeEarnings(i_distance, profile?.EarningBonus ?? 1f, i_wicket, profile?.Multiplier ?? 2);
 
-    private void Pay()
-    {
-        PlayerProfile? profile = LoadedProfile.Get();
-        if (profile == null) return;
-        profile.Wallet.Add(m_earnings);
-        CurrencyController.Instance?.StartCurrencyCounter();
-    }
+        if (ResultsTitles.Length > 0 && TitleText != null) TitleText.Value = ResultsTitles[Runtime.Random.Range(0, ResultsTitles.Length)];
+        if (profile != null && profile.BestScore < i_distance && TitleText != null) TitleText.Value = kNewHighScoreTitle;
+        string plain = m_earnings.FormatToUI(BigNumber.Multiplier.M);
+        if (ScoreText != null) ScoreText.Value = plain;
+        if (CollectAmountText != null) CollectAmountText.Value = plain;
+        if (MultiplierText != null) MultiplierText.Value = string.Format(CultureInfo.InvariantCulture, "x{0}!", profile?.Multiplier ?? 2);
+        if (DoubleAmountText != null) DoubleAmountText.Value = m_adEarnings.FormatToUI(BigNumber.Multiplier.M);
 
-    private void ShowPanel()
-    {
-        PlayerProfile? profile = LoadedProfile.Get();
-        int distance = BallController.Instance?.TravelDistance ?? 0;
-        if (DistanceText != null) DistanceText.Value = string.Format(CultureInfo.InvariantCulture, "{0} m", distance);
-        if (TitleText != null) TitleText.Value = profile != null && distance > profile.BestScore ? "NEW BEST!" : "SHOT OVER";
-        if (EarningsText != null) EarningsText.Value = "+ " + m_earnings.FormatToUI(BigNumber.Multiplier.M);
+        SetDoubleEnabled(false);
+        if (m_check != null) StopRoutine(m_check);
+        m_check = StartRoutine(AdvertCheck());
         Group?.SetActive(true);
+        BackButtonManager.Get()?.RegisterListener(this);
     }
 
-    /// <summary>Closes the shot's results at once: raises <see cref="OnResultsClose"/>.</summary>
-    public void Close(bool i_adWatched)
+    /// <summary>
+    /// The shot's winnings: 1 × whole(<see cref="scoreMult"/> × metres) × whole(earning bonus) × 2 with the wicket;
+    /// the advert's amount is that times <paramref name="i_multiplier"/>.
+    /// </summary>
+    internal void ComputeEarnings(int i_distance, float i_earningBonus, bool i_wicket, int i_multiplier)
     {
-        StopAllRoutines();
-        m_waiting = false;
-        Group?.SetActive(false);
-        OnResultsClose?.Invoke(i_adWatched);
+        m_earnings.CreateFromString("1");
+        m_earnings.Multiply(MathF.Truncate(scoreMult * i_distance));
+        // Multiplied as a float: the bonus outgrows a 32-bit integer from about level 73 and must not wrap.
+        float bonus = MathF.Truncate(i_earningBonus);
+        m_earnings.Multiply(float.IsFinite(bonus) ? bonus : float.MaxValue);
+        m_earnings.Multiply(i_wicket ? 2f : 1f);
+        m_adEarnings.CreateFromNumber(m_earnings);
+        m_adEarnings.Multiply(i_multiplier);
+    }
+
+    private void HookButtons()
+    {
+        if (m_buttonsHooked) return;
+        m_buttonsHooked = true;
+        if (CollectButton != null) CollectButton.OnClick += CollectPressed;
+        if (DoubleButton != null) DoubleButton.OnClick += DoublePressed;
     }
 }

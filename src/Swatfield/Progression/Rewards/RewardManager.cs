@@ -26,18 +26,24 @@ public sealed partial class RewardManager : Component
     /// <summary>Levels that have items, in order of first appearance in the file.</summary>
     public IReadOnlyList<int> Levels => m_levelOrder;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        LevelUpPopupController.OnLevelUp += UnlockReward;
+    }
 
     protected override void OnCloned(Component i_source)
     {
         m_rewards = new Dictionary<int, List<RewardTuple>>();
         m_levelOrder = new List<int>();
+        m_rewardButtons = new List<RewardController>();
     }
 
     protected override void Start() => Load();
 
     protected override void OnDestroy()
     {
+        LevelUpPopupController.OnLevelUp -= UnlockReward;
         if (Instance == this) Instance = null;
     }
 
@@ -47,7 +53,9 @@ public sealed partial class RewardManager : Component
         if (m_loaded) return;
         m_loaded = true;
         RewardDefinitionReader.Read(RewardsDefinition, m_rewards, m_levelOrder, Log);
+        BuildButtons();
         EquipDefaults();
+        SelectEquipped();
     }
 
     /// <summary>The items unlocked at <paramref name="i_level"/>, or null when the level has none.</summary>

@@ -17,14 +17,15 @@ public static partial class FieldSceneBuilder
     public const string kSceneName = SceneNames.kField;
 
     /// <summary>Registers scene "field" on <paramref name="i_runtime"/> with the given (or the shipped) tuning.</summary>
-    public static void Register(Runtime i_runtime, FieldTuning? i_tuning = null)
+    public static void Register(Runtime i_runtime, FieldTuning? i_tuning = null, ProgressionTuning? i_progression = null)
     {
         FieldTuning tuning = i_tuning ?? FieldTuning.Default;
-        i_runtime.RegisterScene(kSceneName, scene => Build(scene, tuning));
+        ProgressionTuning progression = i_progression ?? ProgressionTuning.Default;
+        i_runtime.RegisterScene(kSceneName, scene => Build(scene, tuning, progression));
     }
 
     /// <summary>Builds the scene into <paramref name="i_scene"/> (the runtime calls this on load).</summary>
-    public static void Build(Scene i_scene, FieldTuning i_tuning)
+    public static void Build(Scene i_scene, FieldTuning i_tuning, ProgressionTuning? i_progression = null)
     {
         Runtime runtime = i_scene.Runtime;
         EnsureProfile();
@@ -36,12 +37,10 @@ public static partial class FieldSceneBuilder
 
         Audio(root);
         TapController tap = root.AddComponent<TapController>();
-        Rewards(runtime, root, kit, i_tuning);
+        RewardManager rewards = Rewards(runtime, root, kit, i_tuning);
         var powerUps = new Node("PowerUps", root).AddComponent<PowerUpController>();
         powerUps.PowerUpDefinition = GameData.Read(GameData.kPowerUps);
         ResultsPopupController results = new Node("Results", root).AddComponent<ResultsPopupController>();
-        results.scoreMult = i_tuning.ScoreMult;
-        root.AddComponent<FirstTimeGuideStandIn>();
         new Node("SpeedEffect", root).AddComponent<SpeedEffectController>();
         PlayPieces.Trails(root);
         PlayPieces.WorldLimit(root, i_tuning);
@@ -61,6 +60,7 @@ public static partial class FieldSceneBuilder
         level.IntroTemplate = PlayPieces.Intro(runtime, i_tuning);
 
         HudBuilder.Build(root, powerUps, results, tap);
+        MainScreenBuilder.Build(root, new MainScreenBuilder.Parts(powerUps, results, rewards), i_progression ?? ProgressionTuning.Default);
         PresentationBuilder.Build(i_scene, root, i_tuning);
     }
 

@@ -32,7 +32,11 @@ public class WholeShotTests
         i_host.TapNext(kScreenCentre);
         Assert.True(i_host.RunUntil(() => i_recorder.Saw("stopped"), 60 * 120), "the ball never stopped");
         Assert.Equal(Types.LevelState.End, LevelManager.Instance!.State);
-        Assert.True(i_host.RunUntil(() => i_recorder.Saw("reset"), 60 * 10), "the results never closed");
+        Assert.True(i_host.RunUntil(() =>
+        {
+            Swatfield.Tests.Progression.ShotPopups.Answer();
+            return i_recorder.Saw("reset");
+        }, 60 * 20), "the results never closed");
     }
 
     [Fact]
