@@ -29,10 +29,13 @@ public static class ShotBench
 
         var flight = new FlightMeter(host);
         // Warm-up until the JIT has settled (its instrumented tier runs for thousands of frames before the optimised
-        // code takes over): shots until three in a row bring no new best by 3 %, at most forty.
+        // code takes over, and every scene reload brings new methods that hold the tiering back): at least twelve
+        // shots and two seconds, then until three in a row bring no new best by 3 %, at most sixty. Fewer let a busy
+        // machine stop the warm-up while half the code still runs unoptimised.
         double fastest = double.MaxValue;
         int stale = 0, warmups = 0;
-        while (warmups < 40 && stale < 3)
+        var warming = Stopwatch.StartNew();
+        while (warmups < 60 && (stale < 3 || warmups < 12 || warming.Elapsed.TotalSeconds < 2.0))
         {
             var warm = Stopwatch.StartNew();
             PlayShot(host, flight);
