@@ -77,6 +77,32 @@ public sealed partial class Node
     /// <summary>World scale, ignoring any skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
 
+    /// <summary>
+    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> at once, by the same operations in
+    /// the same order (so the very same values) in two walks of the parent chain instead of three. For services that
+    /// mirror many moving nodes every step (physics).
+    /// </summary>
+    internal void GetWorldPose(out Vector3 o_position, out Quaternion o_rotation, out Vector3 o_lossyScale)
+    {
+        Vector3 p = LocalPosition;
+        for (Node? a = Parent; a != null; a = a.Parent) p = a.LocalPosition + Vector3.Transform(p * a.LocalScale, a.LocalRotation);
+        o_position = p;
+        WorldRotationAndScale(out o_rotation, out o_lossyScale);
+    }
+
+    private void WorldRotationAndScale(out Quaternion o_rotation, out Vector3 o_scale)
+    {
+        if (Parent == null)
+        {
+            o_rotation = LocalRotation;
+            o_scale = LocalScale;
+            return;
+        }
+        Parent.WorldRotationAndScale(out Quaternion rotation, out Vector3 scale);
+        o_rotation = Quaternion.Normalize(rotation * LocalRotation);
+        o_scale = scale * LocalScale;
+    }
+
     /// <summary>The node's forward axis (+z) in world space.</summary>
     public Vector3 Forward
     {
