@@ -40,9 +40,27 @@ public sealed partial class Node
     /// <summary>The largest transform stamp of this node and its ancestors up to (not including) <paramref name="i_stopAt"/>.</summary>
     internal long TransformStampUpTo(Node? i_stopAt)
     {
+        if (i_stopAt == null) return TransformStampToRoot();
         long stamp = m_transformStamp;
         for (Node? n = Parent; n != null && n != i_stopAt; n = n.Parent)
             if (n.m_transformStamp > stamp) stamp = n.m_transformStamp;
+        return stamp;
+    }
+
+    // The physics world asks this of every static collider every step, and colliders share most of their ancestors
+    // (the props of a tile): each node remembers its answer until the next transform change anywhere, which moves
+    // the runtime's counter, so a shared ancestor is walked once per step instead of once per collider below it.
+    private long m_rootStampAt = -1;
+    private long m_rootStamp;
+
+    private long TransformStampToRoot()
+    {
+        long now = Runtime.CurrentTransformStamp;
+        if (m_rootStampAt == now) return m_rootStamp;
+        long stamp = m_transformStamp;
+        if (Parent != null) stamp = Math.Max(stamp, Parent.TransformStampToRoot());
+        m_rootStampAt = now;
+        m_rootStamp = stamp;
         return stamp;
     }
 
