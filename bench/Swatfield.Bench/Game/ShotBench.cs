@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using Swatfield.Game;
+using Swatfield.Progression;
 using Swatfield.Scenes;
 
 namespace Swatfield.Bench.Game;
@@ -28,10 +29,13 @@ public static class ShotBench
 
         var flight = new FlightMeter(host);
         // Warm-up until the JIT has settled (its instrumented tier runs for thousands of frames before the optimised
-        // code takes over): shots until three in a row bring no new best by 3 %, at most forty.
+        // code takes over, and every scene reload brings new methods that hold the tiering back): at least twelve
+        // shots and two seconds, then until three in a row bring no new best by 3 %, at most sixty. Fewer let a busy
+        // machine stop the warm-up while half the code still runs unoptimised.
         double fastest = double.MaxValue;
         int stale = 0, warmups = 0;
-        while (warmups < 40 && stale < 3)
+        var warming = Stopwatch.StartNew();
+        while (warmups < 60 && (stale < 3 || warmups < 12 || warming.Elapsed.TotalSeconds < 2.0))
         {
             var warm = Stopwatch.StartNew();
             PlayShot(host, flight);
@@ -65,13 +69,35 @@ public static class ShotBench
         Console.WriteLine($"  flight:               {withHud:F1} bytes allocated per frame ({withoutHud:F1} with the interface hidden)");
     }
 
-    // Locks the meter close to the middle, then runs until the level has reset for the next shot.
+    // Locks the meter close to the middle, then runs until the level has reset for the next shot, answering the
+    // screens between shots as a player who only wants to play on would.
     private static void PlayShot(HeadlessHost i_host, FlightMeter i_flight)
     {
-        i_host.RunUntil(() => MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f, 2000);
+        i_host.RunUntil(() =>
+        {
+            AnswerScreens();
+            return TapController.Instance is { Block: false }
+                && MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f;
+        }, 2000);
         TapController.Instance!.TapDetected();
         i_flight.Arm();
-        i_host.RunUntil(() => i_flight.ShotOver, 60 * 180);
+        i_host.RunUntil(() =>
+        {
+            if (!i_flight.Flying) AnswerScreens();
+            return i_flight.ShotOver;
+        }, 60 * 180);
+    }
+
+    // Continues a level-up once it offers to, collects the plain winnings, and buys the Power upgrade while the
+    // first-time guide holds the game for it.
+    private static void AnswerScreens()
+    {
+        if (LevelUpPopupController.Instance is { IsShown: true } levelUp
+            && levelUp.Group!.GetComponentInChildren<LevelUpPopupHelper>()?.ContinueButton is { Node.ActiveInHierarchy: true })
+            levelUp.ClosePopup();
+        if (ResultsPopupController.Instance is { IsShown: true } results) results.CollectPressed();
+        if (TapController.Instance is { Block: true } && PowerUpController.Instance is { } powerUps && powerUps.IsButtonEnabled(Types.PowerUp.Power))
+            powerUps.PowerPressed();
     }
 
     private sealed class FlightMeter : IDisposable
@@ -91,6 +117,7 @@ public static class ShotBench
         public long Bytes { get; private set; }
         public long Frames { get; private set; }
         public bool ShotOver { get; private set; }
+        public bool Flying => m_flying;
         public double BytesPerFrame => Frames == 0 ? 0 : (double)Bytes / Frames;
 
         public void Arm() => ShotOver = false;

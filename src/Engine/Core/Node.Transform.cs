@@ -40,9 +40,27 @@ public sealed partial class Node
     /// <summary>The largest transform stamp of this node and its ancestors up to (not including) <paramref name="i_stopAt"/>.</summary>
     internal long TransformStampUpTo(Node? i_stopAt)
     {
+        if (i_stopAt == null) return TransformStampToRoot();
         long stamp = m_transformStamp;
         for (Node? n = Parent; n != null && n != i_stopAt; n = n.Parent)
             if (n.m_transformStamp > stamp) stamp = n.m_transformStamp;
+        return stamp;
+    }
+
+    // The physics world asks this of every static collider every step, and colliders share most of their ancestors
+    // (the props of a tile): each node remembers its answer until the next transform change anywhere, which moves
+    // the runtime's counter, so a shared ancestor is walked once per step instead of once per collider below it.
+    private long m_rootStampAt = -1;
+    private long m_rootStamp;
+
+    private long TransformStampToRoot()
+    {
+        long now = Runtime.CurrentTransformStamp;
+        if (m_rootStampAt == now) return m_rootStamp;
+        long stamp = m_transformStamp;
+        if (Parent != null) stamp = Math.Max(stamp, Parent.TransformStampToRoot());
+        m_rootStampAt = now;
+        m_rootStamp = stamp;
         return stamp;
     }
 
@@ -76,6 +94,32 @@ public sealed partial class Node
 
     /// <summary>World scale, ignoring any skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    /// <summary>
+    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> at once, by the same operations in
+    /// the same order (so the very same values) in two walks of the parent chain instead of three. For services that
+    /// mirror many moving nodes every step (physics).
+    /// </summary>
+    internal void GetWorldPose(out Vector3 o_position, out Quaternion o_rotation, out Vector3 o_lossyScale)
+    {
+        Vector3 p = LocalPosition;
+        for (Node? a = Parent; a != null; a = a.Parent) p = a.LocalPosition + Vector3.Transform(p * a.LocalScale, a.LocalRotation);
+        o_position = p;
+        WorldRotationAndScale(out o_rotation, out o_lossyScale);
+    }
+
+    private void WorldRotationAndScale(out Quaternion o_rotation, out Vector3 o_scale)
+    {
+        if (Parent == null)
+        {
+            o_rotation = LocalRotation;
+            o_scale = LocalScale;
+            return;
+        }
+        Parent.WorldRotationAndScale(out Quaternion rotation, out Vector3 scale);
+        o_rotation = Quaternion.Normalize(rotation * LocalRotation);
+        o_scale = scale * LocalScale;
+    }
 
     /// <summary>The node's forward axis (+z) in world space.</summary>
     public Vector3 Forward

@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < substeps; i++)
         {
             PrepareSubstep(h);
+            // The engine re-inserts a leaf of its tree on every step to keep the tree in shape; once per fixed step
+            // is plenty, and it is most of the cost of the tree's update.
+            m_world!.DynamicTree.EnableAutomaticOptimization = i == substeps - 1;
             m_substepEvents.Clear();
             m_world!.Step(h, multiThread: false);
             for (int k = 0; k < m_substepEvents.Count; k++) m_substepEvents[k] = m_substepEvents[k].Ordered();
@@ -71,10 +74,10 @@ public sealed partial class PhysicsWorld
             long stamp = body.Node.TransformStampUpTo(null);
             if (stamp == body.Stamp) continue;
             body.Stamp = stamp;
-            Vector3 scale = Vector3.Abs(body.Node.LossyScale);
-            if (scale != body.Colliders[0].Scale) RefreshShape(body.Colliders[0]);
-            JVector position = body.Node.Position;
-            JQuaternion orientation = Quaternion.Normalize(body.Node.Rotation);
+            body.Node.GetWorldPose(out Vector3 worldPosition, out Quaternion worldRotation, out Vector3 lossyScale);
+            if (Vector3.Abs(lossyScale) != body.Colliders[0].Scale) RefreshShape(body.Colliders[0]);
+            JVector position = worldPosition;
+            JQuaternion orientation = Quaternion.Normalize(worldRotation);
             if (body.Colliders[0].Loose)
             {
                 MoveLoose(body, position, orientation);
