@@ -30,20 +30,23 @@ public static class ShotBench
         var flight = new FlightMeter(host);
         // Warm-up until the JIT has settled (its instrumented tier runs for thousands of frames before the optimised
         // code takes over, and every scene reload brings new methods that hold the tiering back): at least twelve
-        // shots and two seconds, then until three in a row bring no new best by 3 %, at most sixty. Fewer let a busy
-        // machine stop the warm-up while half the code still runs unoptimised.
+        // shots and two seconds, then until three in a row bring no new best by 3 % in wall time per game second
+        // (shots differ in length), at most sixty. Then a pause while the background compiler finishes the methods
+        // the warm-up queued, so that the measured shots do not run half of them unoptimised.
         double fastest = double.MaxValue;
         int stale = 0, warmups = 0;
         var warming = Stopwatch.StartNew();
         while (warmups < 60 && (stale < 3 || warmups < 12 || warming.Elapsed.TotalSeconds < 2.0))
         {
+            float before = host.Runtime.Time.TimeSinceStart;
             var warm = Stopwatch.StartNew();
             PlayShot(host, flight);
-            double t = warm.Elapsed.TotalMilliseconds;
+            double t = warm.Elapsed.TotalMilliseconds / Math.Max(1e-3, host.Runtime.Time.TimeSinceStart - before);
             warmups++;
             if (t < fastest * 0.97) { fastest = t; stale = 0; }
             else stale++;
         }
+        WaitForTheCompiler();
         flight.Reset();
 
         double wall = 0, game = 0;
@@ -67,6 +70,20 @@ public static class ShotBench
         Console.WriteLine($"  wall time per shot:   {wall / shots * 1000:F1} ms");
         Console.WriteLine($"  speed:                {game / wall:F0}x real time");
         Console.WriteLine($"  flight:               {withHud:F1} bytes allocated per frame ({withoutHud:F1} with the interface hidden)");
+    }
+
+    // Waits (at most three seconds) until no method has been compiled for a third of a second.
+    private static void WaitForTheCompiler()
+    {
+        var waited = Stopwatch.StartNew();
+        long count = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quiet = Stopwatch.StartNew();
+        while (quiet.Elapsed.TotalSeconds < 0.33 && waited.Elapsed.TotalSeconds < 3.0)
+        {
+            Thread.Sleep(50);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != count) { count = now; quiet.Restart(); }
+        }
     }
 
     // Locks the meter close to the middle, then runs until the level has reset for the next shot, answering the
