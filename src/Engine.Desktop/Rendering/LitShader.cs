@@ -57,9 +57,9 @@ internal sealed class LitShader : IDisposable
                 float wrap = max((dot(n, toLight) + 0.35) / 1.35, 0.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(toLight + toEye);
-                float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, dot(n, toLight));
+                float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, dot(n, toLight));
                 float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-                lit = base * (ambient + lightColor * wrap) + lightColor * spec + ambientSky * rim;
+                lit = base * (ambient + lightColor * wrap) + lightColor * specular + ambientSky * rim;
             }
             lit += emission;
             float d = distance(viewPos, fragPosition);

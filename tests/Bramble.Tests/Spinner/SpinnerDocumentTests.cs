@@ -39,11 +39,11 @@ public sealed class SpinnerDocumentTests
     [Fact]
     public void ReadsTheWheelDocument()
     {
-        SpinnerSpec spec = RewardWheelStructure.FromXml(kWheel, out string? error)!.GetSpinnerSpec()!;
+        SpinnerSpec wheelLayout = RewardWheelStructure.FromXml(kWheel, out string? error)!.GetSpinnerSpec()!;
         Assert.Null(error);
-        Assert.Equal("daily", spec.GetID());
-        Assert.Equal(2, spec.GetNumSegments());
-        SpinnerSegment first = spec.GetSegmentByIndex(0)!;
+        Assert.Equal("daily", wheelLayout.GetID());
+        Assert.Equal(2, wheelLayout.GetNumSegments());
+        SpinnerSegment first = wheelLayout.GetSegmentByIndex(0)!;
         Assert.Equal(225f, first.GetPercOfWholeInDeg());
         Assert.Equal(0.9f, first.GetProbability());
         SpinnerSegmentTier gold = first.GetTier(1)!;
@@ -53,10 +53,10 @@ public sealed class SpinnerDocumentTests
         Assert.Equal(EPrize.Coins, gold.GetReward().GetRewardTypeAsEnum<EPrize>());
         Assert.Equal((120, "gold"), (gold.GetReward().GetAmount(), gold.GetReward().GetOtherInfo()));
         // A tier written without requirement or reward gives nothing and needs nothing.
-        SpinnerSegmentTier bare = spec.GetSegmentByIndex(1)!.GetTier(0)!;
+        SpinnerSegmentTier bare = wheelLayout.GetSegmentByIndex(1)!.GetTier(0)!;
         Assert.True(bare.GetReward().IsNoneRewardType());
         Assert.True(bare.GetTierUnlockRequirement().IsOfReqType(ESpinnerSegmentUnlockRequirementType.NONE));
-        Assert.Null(spec.GetSegmentByIndex(2));
+        Assert.Null(wheelLayout.GetSegmentByIndex(2));
         Assert.Null(first.GetTier(2));
     }
 

@@ -29,14 +29,14 @@ public sealed class SpinnerProgressRecordTests
     public void ReconcilingPadsAndClampsTheTierList()
     {
         using var f = new ProgressFixture();
-        var spec = TestWheels.Build([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], [0.2f, 0.2f, 0.2f, 0.2f, 0.2f]);
-        spec.GetSegmentByIndex(1)!.GetAllTiers()!.RemoveAt(3);   // three tiers: 0..2
+        var wheelLayout = TestWheels.Build([0.2f, 0.2f, 0.2f, 0.2f, 0.2f], [0.2f, 0.2f, 0.2f, 0.2f, 0.2f]);
+        wheelLayout.GetSegmentByIndex(1)!.GetAllTiers()!.RemoveAt(3);   // three tiers: 0..2
         var progress = new SpinnerPlayerProgress(new List<int> { 1, 7, -4 });
-        progress.PerformSanityCheckWithCurrentSpinnerSpec(spec);
+        progress.PerformSanityCheckWithCurrentSpinnerSpec(wheelLayout);
         Assert.Equal(new[] { 1, 2, 0, 0, 0 }, progress.GetRawSegTierStatuses());
 
         var longer = new SpinnerPlayerProgress(new List<int> { 0, 0, 0, 0, 0, 9 });
-        longer.PerformSanityCheckWithCurrentSpinnerSpec(spec);
+        longer.PerformSanityCheckWithCurrentSpinnerSpec(wheelLayout);
         Assert.Equal(6, longer.GetRawSegTierStatuses().Count);
         Assert.Equal(9, longer.GetTierIndexOfSegment(5));
     }

@@ -33,7 +33,7 @@ public sealed class SpinnerSetupTests
 
         Assert.True(f.Spinner.IsInitialised());
         Assert.False(f.Spinner.IsInteractable());
-        Assert.Equal(new[] { "spec:daily", "initialised" }, f.Spinner.Calls);   // set-up selects without telling
+        Assert.Equal(new[] { "wheelLayout:daily", "initialised" }, f.Spinner.Calls);   // set-up selects without telling
         Assert.Equal(2, f.Spinner.GetCurrentSelectedSegmentIndex());
         Assert.Equal(4, f.Spinner.GetSegmentGameObjects().Count);
         Assert.All(f.Spinner.GetSegmentGameObjects(), n => Assert.Same(f.Wheel.Find("Segments"), n!.Parent));
@@ -49,7 +49,7 @@ public sealed class SpinnerSetupTests
 
         // A second Init does nothing; ReInit rebuilds from a fresh description.
         f.Spinner.Init("daily", f.Progress, true);
-        Assert.Single(f.Spinner.Calls, "spec:daily");
+        Assert.Single(f.Spinner.Calls, "wheelLayout:daily");
         f.Spinner.ReInit("daily", f.Progress, true);
         f.Host.RunFrames(1);
         Assert.Equal(4, f.Wheel.Find("Segments")!.ChildCount);
@@ -82,8 +82,8 @@ public sealed class SpinnerSetupTests
     [Fact]
     public void TierChangesRebuildTheSegmentsLook_AndKeepItsButton()
     {
-        var spec = TestWheels.Build([0.5f, 0.5f], [0.5f, 0.5f], i_lockedBase: true);
-        using var f = new WheelFixture(spec);
+        var wheelLayout = TestWheels.Build([0.5f, 0.5f], [0.5f, 0.5f], i_lockedBase: true);
+        using var f = new WheelFixture(wheelLayout);
         Assert.True(f.Spinner.IsSegmentLocked(1));
         Assert.True(f.Spinner.DoesSegmentHaveLockAtBaseTier(1));
         Button button = f.Spinner.GetSegmentButtons()[1]!;

@@ -18,7 +18,7 @@ internal sealed class TestSpinner : Bramble.RetentionSpinner.Spinner
 
     protected override SpinnerSpec? CreateSpinnerSpec(string i_typeId)
     {
-        Calls.Add("spec:" + i_typeId);
+        Calls.Add("wheelLayout:" + i_typeId);
         return Spec;
     }
 

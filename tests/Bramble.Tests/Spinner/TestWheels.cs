@@ -16,7 +16,7 @@ internal static class TestWheels
     /// <summary>Segments with the given shares and weights; each has tiers needing 0, 1 and 2 days beyond its base.</summary>
     public static SpinnerSpec Build(float[] i_shares, float[] i_weights, bool i_lockedBase = false)
     {
-        var spec = new SpinnerSpec("test");
+        var wheelLayout = new SpinnerSpec("test");
         for (int i = 0; i < i_shares.Length; i++)
         {
             var tiers = new List<SpinnerSegmentTier>
@@ -26,9 +26,9 @@ internal static class TestWheels
                 Tier(2, 1, EPrize.Coins, 30 * (i + 1)),
                 Tier(3, 2, EPrize.Gems, i + 1),
             };
-            spec.AddSegment(new SpinnerSegment(i, i_shares[i], i_weights[i], tiers));
+            wheelLayout.AddSegment(new SpinnerSegment(i, i_shares[i], i_weights[i], tiers));
         }
-        return spec;
+        return wheelLayout;
     }
 
     /// <summary>The four-segment wheel of shares 0.1, 0.2, 0.3, 0.4 (boundaries 0, 36, 108, 216), weights equal to shares.</summary>

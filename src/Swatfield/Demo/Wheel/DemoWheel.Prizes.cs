@@ -90,15 +90,15 @@ public sealed partial class DemoWheel
 
     private string TomorrowText(int i_today)
     {
-        SpinnerSpec? spec = GetSpinnerSpec();
-        if (spec == null) return "";
+        SpinnerSpec? wheelLayout = GetSpinnerSpec();
+        if (wheelLayout == null) return "";
         int rising = 0, open = 0;
-        for (int i = 0; i < spec.GetNumSegments(); i++)
+        for (int i = 0; i < wheelLayout.GetNumSegments(); i++)
         {
-            SpinnerSegmentTier? next = spec.GetSegmentByIndex(i)!.GetTier(GetProgress().GetTierIndexOfSegment(i) + 1);
+            SpinnerSegmentTier? next = wheelLayout.GetSegmentByIndex(i)!.GetTier(GetProgress().GetTierIndexOfSegment(i) + 1);
             if (next == null) continue;
             open++;
-            if (UnlockDay(spec.GetSegmentByIndex(i)!, next.GetTierIndex()) == i_today + 1) rising++;
+            if (UnlockDay(wheelLayout.GetSegmentByIndex(i)!, next.GetTierIndex()) == i_today + 1) rising++;
         }
         if (open == 0) return Tuning.MaxedText;
         if (rising == 1) return Tuning.TomorrowOneText;

@@ -65,11 +65,11 @@ public sealed partial class DemoWheel
     // Shows every segment's level on its badge as dots: filled up to the current tier.
     private void RefreshBadges()
     {
-        SpinnerSpec? spec = GetSpinnerSpec();
+        SpinnerSpec? wheelLayout = GetSpinnerSpec();
         IReadOnlyList<Button?> buttons = GetSegmentButtons();
-        for (int i = 0; i < buttons.Count && spec != null; i++)
+        for (int i = 0; i < buttons.Count && wheelLayout != null; i++)
         {
-            if (buttons[i] is not { } button || spec.GetSegmentByIndex(i) is not { } segment) continue;
+            if (buttons[i] is not { } button || wheelLayout.GetSegmentByIndex(i) is not { } segment) continue;
             Node badge = button.Node;
             foreach (Node old in badge.Children.ToArray()) Runtime.Destroy(old);
             int tiers = Math.Max(1, segment.GetNumTiers()), tier = GetProgress().GetTierIndexOfSegment(i);

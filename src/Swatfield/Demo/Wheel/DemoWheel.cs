@@ -49,12 +49,12 @@ public sealed partial class DemoWheel : Spinner
         m_store = new WheelDemoStore(Runtime.Platform);
         m_time = new WheelDemoTimeProvider(Runtime, m_store.SkippedDays);
         SpinnerPlayerProgress progress = m_store.LoadProgress();
-        SpinnerSpec? spec = GetSpinnerSpec(kWheelTypeId);
+        SpinnerSpec? wheelLayout = GetSpinnerSpec(kWheelTypeId);
         // A first visit is this day's introduction; the streak then starts from today.
         bool firstVisit = !progress.WasPlayerIntroducedToSpinner();
         if (firstVisit) progress.Mark_PlayerWasIntroducedToRewardWheel();
         // The game starting, then the wheel being shown: the two moments a host brings the streak up to date.
-        progress.DoUpdateOnWindow(m_time, spec);
+        progress.DoUpdateOnWindow(m_time, wheelLayout);
         SetWheelAtAngle(Runtime.Random.Range(0f, 360f));
         Decor?.FollowWheel();
         Init(kWheelTypeId, progress, true);
@@ -63,7 +63,7 @@ public sealed partial class DemoWheel : Spinner
             Hud?.ShowMessage("The prize wheel could not be loaded.", Tuning.Muted, false);
             return;
         }
-        progress.DoUpdateOnWindow(m_time, spec);
+        progress.DoUpdateOnWindow(m_time, wheelLayout);
         m_store.Save(progress);
         EnableAllSegmentButtons();
         RefreshBadges();
