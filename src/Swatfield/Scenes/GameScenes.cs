@@ -10,7 +10,6 @@ public static class GameScenes
     /// <summary>Registers the scenes. Call once per runtime.</summary>
     public static void RegisterAll(Runtime i_runtime, LaunchOptions? i_options = null)
     {
-        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = ToFill(i_options?.Ads ?? AdFillMode.Fill) };
         Startup.StartupSceneBuilder.Register(i_runtime, new Startup.StartupSettings
         {
             AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install()),
@@ -21,13 +20,6 @@ public static class GameScenes
         Demo.Wheel.WheelDemoScene.Register(i_runtime);
         Demo.Loading.LoadingDemoScene.Register(i_runtime, i_options?.AssetServer);
     }
-
-    private static Bramble.Ads.Desktop.EDesktopAdFill ToFill(AdFillMode i_mode) => i_mode switch
-    {
-        AdFillMode.NoFill => Bramble.Ads.Desktop.EDesktopAdFill.NoFill,
-        AdFillMode.Failure => Bramble.Ads.Desktop.EDesktopAdFill.Failure,
-        _ => Bramble.Ads.Desktop.EDesktopAdFill.Fill,
-    };
 
     /// <summary>The scene the game starts with when none is asked for.</summary>
     public static string FirstScene => SceneNames.kStartup;
