@@ -10,17 +10,10 @@ internal static class LoadingDemoWidgets
 {
     public static RectTransform Panel(Node i_parent, string i_name, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset, Color i_colour, float i_radius, bool i_shadow = true)
     {
-        RectTransform rt = RectTransform.Create(i_name, i_parent).Place(i_anchor, i_size, i_offset);
-        Image image = rt.Node.AddComponent<Image>();
-        image.Sprite = i_radius > 0f ? Sprites.RoundedRectangle(i_radius) : null;
-        image.Colour = i_colour;
+        RectTransform rt = Scenes.UiKit.Panel(i_parent, i_name, i_anchor, i_size, i_offset, i_colour, i_radius, i_shadow);
+        Image image = rt.Node.GetComponent<Image>()!;
+        if (i_radius <= 0f) image.Sprite = null;
         image.RaycastTarget = false;
-        if (i_shadow)
-        {
-            Shadow s = rt.Node.AddComponent<Shadow>();
-            s.EffectColour = new Color(0f, 0.05f, 0.15f, 0.25f);
-            s.EffectDistance = new Vector2(0, -6);
-        }
         return rt;
     }
 
