@@ -28,6 +28,7 @@ public static class StartupSceneBuilder
     public static void Build(Scene i_scene, StartupSettings i_settings)
     {
         Runtime rt = i_scene.Runtime;
+        Localisation.GameLanguage.Start(rt);
         BuildSplash();
         if (AnalyticsManagerMissing()) GameAnalytics.StartServices(i_settings.Analytics);
         Survivor("NTPTime").AddComponent(new NTPTime { NTPServer = i_settings.TimeServer });
