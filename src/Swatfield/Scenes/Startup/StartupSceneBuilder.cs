@@ -28,6 +28,7 @@ public static class StartupSceneBuilder
     public static void Build(Scene i_scene, StartupSettings i_settings)
     {
         Runtime rt = i_scene.Runtime;
+        Localisation.GameLanguage.Start(rt);
         BuildSplash();
         if (AnalyticsManagerMissing()) GameAnalytics.StartServices(i_settings.Analytics);
         Survivor("NTPTime").AddComponent(new NTPTime { NTPServer = i_settings.TimeServer });
@@ -62,14 +63,10 @@ public static class StartupSceneBuilder
     {
         var cam = new Node("Main Camera") { Tag = Camera.kMainCameraTag };
         cam.AddComponent(new Camera { ClearColor = Color.Hex("#2E7DC9"), SkyTopColor = Color.Hex("#1B4F8A") });
-        Node canvas = UiKit.Canvas("Splash");
-        RectTransform title = RectTransform.Create("Title", canvas).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 160), new Vector2(0, 40));
-        Text logo = UiKit.Label(title.Node, "SWATFIELD", 110f, Color.White, Vector2.Zero, i_bold: true);
-        var shadow = logo.Node.AddComponent<Shadow>();
-        shadow.EffectColour = new Color(0.02f, 0.08f, 0.2f, 0.6f);
-        shadow.EffectDistance = new Vector2(5, -7);
-        RectTransform tag = RectTransform.Create("Tagline", canvas).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 60), new Vector2(0, -60));
-        UiKit.Label(tag.Node, "getting the pitch ready…", 30f, UiKit.kCream, Vector2.Zero);
+        Node canvas = ScreenKit.Canvas("Splash");
+        Text logo = ScreenKit.Label(canvas, "Title", "SWATFIELD", TextStyles.Logo, ScreenKit.Centre, new Vector2(900, 160), new Vector2(0, 40));
+        ScreenKit.AddShadow(logo.Node, new Vector2(5, -7), new Color(0.02f, 0.08f, 0.2f, 0.6f));
+        ScreenKit.Label(canvas, "Tagline", "getting the pitch ready…", TextStyles.Tagline, ScreenKit.Centre, new Vector2(900, 60), new Vector2(0, -60));
     }
 
     /// <summary>Stand-in when no ad manager is set up: never ready, so start-up waits its five checks.</summary>
