@@ -44,6 +44,7 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Results(popups, i_parts.Results, i_tuning);
         PopupBuilder.LevelUp(popups, i_root, i_tuning);
         PopupBuilder.Offline(popups, i_root, i_tuning);
+        DailyWheelBuilder.Build(i_root, top, Canvas(i_root, "DailyWheelScreen", 30));
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
