@@ -12,7 +12,7 @@ public sealed partial class LevelManager
         CreateWorld();
         CreateBase();
         m_state = Types.LevelState.Aim;
-        OnLevelLoaded?.Invoke();
+        s_onLevelLoaded.Value?.Invoke();
     }
 
     private void CreateBase()
@@ -54,6 +54,6 @@ public sealed partial class LevelManager
         else Log.Warning("LevelManager: no player profile; best score and games played not recorded");
         m_state = Types.LevelState.Aim;
         ResetWorld();
-        OnLevelReset?.Invoke();
+        s_onLevelReset.Value?.Invoke();
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class ResultsPopupController
         ResultCoinController.Instance?.PlayAnimation();
         yield return m_closeWait;
         bool watched = m_adWatched;
-        OnResultsClose?.Invoke(watched);
+        s_onResultsClose.Value?.Invoke(watched);
         Group?.SetActive(false);
         if (CollectButton != null) CollectButton.Interactable = true;
         SetDoubleEnabled(true);
