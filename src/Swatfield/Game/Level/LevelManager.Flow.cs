@@ -49,7 +49,7 @@ public sealed partial class LevelManager
         {
             int distance = BallController.Instance?.TravelDistance ?? 0;
             if (distance > profile.BestScore) profile.BestScore = distance;
-            profile.GamesPlayed += 1;
+            profile.GamesPlayed = ProfileRanges.OneMoreGame(profile.GamesPlayed);
         }
         else Log.Warning("LevelManager: no player profile; best score and games played not recorded");
         m_state = Types.LevelState.Aim;

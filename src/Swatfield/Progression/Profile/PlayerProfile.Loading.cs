@@ -12,7 +12,8 @@ public sealed partial class PlayerProfile
 
     /// <summary>
     /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read
-    /// (a warning is logged for an unreadable file, which the next save replaces). The level bonus is
+    /// (a warning is logged for an unreadable file, which the next save replaces). Values out of the range the
+    /// game can reach are brought back into it (<see cref="ProfileRanges.Repair"/>). The level bonus is
     /// recomputed, missing customizations are set to −1 and a record without a wallet gets one made from its
     /// old coin count. Loading does not save.
     /// </summary>
@@ -20,9 +21,13 @@ public sealed partial class PlayerProfile
     {
         SaveStore store = Store;
         Data? data = store.Load(kFileName) as Data;
-        if (data is not null && data.wallet is not null && !data.wallet.IsWellFormed())
+        if (data is not null)
         {
-            data = null;
+            List<string> repaired = ProfileRanges.Repair(data);
+            if (repaired.Count > 0)
+            {
+                Log.Warning($"PlayerProfile: {kFileName} held values out of range ({string.Join(", ", repaired)}); they were brought back into range.");
+            }
         }
         if (data is null)
         {
