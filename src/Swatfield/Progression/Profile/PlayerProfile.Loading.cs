@@ -11,8 +11,9 @@ public sealed partial class PlayerProfile
         [Types.RewardType.Hat, Types.RewardType.Ball, Types.RewardType.Bat, Types.RewardType.Costume];
 
     /// <summary>
-    /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read
-    /// (a warning is logged for an unreadable file, which the next save replaces). Values out of the range the
+    /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read: an
+    /// unreadable or foreign file is first moved aside (<see cref="UnreadableCopyPath"/>), so no save replaces it.
+    /// Temporary files of saves cut short are removed first. Values out of the range the
     /// game can reach are brought back into it (<see cref="ProfileRanges.Repair"/>). The level bonus is
     /// recomputed, missing customizations are set to −1 and a record without a wallet gets one made from its
     /// old coin count. Loading does not save.
@@ -20,6 +21,11 @@ public sealed partial class PlayerProfile
     public void LoadProfile()
     {
         SaveStore store = Store;
+        int stale = store.RemoveStaleTemporaries();
+        if (stale > 0)
+        {
+            Log.Info($"PlayerProfile: removed {stale} temporary file(s) left by an interrupted save.");
+        }
         Data? data = store.Load(kFileName) as Data;
         if (data is not null)
         {
@@ -33,7 +39,7 @@ public sealed partial class PlayerProfile
         {
             if (store.Exists(kFileName))
             {
-                Log.Warning($"PlayerProfile: {kFileName} could not be read; starting a new profile.");
+                MoveUnreadableAside(store);
             }
             data = new Data(Runtime.Clock.UtcNow);
         }
@@ -52,6 +58,28 @@ public sealed partial class PlayerProfile
             data.wallet.Add(coins);
         }
         m_loaded = true;
+    }
+
+    /// <summary>
+    /// Where the last load moved an unreadable profile file; null when it did not. The main screen tells the
+    /// player once and then calls <see cref="ForgetUnreadableCopy"/>.
+    /// </summary>
+    public string? UnreadableCopyPath { get; private set; }
+
+    /// <summary>The player has been told about <see cref="UnreadableCopyPath"/>.</summary>
+    public void ForgetUnreadableCopy() => UnreadableCopyPath = null;
+
+    private void MoveUnreadableAside(SaveStore i_store)
+    {
+        try
+        {
+            UnreadableCopyPath = i_store.MoveAside(kFileName, Runtime.Clock.UtcNow);
+            Log.Warning($"PlayerProfile: {kFileName} could not be read; it was moved to {UnreadableCopyPath} and a new profile starts.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerProfile: {kFileName} could not be read nor moved aside ({ex.Message}); a new profile starts.");
+        }
     }
 
     /// <summary>

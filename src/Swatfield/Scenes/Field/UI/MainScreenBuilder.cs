@@ -44,6 +44,7 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Results(popups, i_parts.Results, i_tuning);
         PopupBuilder.LevelUp(popups, i_root, i_tuning);
         PopupBuilder.Offline(popups, i_root, i_tuning);
+        SaveNoticeBuilder.Build(popups);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
     }
