@@ -36,7 +36,7 @@ public sealed class UnreadableSaveNotice : Component
         PlayerProfile? profile = PlayerProfile.Instance;
         if (profile is not { IsLoaded: true, UnreadableCopyPath: { } copy }) return;
         if (WhereText != null)
-            WhereText.Value = $"The old file was kept as {Path.GetFileName(copy)} in {Path.GetDirectoryName(copy)}.";
+            WhereText.Value = Localisation.ScreenText.Format("SAVE_UNREADABLE_WHERE", Path.GetFileName(copy), Path.GetDirectoryName(copy));
         Panel?.SetActive(true);
         profile.ForgetUnreadableCopy();
     }

@@ -14,11 +14,12 @@ internal static class SaveNoticeBuilder
         Node group = ScreenKit.Group(holder, "Panel");
         ScreenKit.Fill(group, "dim", Palette.Dim).RaycastTarget = true;
         Node card = ScreenKit.Panel(group, "card", ScreenKit.Centre, new Vector2(660f, 330f), Vector2.Zero, Palette.Card, 26f, 8f).Node;
-        ScreenKit.Label(card, "title", "Your save could not be read", TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -52f));
-        ScreenKit.Paragraph(card, "body", "A new game has started. Your old save file was kept, untouched, for support to look at.",
-            TextStyles.CardBody, new Vector2(0.5f, 0.5f), new Vector2(580f, 70f), new Vector2(0f, 38f));
+        ScreenKit.Label(card, "title", "", TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -52f)).Localise("SAVE_UNREADABLE_TITLE");
+        ScreenKit.Paragraph(card, "body", "", TextStyles.CardBody, new Vector2(0.5f, 0.5f), new Vector2(580f, 70f), new Vector2(0f, 38f))
+            .Localise("SAVE_UNREADABLE_LINE");
         var where = ScreenKit.Paragraph(card, "where", "", TextStyles.CardBody with { Size = 18f }, new Vector2(0.5f, 0.5f), new Vector2(580f, 60f), new Vector2(0f, -28f));
-        var ok = ScreenKit.PillButton(card, "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 56f), "OK", Palette.Grass);
+        var ok = ScreenKit.PillButton(card, "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 56f), "", Palette.Grass);
+        ScreenKit.PillCaption(ok).Localise("SAVE_UNREADABLE_OK");
 
         UnreadableSaveNotice notice = holder.AddComponent<UnreadableSaveNotice>();
         notice.Panel = group;
