@@ -129,7 +129,16 @@ public static class ScreenText
 
     private static CultureInfo Writing(string i_name, string i_groupSeparator)
     {
-        var culture = (CultureInfo)CultureInfo.GetCultureInfo(i_name).Clone();
+        CultureInfo culture;
+        try
+        {
+            culture = (CultureInfo)CultureInfo.GetCultureInfo(i_name).Clone();
+        }
+        catch (CultureNotFoundException)
+        {
+            // Without the machine's culture data the separators below are all that differs.
+            culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        }
         // A plain space and point: the shipped font has no narrow no-break space.
         culture.NumberFormat.NumberGroupSeparator = i_groupSeparator;
         culture.NumberFormat.NumberDecimalSeparator = ",";
