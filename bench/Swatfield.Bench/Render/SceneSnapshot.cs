@@ -14,6 +14,16 @@ internal sealed class SceneSnapshot
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
     public Vector3 Eye { get; private set; }
+    public bool Msaa { get; private set; } = true;
+    public long Triangles { get; set; }
+
+    /// <summary>What the field's renderer drew this frame: every enabled renderer with a visible material.</summary>
+    public static SceneSnapshot TakeVisible(Runtime i_runtime)
+    {
+        SceneSnapshot s = Take(i_runtime);
+        s.Meshes.RemoveAll(m => m.Colour.A <= 0.001f);
+        return s;
+    }
 
     public static SceneSnapshot Take(Runtime i_runtime)
     {
