@@ -21,9 +21,12 @@ public static partial class RenderFieldBench
             var fonts = new FontLibrary(_ => { });
             Material material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
-            var matrices = i_scene.Meshes.Select(m => Matrix4x4.Transpose(meshes.Offset(m.Mesh) * m.World)).ToArray();
-            var colours = i_scene.Meshes.Select(m => new Raylib_cs.Color((byte)(m.Colour.R * 255), (byte)(m.Colour.G * 255), (byte)(m.Colour.B * 255), (byte)(m.Colour.A * 255))).ToArray();
-            i_scene.Triangles = i_scene.Meshes.Sum(m => (long)meshes.Get(m.Mesh).TriangleCount);
+            var set = i_scene.Drawn ?? i_scene.Meshes.Select(m => new SceneDrawer.DrawnMesh(m.Mesh, 0, meshes.Offset(m.Mesh) * m.World, m.Colour, 0)).ToList();
+            var matrices = set.Select(m => Matrix4x4.Transpose(m.Model)).ToArray();
+            var colours = set.Select(m => new Raylib_cs.Color((byte)(m.Colour.R * 255), (byte)(m.Colour.G * 255), (byte)(m.Colour.B * 255), (byte)(m.Colour.A * 255))).ToArray();
+            var drawn = set.Select(m => meshes.Get(m.Mesh, m.Level)).ToArray();
+            i_scene.Triangles = drawn.Sum(m => (long)m.TriangleCount);
+            i_scene.Count = set.Count;
             var times = new List<double>();
             for (int frame = 0; frame < i_warmup + i_frames; frame++)
             {
@@ -37,7 +40,7 @@ public static partial class RenderFieldBench
                 {
                     material.Maps[(int)MaterialMapIndex.Albedo].Color = colours[i];
                     shader.SetSurface(default, false);
-                    Raylib.DrawMesh(meshes.Get(i_scene.Meshes[i].Mesh), material, matrices[i]);
+                    Raylib.DrawMesh(drawn[i], material, matrices[i]);
                 }
                 SceneDrawer.End3D();
                 foreach ((string text, Vector2 at, float size) in i_scene.Texts) fonts.Draw(text, new Vector2(at.X, 720 - at.Y), size, Raylib_cs.Color.White);

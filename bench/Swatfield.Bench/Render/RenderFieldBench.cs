@@ -14,12 +14,13 @@ namespace Swatfield.Bench.Render;
 
 /// <summary>
 /// The real field in the window, frame by frame: at the aim, in the first flight of a fresh profile and in a long
-/// flight of an upgraded one (capped at 100 s of game time), as p50 and p99 wall time per frame, unthrottled. Each
+/// flight of an upgraded one (up to 100 s of game time), as p50 and p99 wall time per frame, unthrottled. Each
 /// game run is followed by a bare raylib loop drawing the same visible set (the renderers the game drew in its
 /// median flight frame, same meshes, shader and window size), and the pair is repeated, alternating. Game time runs
 /// in steps of at most 1/60 s, so every run flies the same shot whatever the frame time. Also prints the scene's
 /// node, mesh renderer and physics body counts at the launch and at the end of the long flight. Needs a display
-/// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only].
+/// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only] [--flight-frames N, default 400:
+/// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight].
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -28,6 +29,10 @@ public static partial class RenderFieldBench
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 2;
         bool firstOnly = args.Contains("--first-only"), longOnly = args.Contains("--long-only");
+        int frames = Array.IndexOf(args, "--flight-frames");
+        if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
+        int at = Array.IndexOf(args, "--long-seconds");
+        if (at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out float seconds)) s_longSeconds = Math.Max(5f, seconds);
         var results = new List<string>();
         for (int round = 0; round < rounds; round++)
         {
@@ -37,6 +42,9 @@ public static partial class RenderFieldBench
         Console.WriteLine();
         foreach (string line in results) Console.WriteLine(line);
     }
+
+    private static float s_longSeconds = 100f;
+    private static int s_flightFrames = 400;
 
     private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
     {
@@ -50,7 +58,7 @@ public static partial class RenderFieldBench
         if (run.Visible != null)
         {
             double bare = BareFrames(run.Visible, 240, 60);
-            lines.Add($"  bare raylib loop of the same visible set ({run.Visible.Meshes.Count} meshes, {run.Visible.Triangles} triangles): {bare:0.0} ms; game p50 / bare {Pct(run.Flight, 50) / bare:0.00}");
+            lines.Add($"  bare raylib loop of the same visible set ({run.Visible.Count} meshes, {run.Visible.Triangles} triangles): {bare:0.0} ms; game p50 / bare {Pct(run.Flight, 50) / bare:0.00}");
         }
         Console.WriteLine(string.Join(Environment.NewLine, lines));
         return lines;
@@ -80,7 +88,7 @@ public static partial class RenderFieldBench
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         PrepareProfile(data, i_upgraded);
         var run = new FieldRun();
-        var driver = new Driver(run, i_upgraded ? 100f : 60f);
+        var driver = new Driver(run, i_upgraded ? s_longSeconds : 60f, i_upgraded ? int.MaxValue : s_flightFrames);
         DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", MaxDeltaTime = 1f / 60f }, rt =>
         {
             rt.Time.TargetFrameRate = -1;
@@ -134,14 +142,19 @@ public static partial class RenderFieldBench
     {
         private readonly FieldRun m_run;
         private readonly float m_maxFlightSeconds;
+        private readonly int m_maxFlightFrames;
         private long m_last;
         private int m_frames;
         private bool m_flying, m_tapped, m_done;
         private double m_launchTime;
         private readonly List<(double Ms, SceneSnapshot Snap)> m_samples = new();
+        private List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? m_recording;
 
-        public Driver(FieldRun i_run, float i_maxFlightSeconds)
+        private Engine.Desktop.Rendering.SceneDrawer? Drawer => (Runtime.Renderer as Engine.Desktop.Rendering.RaylibRenderer)?.Scene;
+
+        public Driver(FieldRun i_run, float i_maxFlightSeconds, int i_maxFlightFrames)
         {
+            m_maxFlightFrames = i_maxFlightFrames;
             m_run = i_run;
             m_maxFlightSeconds = i_maxFlightSeconds;
             BallController.OnBallLaunched += Launched;
@@ -160,6 +173,7 @@ public static partial class RenderFieldBench
             m_flying = true;
             m_launchTime = Time.TimeAsDouble;
             m_run.AtLaunch = Counts(Runtime);
+            Console.Error.WriteLine($"render-field: launched at frame {m_frames} ({m_run.AtLaunch})");
         }
 
         private void Stopped()
@@ -174,6 +188,7 @@ public static partial class RenderFieldBench
             m_flying = false;
             m_run.FlightSeconds = Time.TimeAsDouble - m_launchTime;
             m_run.AtEnd = Counts(Runtime);
+            if (Drawer != null) Drawer.Drawn = null;
             if (m_samples.Count > 0)
             {
                 m_samples.Sort((a, b) => a.Ms.CompareTo(b.Ms));
@@ -193,10 +208,18 @@ public static partial class RenderFieldBench
             {
                 m_run.Flight.Add(ms);
                 // A few frozen frames for the bare loop, spread over the flight.
-                if (m_run.Flight.Count % 40 == 20) m_samples.Add((ms, SceneSnapshot.TakeVisible(Runtime)));
-                if (Time.TimeAsDouble - m_launchTime >= m_maxFlightSeconds) Finish();
+                if (m_recording != null)
+                {
+                    m_samples.Add((ms, SceneSnapshot.TakeVisible(Runtime, m_recording)));
+                    m_recording = null;
+                    Drawer!.Drawn = null;
+                }
+                else if (m_run.Flight.Count % 40 == 20 && Drawer != null) Drawer.Drawn = m_recording = new();
+                if (m_run.Flight.Count % 600 == 0) Console.Error.WriteLine($"render-field: {Time.TimeAsDouble - m_launchTime:0} s into the flight, {Counts(Runtime)}");
+                if (Time.TimeAsDouble - m_launchTime >= m_maxFlightSeconds || m_run.Flight.Count >= m_maxFlightFrames) Finish();
                 return;
             }
+            if (m_frames > 4000) { Console.Error.WriteLine("render-field: no shot after 4000 frames"); Finish(); }
             if (m_tapped) return;
             if (m_frames > 60 && m_frames <= 180) m_run.Aim.Add(ms);
             if (m_frames > 180 && TapController.Instance is { Block: false } tap

@@ -16,12 +16,17 @@ internal sealed class SceneSnapshot
     public Vector3 Eye { get; private set; }
     public bool Msaa { get; private set; } = true;
     public long Triangles { get; set; }
+    public int Count { get; set; }
 
-    /// <summary>What the field's renderer drew this frame: every enabled renderer with a visible material.</summary>
-    public static SceneSnapshot TakeVisible(Runtime i_runtime)
+    /// <summary>The meshes exactly as the renderer drew them (level of detail, model matrix with offset), when recorded.</summary>
+    public List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? Drawn { get; private set; }
+
+    /// <summary>What the field's renderer drew in the frame recorded into <paramref name="i_drawn"/>.</summary>
+    public static SceneSnapshot TakeVisible(Runtime i_runtime, List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh> i_drawn)
     {
         SceneSnapshot s = Take(i_runtime);
-        s.Meshes.RemoveAll(m => m.Colour.A <= 0.001f);
+        s.Drawn = new List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>(i_drawn);
+        s.Msaa = Engine.Rendering.AntialiasSetting.ActiveNow;
         return s;
     }
 
