@@ -21,7 +21,7 @@ public static class GraphicsProbe
     public static bool IsSoftware(string? i_renderer)
     {
         if (string.IsNullOrWhiteSpace(i_renderer)) return false;
-        foreach (string name in new[] { "llvmpipe", "softpipe", "swrast", "swiftshader", "software rasterizer", "gdi generic", "basic render" })
+        foreach (string name in new[] { "llvmpipe", "softpipe", "swrast", "swiftshader", "software rasterizer", "software renderer", "gdi generic", "basic render" })
             if (i_renderer.Contains(name, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
     }

@@ -113,6 +113,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private void DrawOpaque(RenderWorld i_world, Vector3 i_eye)
     {
         m_transparentCount = 0;
+        int n = 0;
         IReadOnlyList<MeshRenderer> meshes = i_world.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
@@ -122,14 +123,49 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Matrix4x4 world = r.Node.LocalToWorld;
             if (!m_volume.Sees(world, MeshLibrary.BoundingRadius(r.Mesh), out float pixels)) continue;
             int level = MeshLibrary.LevelFor(pixels);
+            float distance = Vector3.DistanceSquared(world.Translation, i_eye);
             if (mat.IsTransparent)
             {
                 if (m_transparentCount == m_transparent.Length) Array.Resize(ref m_transparent, m_transparent.Length * 2);
-                m_transparent[m_transparentCount++] = (r, Vector3.DistanceSquared(world.Translation, i_eye));
+                m_transparent[m_transparentCount++] = (r, distance);
                 continue;
             }
-            DrawMesh(r, mat, world, level);
+            if (!SortOpaque)
+            {
+                DrawMesh(r, mat, world, level);
+                continue;
+            }
+            if (n == m_opaque.Length)
+            {
+                Array.Resize(ref m_opaque, n * 2);
+                Array.Resize(ref m_opaqueKeys, n * 2);
+            }
+            m_opaque[n] = new Visible(r, world, level);
+            m_opaqueKeys[n] = distance;
+            n++;
         }
+        if (n == 0) return;
+        // Nearest first: hidden surfaces then fail the depth test before they are shaded.
+        Array.Sort(m_opaqueKeys, m_opaque, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            ref Visible v = ref m_opaque[i];
+            DrawMesh(v.Renderer, v.Renderer.Material, v.World, v.Level);
+        }
+        Array.Clear(m_opaque, 0, n);
+    }
+
+    /// <summary>Draw opaque shapes nearest first (the default); off draws them in the order they were enabled.</summary>
+    internal static bool SortOpaque { get; set; } = true;
+
+    private Visible[] m_opaque = new Visible[256];
+    private float[] m_opaqueKeys = new float[256];
+
+    private struct Visible(MeshRenderer i_renderer, Matrix4x4 i_world, int i_level)
+    {
+        public MeshRenderer Renderer = i_renderer;
+        public Matrix4x4 World = i_world;
+        public int Level = i_level;
     }
 
     private void DrawTransparent()

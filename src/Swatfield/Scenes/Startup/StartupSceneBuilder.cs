@@ -70,6 +70,27 @@ public static class StartupSceneBuilder
         shadow.EffectDistance = new Vector2(5, -7);
         RectTransform tag = RectTransform.Create("Tagline", canvas).Place(new Vector2(0.5f, 0.5f), new Vector2(900, 60), new Vector2(0, -60));
         UiKit.Label(tag.Node, "getting the pitch ready…", 30f, UiKit.kCream, Vector2.Zero);
+        RectTransform track = UiKit.Panel(canvas, "Progress", new Vector2(0.5f, 0.5f), new Vector2(420, 14), new Vector2(0, -115), new Color(0.02f, 0.08f, 0.2f, 0.35f), 7f, i_shadow: false);
+        RectTransform bar = RectTransform.Create("Bar", track.Node).Stretch();
+        Image fill = bar.Node.AddComponent<Image>();
+        fill.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(7f);
+        fill.Colour = UiKit.kCream;
+        fill.ImageType = EImageType.Filled;
+        fill.FillMethod = EFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        bar.Node.AddComponent(new SplashProgress { Fill = fill });
+    }
+
+    /// <summary>Fills the splash's bar as the start-up goes, never moving backwards.</summary>
+    private sealed class SplashProgress : Component
+    {
+        public Image? Fill;
+
+        protected override void Update()
+        {
+            if (Fill == null || GameManager.Instance is not { } manager) return;
+            Fill.FillAmount = MathF.Max(Fill.FillAmount, manager.Progress);
+        }
     }
 
     /// <summary>Stand-in when no ad manager is set up: never ready, so start-up waits its five checks.</summary>
