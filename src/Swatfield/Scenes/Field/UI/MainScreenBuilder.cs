@@ -46,11 +46,14 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Offline(popups, i_root, i_tuning);
         Node wheel = Canvas(i_root, "DailyWheelScreen", 30);
         DailyWheelBuilder.Build(i_root, top, wheel);
+        Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
+        TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
+        SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
         screen.AddComponent(new TopBarLayout { Corners = top });
-        i_root.AddComponent(new MainScreenState { Tabs = tabs.Controller, Guide = guide, Overlays = { popups, wheel } });
+        i_root.AddComponent(new MainScreenState { Tabs = tabs.Controller, Guide = guide, Overlays = { popups, wheel, trophies, cloudOffer } });
     }
 
     private static Node Canvas(Node i_root, string i_name, int i_sortOrder)
