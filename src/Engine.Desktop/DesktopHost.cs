@@ -32,6 +32,7 @@ public sealed partial class DesktopHost
     private RaylibRenderer m_renderer = null!;
     private bool m_focused = true, m_minimised;
     private int m_appliedFps = int.MinValue, m_appliedVSync = int.MinValue;
+    private Input.IPointerButtonEvents? m_pointer;
 
     private DesktopHost(DesktopHostOptions i_options)
     {
@@ -56,17 +57,18 @@ public sealed partial class DesktopHost
     private int RunWindow(Action<Runtime> i_setup)
     {
         PlatformServices platform = DesktopPlatform.Create(m_options.DataDir, m_options.Seed, m_log, m_options.AppVersion);
-        OpenWindow();
+        OpenWindow(platform.Preferences);
         int exit = 0;
         try
         {
-            m_runtime = new Runtime(platform, new RaylibInput());
+            m_pointer = OpenPointerEvents();
+            m_runtime = new Runtime(platform, new RaylibInput(m_pointer));
             m_renderer = new RaylibRenderer(m_log);
             m_runtime.Renderer = m_renderer;
             RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
             UISystem.For(m_runtime).TextMeasurer = m_renderer.TextMeasurer;
             UpdateScreen();
-            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(RaylibAudioBackend.TryOpen, m_log);
+            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(() => NativeLogs.WhileOpeningAudio(RaylibAudioBackend.TryOpen), m_log);
             try { i_setup(m_runtime); }
             catch (Exception e)
             {
@@ -81,17 +83,48 @@ public sealed partial class DesktopHost
         return exit;
     }
 
-    private void OpenWindow()
+    private void OpenWindow(IPreferences i_preferences)
+    {
+        AntialiasMode mode = m_options.Antialias != AntialiasMode.Auto ? m_options.Antialias : AntialiasSetting.Read(i_preferences);
+        bool? knownSoftware = GraphicsProbe.Remembered(i_preferences);
+        bool multisample = GraphicsProbe.OpenWithMultisampling(mode, knownSoftware);
+        InitWindow(multisample);
+        string? renderer = GraphicsProbe.CurrentRenderer();
+        bool software = GraphicsProbe.IsSoftware(renderer);
+        i_preferences.SetInt(GraphicsProbe.kSoftwareKey, software ? 1 : 0);
+        if (mode == AntialiasMode.Auto && !multisample && !software)
+        {
+            // First launch on a graphics card: worth the second window.
+            Raylib.CloseWindow();
+            multisample = true;
+            InitWindow(multisample);
+        }
+        AntialiasSetting.ActiveNow = multisample;
+        m_log.Info($"Engine.Desktop: renderer '{renderer ?? "unknown"}', anti-aliasing {(multisample ? "4x" : "off")} ({mode.ToString().ToLowerInvariant()})");
+    }
+
+    private void InitWindow(bool i_multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (m_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (i_multisample) flags |= ConfigFlags.Msaa4xHint;
+        NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);
         Raylib.SetWindowMinSize(320, 240);
         // Escape is the game's back key, never a silent quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (m_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The display's own button events, so that no click is lost between two frames; null without X11.</summary>
+    private Input.IPointerButtonEvents? OpenPointerEvents()
+    {
+        if (!m_options.ReadDisplayButtons || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return null;
+        Input.X11PointerButtons? reader = Input.X11PointerButtons.TryOpen(null, () => new Input.X11PointerButtons.WindowArea(
+            Raylib.GetWindowPosition(), new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Raylib.IsCursorOnScreen() || Raylib.IsWindowFocused()), out string reason);
+        if (reader == null) m_log.Info($"Engine.Desktop: mouse buttons are polled once a frame ({reason})");
+        return reader;
     }
 
     private void Shutdown()
@@ -102,6 +135,7 @@ public sealed partial class DesktopHost
             try { AudioSystem.For(m_runtime).SetBackend(new SilentAudioBackend()); } catch (Exception) { }
         }
         m_renderer?.Dispose();
+        m_pointer?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -6,5 +6,5 @@ namespace Swatfield;
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => CommandLine.Build().Parse(args).Invoke();
+    public static int Main(string[] args) => CommandLine.Run(args, Console.Out, Console.Error);
 }

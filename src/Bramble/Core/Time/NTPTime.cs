@@ -33,6 +33,12 @@ public sealed partial class NTPTime : Component
     /// <summary>UDP port of the time server. Default 123. Read when a socket is opened.</summary>
     public int NTPPort = 123;
 
+    /// <summary>
+    /// The earliest time an answer may carry: a server claiming a time before it is wrong (or hostile), since this
+    /// build cannot have been made after now. Default the day this build was made (<see cref="BuildStamp"/>).
+    /// </summary>
+    public DateTime EarliestAcceptedUtc = BuildStamp.BuildDateUtc;
+
     private DateTime m_networkTime;
     private double m_runningTime;
     private float m_refreshTimer;
@@ -44,6 +50,7 @@ public sealed partial class NTPTime : Component
     private IPAddress[]? m_IPs;
     private ConnectionState m_state;
     private NTPHandover? m_handover;
+    private bool m_failing;
 
     /// <summary>The live component (the last one woken), or null.</summary>
     public static NTPTime? Instance => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
@@ -81,6 +88,7 @@ public sealed partial class NTPTime : Component
         m_data = null;
         m_IPs = null;
         m_handover = null;
+        m_failing = false;
         m_state = ConnectionState.Idle;
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Bramble.AssetServer;
 using Bramble.Localisation;
+using Swatfield.Localisation;
 using Engine.Core;
 using Engine.UI;
-using static Swatfield.Demo.Loading.LoadingDemoWidgets;
+using Swatfield.Scenes;
 
 namespace Swatfield.Demo.Loading;
 
@@ -18,7 +19,7 @@ public static class LoadingDemoScene
     /// <summary>The scene's registered name.</summary>
     public const string kSceneName = "loading";
     /// <summary>The bundle carrying the localisation files.</summary>
-    public const string kLocalisationBundle = "localisation";
+    public const string kLocalisationBundle = ShippedLocalisation.kBundleName;
 
     /// <summary>
     /// Registers "loading" (and "ForceUpdate" unless the game has its own). <paramref name="i_assetServerUrl"/> is the
@@ -58,21 +59,21 @@ public static class LoadingDemoScene
     {
         var canvasNode = new Node("Canvas");
         canvasNode.AddComponent<Canvas>();
-        RectTransform sky = Group(canvasNode, "Sky");
+        RectTransform sky = ScreenKit.Stretch(canvasNode, "Sky");
         sky.Node.AddComponent<Image>().Colour = i_tuning.Sky;
         RectTransform grass = RectTransform.Create("Grass", canvasNode).SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
         grass.Pivot = new Vector2(0.5f, 0f);
         grass.SizeDelta = new Vector2(0, 150);
         grass.Node.AddComponent<Image>().Colour = i_tuning.Grass;
-        o_card = Panel(canvasNode, "Card", new Vector2(0.5f, 0.5f), new Vector2(820, 560), new Vector2(0, 10), i_tuning.Card, 36f);
+        o_card = ScreenKit.Panel(canvasNode, "Card", new Vector2(0.5f, 0.5f), new Vector2(820, 560), new Vector2(0, 10), i_tuning.Card, 36f, i_shadow: 6f).RectTransform!;
         return canvasNode;
     }
 
     private static void BuildForceUpdate(LoadingDemoTuning i_tuning)
     {
         Backdrop(i_tuning, out RectTransform card);
-        Label(card.Node, "Title", "SWATFIELD", 56f, i_tuning.Ink, new Vector2(0, 150), new Vector2(700, 80), i_bold: true);
-        Label(card.Node, "Message", "Please update Swatfield to keep playing.", 30f, i_tuning.Ink, new Vector2(0, 0), new Vector2(700, 120));
-        Label(card.Node, "Hint", "This version is older than the content server allows.", 20f, i_tuning.Muted, new Vector2(0, -90), new Vector2(700, 60));
+        ScreenKit.Label(card.Node, "Title", "SWATFIELD", 56f, ScreenKit.Centre, new Vector2(700, 80), new Vector2(0, 150), i_tuning.Ink, i_shadow: false);
+        ScreenKit.Label(card.Node, "Message", "Please update Swatfield to keep playing.", 30f, ScreenKit.Centre, new Vector2(700, 120), new Vector2(0, 0), i_tuning.Ink, i_shadow: false, i_bold: false);
+        ScreenKit.Label(card.Node, "Hint", "This version is older than the content server allows.", 20f, ScreenKit.Centre, new Vector2(700, 60), new Vector2(0, -90), i_tuning.Muted, i_shadow: false, i_bold: false);
     }
 }

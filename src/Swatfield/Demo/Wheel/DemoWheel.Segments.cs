@@ -3,6 +3,7 @@ using Bramble.RetentionSpinner;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
+using Swatfield.Scenes;
 
 namespace Swatfield.Demo.Wheel;
 
@@ -25,11 +26,11 @@ public sealed partial class DemoWheel
         Image wedge = segment.Node.AddComponent<Image>();
         wedge.Sprite = WheelArt.Segment(start, sweep, face);
 
-        Node prize = WheelUi.Element(segment.Node, "Prize", new Vector2(140f, 150f), Radial(centre, kPrizeRadius)).Node;
+        Node prize = ScreenKit.Rect(segment.Node, "Prize", ScreenKit.Centre, new Vector2(140f, 150f), Radial(centre, kPrizeRadius)).Node;
         prize.LocalEulerAngles = new Vector3(0f, 0f, -centre);
         BuildPrize(prize, reward, locked, UnlockDay(i_segment, i_tierIndex + 1), sweep);
 
-        Node badge = WheelUi.Element(segment.Node, "btnSegment", new Vector2(58f, 22f), Radial(centre, kBadgeRadius)).Node;
+        Node badge = ScreenKit.Rect(segment.Node, "btnSegment", ScreenKit.Centre, new Vector2(58f, 22f), Radial(centre, kBadgeRadius)).Node;
         badge.LocalEulerAngles = new Vector3(0f, 0f, -centre);
         Image pill = badge.AddComponent<Image>();
         pill.Sprite = Sprites.RoundedRectangle(11f);
@@ -48,18 +49,18 @@ public sealed partial class DemoWheel
             Math.Clamp(2f * (Tuning.WheelRadius * kPrizeRadius + i_offset) * MathF.Sin(MathF.Min(i_sweepDeg, 120f) * 0.5f * MathF.PI / 180f) * 0.86f, 30f, 140f);
         if (i_locked)
         {
-            WheelUi.Picture(i_prize, "Icon", new Vector2(36f, 36f), new Vector2(0f, 50f), SpriteIcons.Lock(), Tuning.Muted);
-            WheelUi.Label(i_prize, "Amount", i_unlockDay > 0 ? $"DAY {i_unlockDay}" : "LOCKED", 26f, Tuning.Cream, new Vector2(Width(6f), 34f), new Vector2(0f, 6f), i_bold: true, i_shadow: true);
+            ScreenKit.Picture(i_prize, "Icon", SpriteIcons.Lock(), ScreenKit.Centre, new Vector2(36f, 36f), new Vector2(0f, 50f), Tuning.Muted);
+            ScreenKit.Label(i_prize, "Amount", i_unlockDay > 0 ? $"DAY {i_unlockDay}" : "LOCKED", 26f, ScreenKit.Centre, new Vector2(Width(6f), 34f), new Vector2(0f, 6f), Tuning.Cream);
             string lockedCaption = i_reward.GetOtherInfo().Length > 0 ? i_reward.GetOtherInfo() : "LOCKED";
-            WheelUi.Label(i_prize, "Caption", lockedCaption, 15f, Tuning.Muted, new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), i_bold: true);
+            ScreenKit.Label(i_prize, "Caption", lockedCaption, 15f, ScreenKit.Centre, new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), Tuning.Muted, i_shadow: false);
             return;
         }
         bool gems = i_reward.IsOfRewardType(WheelPrizeType.Gems);
         Sprite icon = gems ? WheelArt.Gem(Tuning.GemColour) : SpriteIcons.Coin();
-        WheelUi.Picture(i_prize, "Icon", new Vector2(38f, 38f), new Vector2(0f, 52f), icon, gems ? Color.White : Tuning.Gold);
-        WheelUi.Label(i_prize, "Amount", Format(i_reward.GetAmount()), 40f, Color.White, new Vector2(Width(8f), 46f), new Vector2(0f, 8f), i_bold: true, i_shadow: true);
+        ScreenKit.Picture(i_prize, "Icon", icon, ScreenKit.Centre, new Vector2(38f, 38f), new Vector2(0f, 52f), gems ? Color.White : Tuning.Gold);
+        ScreenKit.Label(i_prize, "Amount", Format(i_reward.GetAmount()), 40f, ScreenKit.Centre, new Vector2(Width(8f), 46f), new Vector2(0f, 8f), Color.White);
         string caption = i_reward.GetOtherInfo().Length > 0 ? i_reward.GetOtherInfo() : gems ? "GEMS" : "COINS";
-        WheelUi.Label(i_prize, "Caption", caption, 15f, Color.White.WithAlpha(0.9f), new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), i_bold: true, i_shadow: true);
+        ScreenKit.Label(i_prize, "Caption", caption, 15f, ScreenKit.Centre, new Vector2(Width(-24f), 20f), new Vector2(0f, -24f), Color.White.WithAlpha(0.9f));
     }
 
     // Shows every segment's level on its badge as dots: filled up to the current tier.
@@ -77,7 +78,7 @@ public sealed partial class DemoWheel
             {
                 float x = (t - (tiers - 1) * 0.5f) * 12f;
                 Color dot = t <= tier ? Tuning.Gold : Color.White.WithAlpha(0.3f);
-                WheelUi.Picture(badge, "Dot", new Vector2(8f, 8f), new Vector2(x, 0f), Sprites.Circle(), dot);
+                ScreenKit.Picture(badge, "Dot", Sprites.Circle(), ScreenKit.Centre, new Vector2(8f, 8f), new Vector2(x, 0f), dot);
             }
         }
     }

@@ -22,28 +22,28 @@ internal static partial class PresentationBuilder
     private static void Marker(Node i_layer, string i_name, bool i_highScore, FieldTuning i_tuning)
     {
         // The element's pivot is the foot of the post; it waits 30 units above the top edge, out of sight.
-        RectTransform marker = Ui.Element(i_layer, i_name, new Vector2(0.5f, 1f), new Vector2(180f, 160f), new Vector2(0f, 30f));
+        RectTransform marker = ScreenKit.Rect(i_layer, i_name, new Vector2(0.5f, 1f), new Vector2(180f, 160f), new Vector2(0f, 30f));
         marker.Pivot = new Vector2(0.5f, 0f);
         var group = new Node("Group", marker.Node);
         group.AddComponent<RectTransform>().Stretch();
 
-        Ui.Icon(group, "foot", Sprites.Circle(), new Vector2(0.5f, 0f), new Vector2(40f, 12f), new Vector2(0f, -6f), "#00000055").PreserveAspect = false;
-        Image post = Ui.Panel(group, "post", new Vector2(0.5f, 0f), new Vector2(7f, 132f), Vector2.Zero, "#FAFAFA", 3.5f);
+        ScreenKit.Icon(group, "foot", Sprites.Circle(), new Vector2(0.5f, 0f), new Vector2(40f, 12f), new Vector2(0f, -6f), Color.Hex("#00000055")).PreserveAspect = false;
+        Image post = ScreenKit.Panel(group, "post", new Vector2(0.5f, 0f), new Vector2(7f, 132f), Vector2.Zero, Color.Hex("#FAFAFA"), 3.5f);
         post.RaycastTarget = false;
-        Ui.Icon(group, "knob", Sprites.Circle(), new Vector2(0.5f, 0f), new Vector2(15f, 15f), new Vector2(0f, 128f), i_highScore ? "#FFC107" : "#FAFAFA");
+        ScreenKit.Icon(group, "knob", Sprites.Circle(), new Vector2(0.5f, 0f), new Vector2(15f, 15f), new Vector2(0f, 128f), Color.Hex(i_highScore ? "#FFC107" : "#FAFAFA"));
 
-        string cloth = i_highScore ? "#FFC107" : "#E53935";
-        string ink = i_highScore ? "#3E2723" : "#FFFFFF";
-        Image flag = Ui.Icon(group, "flag", Pennant(), new Vector2(0.5f, 0f), new Vector2(124f, 56f), new Vector2(64f, 74f), cloth);
+        Color cloth = Color.Hex(i_highScore ? "#FFC107" : "#E53935");
+        Color ink = Color.Hex(i_highScore ? "#3E2723" : "#FFFFFF");
+        Image flag = ScreenKit.Icon(group, "flag", Pennant(), new Vector2(0.5f, 0f), new Vector2(124f, 56f), new Vector2(64f, 74f), cloth);
         flag.PreserveAspect = false;
-        Text distance = Ui.Label(flag.Node, "distance", "", 34f, new Vector2(0f, 0.5f), new Vector2(78f, 46f), new Vector2(6f, 0f), ink, EAlignment.MiddleRight, i_shadow: !i_highScore);
-        Ui.Label(flag.Node, "unit", "m", 22f, new Vector2(0f, 0.5f), new Vector2(26f, 36f), new Vector2(86f, -4f), ink, EAlignment.MiddleLeft, i_shadow: !i_highScore);
+        Text distance = ScreenKit.Label(flag.Node, "distance", "", 34f, new Vector2(0f, 0.5f), new Vector2(78f, 46f), new Vector2(6f, 0f), ink, EAlignment.MiddleRight, i_shadow: !i_highScore);
+        ScreenKit.Label(flag.Node, "unit", "m", 22f, new Vector2(0f, 0.5f), new Vector2(26f, 36f), new Vector2(86f, -4f), ink, EAlignment.MiddleLeft, i_shadow: !i_highScore);
         if (i_highScore)
         {
-            Image ribbon = Ui.Panel(group, "ribbon", new Vector2(0.5f, 0f), new Vector2(132f, 26f), new Vector2(64f, 132f), "#D84315", 13f);
+            Image ribbon = ScreenKit.Panel(group, "ribbon", new Vector2(0.5f, 0f), new Vector2(132f, 26f), new Vector2(64f, 132f), Color.Hex("#D84315"), 13f);
             ribbon.RaycastTarget = false;
-            Ui.Label(ribbon.Node, "title", "NEW BEST!", 18f, new Vector2(0.5f, 0.5f), new Vector2(132f, 26f), Vector2.Zero, "#FFFFFF");
-            Ui.Icon(group, "star", SpriteIcons.Star(), new Vector2(0.5f, 0f), new Vector2(30f, 30f), new Vector2(-6f, 130f), "#FFEB3B");
+            ScreenKit.Label(ribbon.Node, "title", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(132f, 26f), Vector2.Zero, Color.Hex("#FFFFFF")).Localise("HUD_NEW_BEST");
+            ScreenKit.Icon(group, "star", SpriteIcons.Star(), new Vector2(0.5f, 0f), new Vector2(30f, 30f), new Vector2(-6f, 130f), Color.Hex("#FFEB3B"));
         }
 
         DistanceTrackerController tracker = marker.Node.AddComponent<DistanceTrackerController>();

@@ -14,9 +14,9 @@ namespace Swatfield.Scenes.Gdpr;
 /// </summary>
 public static class GdprSceneBuilder
 {
-    /// <summary>The popup's texts.</summary>
+    /// <summary>The popup's title in English (the shown text comes from the string table).</summary>
     public const string kTitle = "Before you swing";
-    /// <summary>What is collected and why.</summary>
+    /// <summary>What is collected and why, in English.</summary>
     public const string kBody =
         "Swatfield records how you play (shots, distances, upgrades and adverts watched) together with an anonymous " +
         "device id. We use it to balance the game, fix problems and show rewarded adverts you choose to watch. " +
@@ -30,28 +30,22 @@ public static class GdprSceneBuilder
     public static void Build(Scene i_scene, string? i_privacyPolicyUrl)
     {
         BuildBackdropWorld();
-        Node canvas = UiKit.Canvas("ConsentCanvas");
+        Node canvas = ScreenKit.Canvas("ConsentCanvas");
         var controller = canvas.AddComponent(new GDPRController { PrivacyPolicyUrl = i_privacyPolicyUrl ?? GDPRController.kDefaultPrivacyPolicyUrl });
-        UiKit.Backdrop(canvas, new Color(0.05f, 0.1f, 0.2f, 0.35f));
-        RectTransform popup = UiKit.Panel(canvas, "Popup", new Vector2(0.5f, 0.5f), new Vector2(760, 470), Vector2.Zero, UiKit.kCream, 36f);
+        ScreenKit.Fill(canvas, "Backdrop", new Color(0.05f, 0.1f, 0.2f, 0.35f));
+        Image popup = ScreenKit.Panel(canvas, "Popup", ScreenKit.Centre, new Vector2(760, 470), Vector2.Zero, Palette.Cream, 36f, i_shadow: 6f);
         controller.Popup = popup.Node;
 
-        RectTransform badge = RectTransform.Create("Badge", popup.Node).Place(new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, 30));
-        Image badgeImg = badge.Node.AddComponent<Image>();
-        badgeImg.Sprite = Sprites.Circle();
-        badgeImg.Colour = Color.Hex("#D63B2F");
-        RectTransform seam = RectTransform.Create("Seam", badge.Node).Stretch(14, 14, 14, 14);
-        Image seamImg = seam.Node.AddComponent<Image>();
-        seamImg.Sprite = Sprites.Ring(0.08f);
-        seamImg.Colour = Color.Hex("#FFE9D6");
+        Image badge = ScreenKit.Picture(popup.Node, "Badge", Sprites.Circle(), new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, 30), Color.Hex("#D63B2F"), i_hit: true);
+        Image seam = ScreenKit.Stretch(badge.Node, "Seam", 14).Node.AddComponent<Image>();
+        seam.Sprite = Sprites.Ring(0.08f);
+        seam.Colour = Color.Hex("#FFE9D6");
 
-        RectTransform titleBox = RectTransform.Create("Title", popup.Node).Place(new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70));
-        UiKit.Label(titleBox.Node, kTitle, 42f, UiKit.kInk, Vector2.Zero, i_bold: true);
-        RectTransform bodyBox = RectTransform.Create("Body", popup.Node).Place(new Vector2(0.5f, 0.5f), new Vector2(660, 190), new Vector2(0, 10));
-        UiKit.Label(bodyBox.Node, kBody, 23f, UiKit.kMuted, Vector2.Zero, i_wrap: true);
+        ScreenKit.Label(popup.Node, "Title", kTitle, TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70)).Localise("CONSENT_TITLE");
+        ScreenKit.Paragraph(popup.Node, "Body", kBody, TextStyles.CardBody, ScreenKit.Centre, new Vector2(660, 190), new Vector2(0, 10)).Localise("CONSENT_BODY");
 
-        UiKit.Button(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "LET'S PLAY", UiKit.kAccent, controller.AcceptPressed, 32f);
-        UiKit.Button(popup.Node, "ViewButton", new Vector2(0.5f, 0f), new Vector2(260, 78), new Vector2(-170, 36), "Privacy policy", UiKit.kBlue, controller.ViewPressed, 26f);
+        ScreenKit.PillButton(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "", Palette.Orange, controller.AcceptPressed, 32f).Caption().Localise("CONSENT_ACCEPT");
+        ScreenKit.PillButton(popup.Node, "ViewButton", new Vector2(0.5f, 0f), new Vector2(260, 78), new Vector2(-170, 36), "", Palette.Sky, controller.ViewPressed, 26f).Caption().Localise("CONSENT_PRIVACY");
     }
 
     private static void BuildBackdropWorld()

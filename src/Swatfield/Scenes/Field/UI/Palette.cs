@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Swatfield.Scenes;
 
 /// <summary>
-/// The main screen's colours, in one place: deep navy panels, white cards, grass green for "go", gold for coins,
+/// The game's colours, in one place: deep navy panels, white cards, grass green for "go", gold for coins,
 /// orange for adverts, purple for free offers, red for badges. Any thread (immutable values).
 /// </summary>
 internal static class Palette
@@ -28,6 +28,7 @@ internal static class Palette
     public static readonly Color RedDark = Color.Hex("#B3241D");
     public static readonly Color Grey = Color.Hex("#9AA3B2");
     public static readonly Color GreyDark = Color.Hex("#6B7383");
+    public static readonly Color Cream = Color.Hex("#FFF8E8");
     public static readonly Color Dim = new(0.03f, 0.06f, 0.12f, 0.62f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.35f);
     public static readonly Color TextShadow = new(0.05f, 0.08f, 0.16f, 0.55f);

@@ -61,6 +61,28 @@ internal static partial class ScreenKit
         return button;
     }
 
+    /// <summary>
+    /// A flat pill-shaped push button of a colour with a centred bold caption (the child "Label"), tinted when
+    /// hovered, pressed or disabled; <paramref name="i_onClick"/> runs on each click when given.
+    /// </summary>
+    public static Button PillButton(Node i_parent, string i_name, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset, string i_caption, Color i_colour,
+        Action? i_onClick = null, float i_fontSize = 28f, Color? i_captionColour = null)
+    {
+        Image face = Panel(i_parent, i_name, i_anchor, i_size, i_offset, i_colour, i_size.Y * 0.5f, i_shadow: 6f);
+        Button button = face.Node.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = new ColorBlock(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.72f, 0.72f, 0.72f), new Color(0.6f, 0.6f, 0.6f, 0.5f));
+        if (i_onClick != null) button.OnClick += i_onClick;
+        Label(face.Node, "Label", i_caption, i_fontSize, Centre, i_size - new Vector2(24f, 8f), new Vector2(0f, 2f), i_captionColour ?? Color.White);
+        return button;
+    }
+
+    /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
+    public static Text PillCaption(Button i_button) => i_button.Node.Find("Label")!.GetComponent<Text>()!;
+
+    /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
+    public static Text Caption(this Button i_button) => PillCaption(i_button);
+
     private static Sprite Banded(string i_name, Color i_face, Color i_lip, Color i_band, float i_radius, float i_faceBottom)
     {
         float faceTop = 1f - (0.1f - i_faceBottom);

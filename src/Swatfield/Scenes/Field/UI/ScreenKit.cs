@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Scenes;
 
@@ -11,6 +12,17 @@ namespace Swatfield.Scenes;
 /// </summary>
 internal static partial class ScreenKit
 {
+    /// <summary>The centre of a parent, as an anchor.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A root node holding a canvas drawn in <paramref name="i_sortOrder"/> (higher draws on top).</summary>
+    public static Node Canvas(string i_name, int i_sortOrder = 0)
+    {
+        var node = new Node(i_name);
+        node.AddComponent(new Engine.UI.Canvas { SortOrder = i_sortOrder });
+        return node;
+    }
+
     /// <summary>An element anchored and pivoted at a normalised point of its parent, offset in canvas units.</summary>
     public static RectTransform Rect(Node i_parent, string i_name, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset = default) =>
         RectTransform.Create(i_name, i_parent).Place(i_anchor, i_size, i_offset);
@@ -38,27 +50,37 @@ internal static partial class ScreenKit
         return image;
     }
 
-    /// <summary>An image of a sprite that takes no presses.</summary>
+    /// <summary>An image of a sprite that takes no presses, keeping the sprite's aspect.</summary>
     public static Image Icon(Node i_parent, string i_name, Sprite i_sprite, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset, Color? i_colour = null)
     {
-        Image image = Rect(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
-        image.Sprite = i_sprite;
+        Image image = Picture(i_parent, i_name, i_sprite, i_anchor, i_size, i_offset, i_colour ?? Color.White);
         image.PreserveAspect = true;
-        image.Colour = i_colour ?? Color.White;
-        image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>A bold label in the shipped font, with a soft shadow unless <paramref name="i_shadow"/> is false.</summary>
+    /// <summary>An image of a sprite (or a plain colour) stretched over its box; it takes presses only when <paramref name="i_hit"/>.</summary>
+    public static Image Picture(Node i_parent, string i_name, Sprite? i_sprite, Vector2 i_anchor, Vector2 i_size, Vector2 i_offset, Color i_colour, bool i_hit = false)
+    {
+        Image image = Rect(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
+        image.Sprite = i_sprite;
+        image.Colour = i_colour;
+        image.RaycastTarget = i_hit;
+        return image;
+    }
+
+    /// <summary>
+    /// A label in the shipped font, bold unless <paramref name="i_bold"/> is false, with a soft shadow unless
+    /// <paramref name="i_shadow"/> is false. It shrinks (to half its size at most) rather than run out of its box.
+    /// </summary>
     public static Text Label(Node i_parent, string i_name, string i_text, float i_size, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset,
-        Color? i_colour = null, EAlignment i_alignment = EAlignment.MiddleCenter, bool i_shadow = true)
+        Color? i_colour = null, EAlignment i_alignment = EAlignment.MiddleCenter, bool i_shadow = true, bool i_bold = true)
     {
         Node node = Rect(i_parent, i_name, i_anchor, i_box, i_offset).Node;
         Text text = node.AddComponent<Text>();
         text.Value = i_text;
         text.FontName = Text.DefaultFont;
         text.FontSize = i_size;
-        text.Bold = true;
+        text.Bold = i_bold;
         text.Alignment = i_alignment;
         text.Colour = i_colour ?? Color.White;
         text.Wrap = false;
@@ -68,13 +90,39 @@ internal static partial class ScreenKit
         return text;
     }
 
+    /// <summary>A label in a <see cref="TextStyle"/>.</summary>
+    public static Text Label(Node i_parent, string i_name, string i_text, TextStyle i_style, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset,
+        EAlignment i_alignment = EAlignment.MiddleCenter) =>
+        Label(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Colour, i_alignment, i_style.Shadow, i_style.Bold);
+
+    /// <summary>A wrapped paragraph in a <see cref="TextStyle"/>.</summary>
+    public static Text Paragraph(Node i_parent, string i_name, string i_text, TextStyle i_style, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset) =>
+        Paragraph(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Colour, i_style.Bold);
+
     /// <summary>A wrapped paragraph in the shipped font (no shadow), for hints and body text.</summary>
-    public static Text Paragraph(Node i_parent, string i_name, string i_text, float i_size, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset, Color i_colour)
+    public static Text Paragraph(Node i_parent, string i_name, string i_text, float i_size, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset, Color i_colour,
+        bool i_bold = true)
     {
-        Text text = Label(i_parent, i_name, i_text, i_size, i_anchor, i_box, i_offset, i_colour, EAlignment.MiddleCenter, i_shadow: false);
+        Text text = Label(i_parent, i_name, i_text, i_size, i_anchor, i_box, i_offset, i_colour, EAlignment.MiddleCenter, i_shadow: false, i_bold: i_bold);
         text.Wrap = true;
         text.LineSpacing = 1.1f;
         return text;
+    }
+
+    /// <summary>Shows the text of a string id in the current language, kept up to date when the language changes.</summary>
+    public static Text Localise(this Text i_text, string i_id)
+    {
+        i_text.Value = ScreenText.Get(i_id);
+        i_text.Node.AddComponent(new LocalisedText { Id = i_id });
+        return i_text;
+    }
+
+    /// <summary>Shows a text composed from strings and numbers, written again when the language changes.</summary>
+    public static Text Localise(this Text i_text, Func<string> i_compose)
+    {
+        i_text.Value = i_compose();
+        i_text.Node.AddComponent(new LocalisedText { Compose = i_compose });
+        return i_text;
     }
 
     /// <summary>Adds a drop shadow to the graphics of a node.</summary>
