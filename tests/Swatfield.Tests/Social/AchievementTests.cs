@@ -77,7 +77,7 @@ public sealed class AchievementTests : IDisposable
     public void PerfectHitsInARowAWicketAndLongShotsUnlockTheirAchievementsAndTheBestDistanceLeadsTheBoard()
     {
         FieldTuning strong = FieldTuning.Default;
-        strong.BaseForce = 88f;
+        strong.BaseForce *= 1.9f; // about twice the shipped launch
         using MainScreenHost screen = SignedIn(i_field: strong);
         for (int shot = 0; shot < 3; shot++)
         {
