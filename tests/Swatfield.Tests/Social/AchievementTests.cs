@@ -101,7 +101,8 @@ public sealed class AchievementTests : IDisposable
             Assert.Equal(best >= target, Achievement(name).IsUnlocked());
         }
         Assert.Equal(3, Achievement("Games10").GetNumStepsCompleted());
-        // The games service took the unlocks and the best distance.
+        // The games service took the unlocks and the best distance (it answers a frame after the last shot's report).
+        screen.Host.RunFrames(2);
         Assert.Equal(100.0, Service(screen).GetStoredProgress(KeyOf("Perfect3")));
         Assert.Equal(100.0, Service(screen).GetStoredProgress(KeyOf("WicketHit")));
         Assert.Equal(best, Service(screen).GetBestScore(kBestDistanceKey));
