@@ -80,14 +80,12 @@ public class NotificationTests
         Assert.Equal(2, session.Schedule.Count);
 
         session.FlipSwitch();
-        Assert.False(session.Screen.Profile.NotificationOn);
         Assert.Empty(session.Schedule);
         session.Screen.Host.Runtime.SendApplicationPause(true);
         session.Screen.Host.Runtime.SendApplicationQuit();
         Assert.Empty(session.Schedule);
 
         session.FlipSwitch();
-        Assert.True(session.Screen.Profile.NotificationOn);
         Assert.True(session.Schedule.ContainsKey(GameNotifications.kDailySpinId));
         Assert.False(session.Schedule.ContainsKey(GameNotifications.kOfflineFullId));
     }

@@ -99,7 +99,6 @@ public sealed class GameNotifications : Component
     {
         Switch ??= Runtime.FindFirst<SettingsController>(true)?.NotificationToggle;
         if (Switch != null && i_toggle != Switch) return;
-        if (LoadedProfile.Get() is { } profile) profile.NotificationOn = i_toggle.Toggled;
         if (IsOn)
         {
             ScheduleDailySpin();
