@@ -47,6 +47,7 @@ internal static partial class MainScreenBuilder
         DailyWheelBuilder.Build(i_root, top, Canvas(i_root, "DailyWheelScreen", 30));
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
+        PauseMenuBuilder.Build(i_root, Canvas(i_root, "PauseScreen", 50));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
     }
 
