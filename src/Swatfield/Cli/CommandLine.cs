@@ -58,12 +58,13 @@ public static class CommandLine
         var ads = CommandLineChecks.AdsOption();
         var deeplink = new Option<string?>("--deeplink") { Description = "Hand this swatfield:// link to the game at start (or pass it as LINK)", HelpName = "URL" };
         var assetServer = new Option<string?>("--asset-server") { Description = "Asset server address for the loading demo", HelpName = "URL" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print debug lines (stand-in services, repeated failures) to the console" };
         var link = new Argument<string?>("LINK") { Description = "A swatfield:// deep link", Arity = ArgumentArity.ZeroOrOne };
         link.Validators.Add(r => CommandLineChecks.RefuseUnknownOption(r));
 
         var root = new RootCommand("Swatfield: a cricket-batting arcade game")
         {
-            dataDir, headless, frames, autoplay, seed, screenshot, windowed, fullscreen, scene, ads, deeplink, assetServer, link,
+            dataDir, headless, frames, autoplay, seed, screenshot, windowed, fullscreen, scene, ads, deeplink, assetServer, verbose, link,
         };
         CommandLineChecks.UseShortVersion(root);
         root.Validators.Add(r =>
@@ -90,6 +91,7 @@ public static class CommandLine
             Ads = r.GetValue(ads),
             DeepLink = r.GetValue(deeplink) ?? r.GetValue(link),
             AssetServer = r.GetValue(assetServer),
+            Verbose = r.GetValue(verbose),
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());
@@ -109,8 +111,9 @@ public static class CommandLine
     {
         var dataDir = CommandLineChecks.DataDirOption();
         var yes = new Option<bool>("--yes") { Description = "Do not ask before deleting" };
-        var show = new Command("show", "Print the saved profile as JSON") { dataDir };
-        show.SetAction(r => new ProfileCommands().Show(r.GetValue(dataDir), Console.Out));
+        var file = new Option<string?>("--file") { Description = "Show this profile file instead (e.g. a profile.bin.unreadable-... copy)" };
+        var show = new Command("show", "Print the saved profile as JSON") { dataDir, file };
+        show.SetAction(r => new ProfileCommands().Show(r.GetValue(dataDir), Console.Out, r.GetValue(file)));
         var reset = new Command("reset", "Delete the saved profile (asks first unless --yes)") { dataDir, yes };
         reset.SetAction(r => new ProfileCommands().Reset(r.GetValue(dataDir), r.GetValue(yes), Console.In, Console.Out));
         return new Command("profile", "Look at or reset the saved player profile") { show, reset };

@@ -17,8 +17,11 @@ public sealed class DesktopAdSettings
     /// <summary>Seconds an advert runs before it can be closed (its countdown). Default 5; at least 0.</summary>
     public float AdvertSeconds = 5f;
 
-    /// <summary>Seconds a load takes. Default 1.5; at least 0.</summary>
-    public float LoadSeconds = 1.5f;
+    /// <summary>
+    /// Seconds a load takes. Default 0.05, reading a house advert from a local file; set it higher to play a slow
+    /// network. At least 0.
+    /// </summary>
+    public float LoadSeconds = 0.05f;
 
     /// <summary>Seconds before a placement that had no advert is tried again. Default 10.</summary>
     public float NoFillRetrySeconds = 10f;
@@ -28,6 +31,12 @@ public sealed class DesktopAdSettings
 
     /// <summary>Sort order of the advert's canvas: above every game canvas. Default 30000.</summary>
     public int OverlaySortOrder = 30000;
+
+    /// <summary>
+    /// Puts the overlay's English words ("Skip", "Close", "Reward in {0} s", the house adverts' lines …) into the
+    /// game's language; formats keep their placeholders. Default: the English as it is.
+    /// </summary>
+    public Func<string, string> Translate = i_english => i_english;
 
     /// <summary>Reads a fill mode name ("Fill", "NoFill", "Failure", any case); false for anything else.</summary>
     public static bool TryParseFill(string? i_text, out EDesktopAdFill o_fill)
