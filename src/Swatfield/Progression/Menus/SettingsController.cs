@@ -22,8 +22,8 @@ public sealed class SettingsController : Component
     public ToggleController? NotificationToggle;
     /// <summary>The support button; pressing it calls <see cref="SupportPressed"/>.</summary>
     public Button? SupportButton;
-    /// <summary>Where support mail goes. Default "support@swatfield.example".</summary>
-    public string SupportEmail = "support@swatfield.example";
+    /// <summary>Where support mail goes. Default <see cref="Data.ContactSettings.kDefaultSupportEmail"/>; the field's builder sets the contact setting.</summary>
+    public string SupportEmail = Data.ContactSettings.kDefaultSupportEmail;
 
     /// <summary>Raised after the sound setting was written; the sound manager reads the profile's SoundOn.</summary>
     public static event Action? OnSoundChanged;
