@@ -27,7 +27,8 @@ public sealed partial class ScreenshotCaptureUtil : Component
     }
 
     /// <summary>The live instance, or null.</summary>
-    public static ScreenshotCaptureUtil? Instance { get; private set; }
+    public static ScreenshotCaptureUtil? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ScreenshotCaptureUtil> s_instance = new();
 
     /// <summary>Start of every screenshot file name. Default "Screenshot_". Only the file-name part is used.</summary>
     public string ScreenshotPrefix = "Screenshot_";

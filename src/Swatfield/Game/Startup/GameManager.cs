@@ -16,10 +16,12 @@ namespace Swatfield.Game.Startup;
 public sealed class GameManager : Component
 {
     /// <summary>Raised once when start-up has finished, just before the next scene is loaded.</summary>
-    public static event Action? OnGameInit;
+    public static event Action? OnGameInit { add => s_onGameInit.Value += value; remove => s_onGameInit.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onGameInit = new();
 
     /// <summary>The live instance, or null.</summary>
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<GameManager> s_instance = new();
 
     /// <summary>How many ad checks the start-up makes at most. Default 5.</summary>
     public int MaxAdChecks = 5;
@@ -133,7 +135,7 @@ public sealed class GameManager : Component
         Ads?.GiveGDPRConsent(profile.GDPRConsent);
         SendEvent(AnalyticsConstants.kEventId_ClientDevice);
         m_gameInit = true;
-        try { OnGameInit?.Invoke(); }
+        try { s_onGameInit.Value?.Invoke(); }
         catch (Exception e) { Log.Error($"GameManager: an OnGameInit handler threw: {e.Message}"); }
         if (profile.GDPRConsent) LoadLevel();
         else LoadGDPR();

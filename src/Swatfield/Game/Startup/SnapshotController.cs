@@ -16,7 +16,8 @@ namespace Swatfield.Game.Startup;
 public sealed class SnapshotController : Component
 {
     /// <summary>The live instance, or null.</summary>
-    public static SnapshotController? Instance { get; private set; }
+    public static SnapshotController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<SnapshotController> s_instance = new();
 
     private ScreenshotCaptureUtil? m_util;
     private Camera? m_camera;

@@ -26,7 +26,8 @@ public sealed class SettingsController : Component
     public string SupportEmail = Data.ContactSettings.kDefaultSupportEmail;
 
     /// <summary>Raised after the sound setting was written; the sound manager reads the profile's SoundOn.</summary>
-    public static event Action? OnSoundChanged;
+    public static event Action? OnSoundChanged { add => s_onSoundChanged.Value += value; remove => s_onSoundChanged.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onSoundChanged = new();
 
     protected override void Awake()
     {
@@ -46,7 +47,7 @@ public sealed class SettingsController : Component
     public void UpdateButtons()
     {
         if (SoundToggle != null && LoadedProfile.Get() is { } profile) profile.SoundOn = SoundToggle.Toggled;
-        OnSoundChanged?.Invoke();
+        s_onSoundChanged.Value?.Invoke();
     }
 
     /// <summary>Opens the device's mail client with a support mail to <see cref="SupportEmail"/>.</summary>
