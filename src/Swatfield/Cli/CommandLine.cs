@@ -95,6 +95,7 @@ public static class CommandLine
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());
+        root.Subcommands.Add(BalanceCommand.Build());
         return root;
     }
 

@@ -78,7 +78,7 @@ public sealed partial class BallController
         float f = Strength();
         if (f < 0.1f) return;
         m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
-        OnBallBounce?.Invoke(Node.Position, m_currentSurface);
+        s_onBallBounce.Value?.Invoke(Node.Position, m_currentSurface);
     }
 
     private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;
