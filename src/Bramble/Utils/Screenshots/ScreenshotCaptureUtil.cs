@@ -32,6 +32,9 @@ public sealed partial class ScreenshotCaptureUtil : Component
 
     /// <summary>Start of every screenshot file name. Default "Screenshot_". Only the file-name part is used.</summary>
     public string ScreenshotPrefix = "Screenshot_";
+    /// <summary>Keep the files written: they are the player's pictures, not sharing scratch, so neither the next
+    /// capture nor <c>Clean</c> deletes them. Default false (a file lives until the next capture).</summary>
+    public bool KeepWrittenFiles;
     /// <summary>Store address for a share text.</summary>
     public string AppStoreLink = "";
     /// <summary>Store address for a share text.</summary>

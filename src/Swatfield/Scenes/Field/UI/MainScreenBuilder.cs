@@ -46,11 +46,13 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Offline(popups, i_root, i_tuning);
         Node wheel = Canvas(i_root, "DailyWheelScreen", 30);
         DailyWheelBuilder.Build(i_root, top, wheel);
+        new Node("Notifications", i_root).AddComponent<GameNotifications>();
         Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
         TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
+        PauseMenuBuilder.Build(i_root, Canvas(i_root, "PauseScreen", 50));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
         screen.AddComponent(new TopBarLayout { Corners = top });
         i_root.AddComponent(new MainScreenState { Tabs = tabs.Controller, Guide = guide, Overlays = { popups, wheel, trophies, cloudOffer } });
