@@ -9,6 +9,8 @@ public sealed partial class BallController
     {
         m_travelDistance = Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
         if (LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        // The pause menu takes every press; a swipe begun before it opened starts afresh.
+        if (Progression.PauseMenuController.IsPaused) { m_touchStartPos = Vector2.Zero; return; }
         if (m_rotateInAir && m_rigidBody != null)
         {
             m_rigidBody.AddAngularVelocityChange(Node.Forward);

@@ -38,6 +38,8 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         if (SoundToggle != null && LoadedProfile.Get() is { } profile) SoundToggle.Toggled = profile.SoundOn;
+        // The notification switch shows what was chosen last time rather than its built-in starting value.
+        if (NotificationToggle != null && LoadedProfile.Get() is { } saved) NotificationToggle.Toggled = saved.NotificationOn;
         UpdateButtons();
     }
 
@@ -77,5 +79,13 @@ public sealed class SettingsController : Component
         return form.Replace("+", "%20").ToString();
     }
 
-    private void Toggled(ToggleController i_toggle) => UpdateButtons();
+    private void Toggled(ToggleController i_toggle)
+    {
+        if (i_toggle == NotificationToggle && LoadedProfile.Get() is { } profile && profile.NotificationOn != i_toggle.Toggled)
+        {
+            profile.NotificationOn = i_toggle.Toggled;
+            profile.SaveProfile();
+        }
+        UpdateButtons();
+    }
 }
