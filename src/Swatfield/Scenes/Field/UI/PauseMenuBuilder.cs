@@ -14,6 +14,13 @@ internal static partial class PauseMenuBuilder
 {
     private static readonly Vector2 kMid = new(0.5f, 0.5f);
 
+    // A page's card: the ribbon's band on top, its rows, and the back button's band at the foot. The tallest card
+    // that keeps the ribbon on a 720-unit-high canvas leaves kMaxRowsHeight for the rows.
+    private const float kHeader = 88f, kFooter = 108f, kMaxCardHeight = 610f, kMaxRowsHeight = kMaxCardHeight - kHeader - kFooter;
+
+    /// <summary>The step between rows: <paramref name="i_preferred"/>, or less when that many rows would not fit.</summary>
+    private static float RowStep(int i_rows, float i_preferred) => MathF.Min(i_preferred, kMaxRowsHeight / Math.Max(1, i_rows));
+
     /// <summary>Builds the hidden menu and its controllers on <paramref name="i_canvas"/>.</summary>
     public static PauseMenuController Build(Node i_root, Node i_canvas)
     {
@@ -22,7 +29,7 @@ internal static partial class PauseMenuBuilder
         ScreenKit.Fill(group, "Dim", Palette.Dim);
         var pause = new PauseMenuController { Group = group };
 
-        Node main = Card(group, "MainPage", new Vector2(540f, 560f), "PAUSE_TITLE");
+        Node main = Card(group, "MainPage", new Vector2(540f, 520f), "PAUSE_TITLE");
         pause.MainPage = main;
         (string id, Color face, Color lip)[] buttons =
         {
@@ -32,7 +39,7 @@ internal static partial class PauseMenuBuilder
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 150f - i * 106f),
+            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 134f - i * 104f),
                 ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 34f);
             made[i].Node.Find("caption")!.GetComponent<Text>()!.Localise(buttons[i].id);
         }
@@ -60,7 +67,7 @@ internal static partial class PauseMenuBuilder
     /// <summary>The back button at the foot of a sub-page.</summary>
     private static void BackButton(Node i_card, float i_y, List<Button> o_backs)
     {
-        Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(300f, 76f), new Vector2(0f, i_y),
+        Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(280f, 72f), new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
         back.Node.Find("caption")!.GetComponent<Text>()!.Localise("PAUSE_BACK");
         o_backs.Add(back);
