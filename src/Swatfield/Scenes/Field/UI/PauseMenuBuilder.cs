@@ -45,9 +45,41 @@ internal static partial class PauseMenuBuilder
         }
         (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.QuitButton) = (made[0], made[1], made[2], made[3]);
 
+        new Node("Gamepad", i_root).AddComponent<GamepadControls>();
+        FocusFrame(i_root);
         pause.SettingsPage = SettingsPage(group, settings, pause.PageBackButtons);
         pause.ControlsPage = ControlsPage(group, pause.PageBackButtons);
         return i_canvas.AddComponent(pause);
+    }
+
+    /// <summary>The gamepad's focus and the gold frame it draws round the focused button, above every screen.</summary>
+    private static void FocusFrame(Node i_root)
+    {
+        Canvas canvas = new Node("FocusScreen", i_root).AddComponent<Canvas>();
+        canvas.ReferenceResolution = MainScreenBuilder.kReference;
+        canvas.SortOrder = 60;
+        Node space = ScreenKit.Group(canvas.Node, "FocusSpace");
+        RectTransform frame = ScreenKit.Rect(space, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f)).Node.GetComponent<RectTransform>()!;
+        const float bar = 6f;
+        (Vector2 min, Vector2 max, Vector2 pivot)[] sides =
+        {
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f)), (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f)), (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f)),
+        };
+        foreach ((Vector2 min, Vector2 max, Vector2 pivot) in sides)
+        {
+            RectTransform side = RectTransform.Create("side", frame.Node);
+            side.AnchorMin = min;
+            side.AnchorMax = max;
+            side.Pivot = pivot;
+            side.SizeDelta = new Vector2(min.X == max.X ? bar : bar * 2f, min.Y == max.Y ? bar : bar * 2f);
+            Image image = side.Node.AddComponent<Image>();
+            image.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(3f);
+            image.Colour = Palette.Gold;
+            image.RaycastTarget = false;
+        }
+        frame.Node.SetActive(false);
+        canvas.Node.AddComponent(new MenuFocus { Frame = frame });
     }
 
     /// <summary>A white card with a ribbon title; the page's root.</summary>
