@@ -21,6 +21,6 @@ public class PerRuntimeStateTests
                 .Where(f => !f.IsInitOnly && !f.IsLiteral && f.GetCustomAttribute<ThreadStaticAttribute>() == null)
                 .Select(f => $"{t.FullName}.{f.Name}"))
             .ToList();
-        Assert.Empty(shared);
+        Assert.True(shared.Count == 0, "shared by every runtime:\n" + string.Join("\n", shared));
     }
 }
