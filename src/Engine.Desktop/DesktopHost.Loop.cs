@@ -21,6 +21,7 @@ public sealed partial class DesktopHost
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f) || float.IsInfinity(dt)) dt = 1f / 60f;
             dt = MathF.Min(dt, MathF.Max(0.001f, m_options.MaxDeltaTime));
+            if (m_options.FixedDeltaTime is float fixedDt && fixedDt > 0f) dt = fixedDt;
 
             Raylib.BeginDrawing();
             try { m_runtime.Tick(dt); }
