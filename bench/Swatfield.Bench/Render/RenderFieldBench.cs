@@ -56,6 +56,7 @@ public static partial class RenderFieldBench
             $"{i_label}: aim p50 {Pct(run.Aim, 50):0.0} ms p99 {Pct(run.Aim, 99):0.0} ms ({run.Aim.Count} frames); "
             + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
+            $"  {run.Notes}",
         };
         if (run.Visible != null)
         {
@@ -80,7 +81,7 @@ public static partial class RenderFieldBench
         public List<double> Aim { get; } = new();
         public List<double> Flight { get; } = new();
         public double FlightSeconds;
-        public string AtLaunch = "", AtEnd = "";
+        public string AtLaunch = "", AtEnd = "", Notes = "";
         public SceneSnapshot? Visible;
     }
 
@@ -153,6 +154,8 @@ public static partial class RenderFieldBench
         private List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? m_recording;
         private readonly List<double>[] m_ab = { new(), new(), new(), new() };
         private readonly List<double>[] m_abAim = { new(), new(), new(), new() };
+        private readonly List<int> m_tileFrames = new();
+        private int m_tiles = -1;
 
         protected override void Start() => Time.TargetFrameRate = -1;
 
@@ -205,6 +208,8 @@ public static partial class RenderFieldBench
             m_flying = false;
             m_run.FlightSeconds = Time.TimeAsDouble - m_launchTime;
             m_run.AtEnd = Counts(Runtime);
+            var slowest = m_run.Flight.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(6).OrderBy(x => x.i);
+            m_run.Notes = $"slowest flight frames: {string.Join(", ", slowest.Select(x => $"#{x.i} {x.ms:0} ms"))}; tiles built at flight frames: {string.Join(", ", m_tileFrames)}";
             if (Drawer != null) Drawer.Drawn = null;
             if (m_samples.Count > 0)
             {
@@ -223,6 +228,9 @@ public static partial class RenderFieldBench
             if (m_done) return;
             if (m_flying)
             {
+                int tiles = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
+                if (tiles != m_tiles && m_tiles >= 0) m_tileFrames.Add(m_run.Flight.Count);
+                m_tiles = tiles;
                 if (s_ab) Parts(m_ab, m_run.Flight.Count, ms, m_run.Flight.Count + 1 >= m_maxFlightFrames, "flight");
                 m_run.Flight.Add(ms);
                 // A few frozen frames for the bare loop, spread over the flight.
