@@ -16,6 +16,7 @@ public sealed partial class DesktopHost
         {
             if (Raylib.WindowShouldClose()) break;
             ApplyFrameSettings();
+            ApplyOpenedAudio();
             HandleWindowEvents();
             UpdateScreen();
             float dt = Raylib.GetFrameTime();

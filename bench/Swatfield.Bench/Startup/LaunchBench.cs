@@ -15,11 +15,18 @@ namespace Swatfield.Bench.Startup;
 /// timed from its start, through the game's own launcher with its real settings (sound, adverts, services), for a
 /// player who has consented; next to a fresh process that opens a bare raylib window and shows one frame, attempts
 /// alternating. "Cold" is the first launch on a new data folder, "warm" the launches after it (median). Needs a
-/// display (run under xvfb-run). Args: [warm attempts, default 5].
+/// display (run under xvfb-run). Args: [warm attempts, default 5] [--log: the last warm launch's log lines, timed].
 /// </summary>
 public static class LaunchBench
 {
     private const string kReady = "LAUNCH-READY";
+    private static readonly System.Collections.Concurrent.ConcurrentBag<string> s_phases = new();
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> s_lines = new();
+    private static bool s_timeline;
+
+    private static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private static void Phase(string i_what) => Console.Error.WriteLine($"PHASE {SinceStart,6:0} ms {i_what}");
 
     /// <summary>Entry point (also the child processes' entry, with "--child game DIR" or "--child bare").</summary>
     public static void Run(string[] args)
@@ -31,6 +38,7 @@ public static class LaunchBench
             return;
         }
         int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 5;
+        s_timeline = args.Contains("--log");
         string data = Path.Combine(Path.GetTempPath(), "swatfield-launch-bench-" + Environment.ProcessId);
         try
         {
@@ -40,6 +48,8 @@ public static class LaunchBench
             var bare = new List<double>();
             for (int i = 0; i < runs; i++)
             {
+                s_phases.Clear();
+                s_lines.Clear();
                 game.Add(Child("game", data));
                 bare.Add(Child("bare", data));
             }
@@ -47,6 +57,8 @@ public static class LaunchBench
             Console.WriteLine($"launch to the first interactive frame of the field, fresh process each, from process start:");
             Console.WriteLine($"  cold (first launch on a new data folder): game {gameCold:0} ms, bare raylib window {bareCold:0} ms, difference {gameCold - bareCold:0} ms");
             Console.WriteLine($"  warm (median of {runs}):                   game {g:0} ms, bare raylib window {b:0} ms, difference {g - b:0} ms (aim: under 600 ms)");
+            Console.WriteLine($"  the last warm game launch, from its own process start: {string.Join("; ", s_phases.OrderBy(x => double.Parse(x.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0])))}");
+            if (s_timeline) foreach (string line in s_lines) Console.WriteLine("  | " + line);
             Console.WriteLine($"  warm attempts: game {string.Join(", ", game.Select(x => x.ToString("0")))}; bare {string.Join(", ", bare.Select(x => x.ToString("0")))}");
         }
         finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
@@ -68,7 +80,12 @@ public static class LaunchBench
         foreach (string a in new[] { "launch", "--child", i_kind, i_dataDir }) info.ArgumentList.Add(a);
         var sw = Stopwatch.StartNew();
         using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the child");
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            if (e.Data.StartsWith("PHASE ", StringComparison.Ordinal)) s_phases.Add(e.Data[6..]);
+            else if (s_timeline) s_lines.Enqueue($"{sw.Elapsed.TotalMilliseconds,6:0} ms {e.Data[..Math.Min(e.Data.Length, 100)]}");
+        };
         p.BeginErrorReadLine();
         double ms = double.NaN;
         string? line;
@@ -110,12 +127,15 @@ public static class LaunchBench
     // The game as the executable runs it, with a probe on the field that reports the first frame a tap swings.
     private static void GameChild(string i_dataDir)
     {
+        Phase("main");
         GameManager.OnGameInit += () =>
         {
+            Phase($"start-up done at frame {Runtime.Current?.Time.FrameCount}, {GameManager.Instance?.Tries} ad checks");
             Runtime? rt = Runtime.Current;
             if (rt == null) return;
             rt.SceneLoaded += scene =>
             {
+                Phase($"scene {scene.Name} built");
                 if (scene.Name == SceneNames.kField) new Node("Launch Probe").AddComponent(new ReadyProbe());
             };
         };
@@ -130,6 +150,7 @@ public static class LaunchBench
         {
             if (m_done || TapController.Instance is not { Block: false }) return;
             m_done = true;
+            Phase($"interactive at frame {Time.FrameCount}");
             Console.WriteLine(kReady);
             Console.Out.Flush();
             Runtime.RequestQuit();
