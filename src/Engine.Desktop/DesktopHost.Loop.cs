@@ -17,6 +17,11 @@ public sealed partial class DesktopHost
             if (Raylib.WindowShouldClose()) break;
             ApplyFrameSettings();
             ApplyOpenedAudio();
+            if (m_runtime.Screen.RequestedFullScreen is bool wanted)
+            {
+                m_runtime.Screen.RequestedFullScreen = null;
+                if (wanted != m_runtime.Screen.FullScreen) ToggleFullScreen();
+            }
             HandleWindowEvents();
             UpdateScreen();
             float dt = Raylib.GetFrameTime();

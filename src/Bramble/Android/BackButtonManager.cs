@@ -9,18 +9,18 @@ namespace Bramble.Android.BackButton;
 /// </summary>
 public sealed class BackButtonManager : Component
 {
-    private static BackButtonManager? s_instance;
+    private static readonly RuntimeLocal<BackButtonManager> s_instance = new();
 
     /// <summary>Registered listeners, oldest first.</summary>
     public readonly List<IBackButtonListener> m_listeners = new();
 
     /// <summary>The live manager, or null.</summary>
-    public static BackButtonManager? Get() => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
+    public static BackButtonManager? Get() => s_instance.Value != null && !s_instance.Value.IsDestroyed ? s_instance.Value : null;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         Enabled = m_listeners.Count > 0;
     }
 
@@ -43,7 +43,8 @@ public sealed class BackButtonManager : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (m_listeners.Count == 0 || !Input.GetKeyUp(Key.Escape)) return;
+        // The gamepad's B (Circle) is the back key as well.
+        if (m_listeners.Count == 0 || !(Input.GetKeyUp(Key.Escape) || Input.GetGamepadButtonUp(GamepadButton.B))) return;
         IBackButtonListener last = m_listeners[^1];
         try { last.HandleBackButton(); }
         catch (Exception e) { Log.Error($"BackButtonManager: a listener threw: {e.Message}"); }
@@ -52,7 +53,7 @@ public sealed class BackButtonManager : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
         m_listeners.Clear();
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class BallController
     {
         m_travelDistance = Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
         if (LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        // The pause menu takes every press; a swipe begun before it opened starts afresh.
+        if (Progression.PauseMenuController.IsPaused) { m_touchStartPos = Vector2.Zero; return; }
         if (m_rotateInAir && m_rigidBody != null)
         {
             m_rigidBody.AddAngularVelocityChange(Node.Forward);
@@ -39,14 +41,24 @@ public sealed partial class BallController
         }
     }
 
-    // Keyboard play on the desktop: Space kicks like a tap, the arrows push like swipes.
+    // Keyboard and gamepad play on the desktop: Space or A kicks like a tap, the arrows, the D-pad and a flick of
+    // the stick push like swipes.
     private void ReadKeys()
     {
-        if (Input.GetKeyDown(Key.Space)) TapBounce();
-        if (Input.GetKeyDown(Key.Left)) SwipePush(Types.SwipeDirection.Left);
-        if (Input.GetKeyDown(Key.Right)) SwipePush(Types.SwipeDirection.Right);
-        if (Input.GetKeyDown(Key.Up)) SwipePush(Types.SwipeDirection.Up);
-        if (Input.GetKeyDown(Key.Down)) SwipePush(Types.SwipeDirection.Down);
+        if (Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.A)) TapBounce();
+        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft)) SwipePush(Types.SwipeDirection.Left);
+        if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight)) SwipePush(Types.SwipeDirection.Right);
+        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp)) SwipePush(Types.SwipeDirection.Up);
+        if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown)) SwipePush(Types.SwipeDirection.Down);
+        if (StickFlick(Input.LeftStickPrevious, Input.LeftStick) is { } flick) SwipePush(flick);
+    }
+
+    /// <summary>The direction of a flick: the stick crossing from near the middle to far out, by its larger axis.</summary>
+    internal static Types.SwipeDirection? StickFlick(Vector2 i_before, Vector2 i_now)
+    {
+        if (i_before.Length() >= InputState.kStickActive || i_now.Length() < InputState.kStickActive) return null;
+        if (MathF.Abs(i_now.X) >= MathF.Abs(i_now.Y)) return i_now.X < 0f ? Types.SwipeDirection.Left : Types.SwipeDirection.Right;
+        return i_now.Y > 0f ? Types.SwipeDirection.Up : Types.SwipeDirection.Down;
     }
 
     /// <summary>Pushes the ball for a swipe in <paramref name="i_direction"/>, scaled by its speed.</summary>
@@ -76,7 +88,7 @@ public sealed partial class BallController
         float f = Strength();
         if (f < 0.1f) return;
         m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
-        OnBallBounce?.Invoke(Node.Position, m_currentSurface);
+        s_onBallBounce.Value?.Invoke(Node.Position, m_currentSurface);
     }
 
     private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;
