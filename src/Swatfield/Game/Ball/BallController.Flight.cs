@@ -9,6 +9,8 @@ public sealed partial class BallController
     {
         m_travelDistance = Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
         if (LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        // The pause menu takes every press; a swipe begun before it opened starts afresh.
+        if (Progression.PauseMenuController.IsPaused) { m_touchStartPos = Vector2.Zero; return; }
         if (m_rotateInAir && m_rigidBody != null)
         {
             m_rigidBody.AddAngularVelocityChange(Node.Forward);
@@ -76,7 +78,7 @@ public sealed partial class BallController
         float f = Strength();
         if (f < 0.1f) return;
         m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
-        OnBallBounce?.Invoke(Node.Position, m_currentSurface);
+        s_onBallBounce.Value?.Invoke(Node.Position, m_currentSurface);
     }
 
     private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;
