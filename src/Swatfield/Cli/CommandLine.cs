@@ -88,11 +88,12 @@ public static class CommandLine
             FullScreen = r.GetValue(fullscreen),
             Scene = r.GetValue(scene),
             Ads = r.GetValue(ads),
-            DeepLink = r.GetValue(deeplink) ?? r.GetValue(link),
+            DeepLink = ReplayCommands.QueueIfReplayFile(r.GetValue(deeplink) ?? r.GetValue(link)),
             AssetServer = r.GetValue(assetServer),
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());
+        root.Subcommands.Add(ReplayCommands.Build());
         return root;
     }
 

@@ -85,7 +85,7 @@ public sealed class GhostBallController : Component
         m_updateTimer += Time.FixedDeltaTime;
         if (m_updateTimer < CreationDelay || CoinTemplate == null) return;
         Vector3 p = Node.Position;
-        float x = Runtime.Random.Range(-DistanceFromPath, DistanceFromPath);
+        float x = (ShotSession.Instance?.Random ?? Runtime.Random).Range(-DistanceFromPath, DistanceFromPath);
         Runtime.Spawn(CoinTemplate, new Vector3(x, p.Y, p.Z), Quaternion.Identity);
         m_updateTimer = 0f;
     }
