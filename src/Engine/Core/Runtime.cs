@@ -74,7 +74,15 @@ public sealed partial class Runtime : IDisposable
     {
         string node = i_component.Node?.Name ?? "?";
         Platform.Log.Error($"Engine: {i_component.GetType().Name} on '{node}' threw in {i_phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        // A faulty component does not stop the frame, but a process that ran out of memory or stack, or runs broken
+        // code, cannot go on safely: those end the run, so the host can report the crash and save what it can.
+        if (IsFatal(e)) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
     }
+
+    /// <summary>True for failures after which the process cannot go on safely.</summary>
+    public static bool IsFatal(Exception e) =>
+        e is OutOfMemoryException or InsufficientExecutionStackException or AccessViolationException
+            or InvalidProgramException or BadImageFormatException;
 
     /// <summary>Destroys every node, including survivors, and disposes scene services.</summary>
     public void Dispose()

@@ -14,9 +14,11 @@ public sealed class DesktopDeviceInfo : DeviceFacts
         Model = RuntimeInformation.OSArchitecture + " desktop";
         Name = Environment.MachineName;
         OperatingSystem = RuntimeInformation.OSDescription;
+        Version os = Environment.OSVersion.Version;
+        OperatingSystemVersion = os.Build >= 0 ? os.ToString(3) : os.ToString(2);
         AppVersion = i_appVersion;
         IsDebugBuild = i_debugBuild;
-        Platform = OperatingSystem.Contains("Windows", StringComparison.OrdinalIgnoreCase) ? RuntimePlatformKind.WindowsPlayer
+        Platform = OperatingSystem.Contains("Windows", StringComparison.OrdinalIgnoreCase) || RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? RuntimePlatformKind.WindowsPlayer
             : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? RuntimePlatformKind.OSXPlayer : RuntimePlatformKind.LinuxPlayer;
         CultureInfo culture = CultureInfo.CurrentUICulture;
         string name = string.IsNullOrEmpty(culture.Name) ? "en-GB" : culture.Name;

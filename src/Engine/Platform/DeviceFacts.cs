@@ -12,6 +12,8 @@ public class DeviceFacts : IDeviceInfo
     /// <inheritdoc />
     public string OperatingSystem { get; set; } = "Linux";
     /// <inheritdoc />
+    public string OperatingSystemVersion { get; set; } = "";
+    /// <inheritdoc />
     public string AppVersion { get; set; } = "1.0.0";
     /// <inheritdoc />
     public bool IsDebugBuild { get; set; }

@@ -37,6 +37,8 @@ public interface IDeviceInfo
     string Name { get; }
     /// <summary>Operating-system description, e.g. "Linux 6.1 Debian 12".</summary>
     string OperatingSystem { get; }
+    /// <summary>The operating system's own version number, e.g. "6.1.0" or "10.0.19045"; "" when unknown.</summary>
+    string OperatingSystemVersion => "";
     /// <summary>The app's version, e.g. "1.0.0".</summary>
     string AppVersion { get; }
     /// <summary>True for a debug (development) build.</summary>

@@ -7,16 +7,30 @@ namespace Swatfield.Cli;
 /// <summary>Chooses the host for a launch and runs it.</summary>
 public static class GameLauncher
 {
-    /// <summary>Runs the game as asked and returns the exit code.</summary>
+    /// <summary>
+    /// Runs the game as asked and returns the exit code. The run's log is kept in the data folder (a headless run
+    /// without one keeps none), and a crash is reported there (see <see cref="Diagnostics.CrashReporter"/>).
+    /// </summary>
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
+    {
+        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
+        // Headless runs print their log with their output; a window's log goes to standard error.
+        using var log = new Diagnostics.RunLog(new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null), dataDir);
+        return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir);
+    }
+
+    private static int Run(LaunchOptions i_options, TextWriter i_output, Engine.Platform.ILog i_log)
     {
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
         if (i_options.Autoplay > 0)
             return Game.AutoplayRunner.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
-        if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output);
+        if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
+            Title = AppInfo.WindowTitle,
+            AppVersion = AppInfo.Version,
+            Log = i_log,
             FullScreen = i_options.FullScreen,
             Frames = i_options.Frames,
             ScreenshotPath = i_options.Screenshot,
@@ -60,6 +74,7 @@ public static class GameLauncher
     /// <summary>Registers the scenes and loads the first; returns an error text for an unknown scene.</summary>
     internal static string? Setup(Runtime i_runtime, LaunchOptions i_options)
     {
+        Diagnostics.CrashReporter.Attach(i_runtime);
         QuitOnSignals(i_runtime);
         // The desktop ad network reads its fill when it is first made, during start-up.
         Bramble.Ads.Desktop.DesktopAdSettings.TryParseFill(i_options.Ads.ToString(), out Bramble.Ads.Desktop.EDesktopAdFill fill);

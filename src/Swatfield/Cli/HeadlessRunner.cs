@@ -7,10 +7,10 @@ namespace Swatfield.Cli;
 public static class HeadlessRunner
 {
     /// <summary>Runs and returns the process exit code.</summary>
-    public static int Run(LaunchOptions i_options, TextWriter i_output)
+    public static int Run(LaunchOptions i_options, TextWriter i_output, Engine.Platform.ILog? i_log = null)
     {
         // Lockstep time starts at the real date, so files and events written from the command line carry it.
-        using var host = new HeadlessHost(i_options.Seed ?? 1, i_dataDir: i_options.DataDir, i_clock: new Engine.Platform.ManualClock(DateTime.UtcNow), i_log: new Engine.Platform.ConsoleLog(i_output));
+        using var host = new HeadlessHost(i_options.Seed ?? 1, i_dataDir: i_options.DataDir, i_clock: new Engine.Platform.ManualClock(DateTime.UtcNow), i_log: i_log ?? new Engine.Platform.ConsoleLog(i_output));
         string? failure = GameLauncher.Setup(host.Runtime, i_options);
         if (failure != null)
         {

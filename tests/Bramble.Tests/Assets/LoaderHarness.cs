@@ -27,6 +27,8 @@ internal sealed class TestLoading : BaseLoading
 /// </summary>
 internal sealed class LoaderHarness : IDisposable
 {
+    public const double kQuickRetrySeconds = 0.05;
+
     public LoaderHarness(string i_server, string? i_dataDir = null, Action<DeviceFacts>? i_device = null,
         Action<TestLoading>? i_configure = null, Action<Scene>? i_extra = null)
     {
@@ -40,6 +42,8 @@ internal sealed class LoaderHarness : IDisposable
             Loader = new Node("Loader").AddComponent<TestLoading>();
             Loader.DevServer = Loader.ProdServer = i_server;
             Loader.CoreBundles = new[] { "localisation", "shared" };
+            // A short back-off keeps failure tests quick; the back-off itself is tested with the defaults.
+            Loader.RequestSettings = Loader.RequestSettings with { RetryDelaySeconds = kQuickRetrySeconds, MaxRetryDelaySeconds = kQuickRetrySeconds * 4 };
             i_configure?.Invoke(Loader);
         });
         Host.Runtime.LoadScene("loading");

@@ -37,12 +37,16 @@ internal sealed class FakeNtpServer : IDisposable
     /// <summary>Sends <paramref name="i_packet"/> to the client of the last request.</summary>
     public void Reply(byte[] i_packet) => m_udp.Send(i_packet, i_packet.Length, LastClient ?? throw new InvalidOperationException("no request yet"));
 
-    /// <summary>A server answer (leap 0, version 4, mode 4, stratum 2) carrying the given transmit timestamp.</summary>
-    public static byte[] Answer(uint i_seconds, uint i_fraction = 0, byte i_header = 0x24, int i_length = 48)
+    /// <summary>
+    /// A server answer (by default leap 0, version 4, mode 4, stratum 2) carrying the given transmit timestamp and,
+    /// when given, a four-letter reference identifier (the kiss code of a stratum 0 answer).
+    /// </summary>
+    public static byte[] Answer(uint i_seconds, uint i_fraction = 0, byte i_header = 0x24, int i_length = 48, byte i_stratum = 2, string? i_referenceId = null)
     {
         var packet = new byte[i_length];
         packet[0] = i_header;
-        packet[1] = 2;
+        packet[1] = i_stratum;
+        if (i_referenceId != null && i_length >= 16) System.Text.Encoding.ASCII.GetBytes(i_referenceId, packet.AsSpan(12, 4));
         if (i_length >= 48)
         {
             BinaryPrimitives.WriteUInt32BigEndian(packet.AsSpan(40), i_seconds);

@@ -39,4 +39,39 @@ public sealed class NTPPacketTests
         Assert.Equal(3, request[0] & 7);
         Assert.All(request.Skip(1), b => Assert.Equal(0, b));
     }
+
+    [Theory]
+    [InlineData(0xE4, 2, null, "leap indicator 3")]
+    [InlineData(0x24, 0, "DENY", "kiss-of-death answer (code 'DENY')")]
+    [InlineData(0x24, 0, "\n\r'x", "kiss-of-death answer (code '???x')")]
+    [InlineData(0x24, 16, null, "stratum 16")]
+    [InlineData(0x24, 1, null, null)]
+    [InlineData(0x64, 15, null, null)]
+    public void UnsynchronisedAndKissOfDeathAnswersAreRejected(byte i_header, byte i_stratum, string? i_code, string? i_rejection)
+    {
+        byte[] answer = FakeNtpServer.Answer(3_913_056_000u, 0, i_header, i_stratum: i_stratum, i_referenceId: i_code);
+
+        ulong? ms = NTPTime.ReadTransmitMilliseconds(answer, out string? rejection);
+
+        if (i_rejection == null)
+        {
+            Assert.Null(rejection);
+            Assert.NotNull(ms);
+        }
+        else
+        {
+            Assert.Null(ms);
+            Assert.Contains(i_rejection, rejection);
+        }
+    }
+
+    [Fact]
+    public void TheClientAcceptsNoTimeBeforeTheDayThisBuildWasMade()
+    {
+        DateTime built = BuildStamp.BuildDateUtc;
+        Assert.Equal(DateTimeKind.Utc, built.Kind);
+        Assert.Equal(TimeSpan.Zero, built.TimeOfDay);
+        Assert.InRange(built, new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), DateTime.UtcNow);
+        Assert.Equal(built, new NTPTime().EarliestAcceptedUtc);
+    }
 }

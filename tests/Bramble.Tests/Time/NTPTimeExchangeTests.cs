@@ -95,6 +95,12 @@ public sealed class NTPTimeExchangeTests(ITestOutputHelper i_output)
     [InlineData("broadcast mode")]
     [InlineData("garbage")]
     [InlineData("transmit time 0")]
+    [InlineData("leap indicator 3")]
+    [InlineData("kiss of death DENY")]
+    [InlineData("kiss of death RATE")]
+    [InlineData("stratum 16")]
+    [InlineData("stratum 255")]
+    [InlineData("before the build")]
     public void BadAnswerLeavesTheTimeDirtyAndIsRetriedAfterThirtySeconds(string i_case)
     {
         byte[] good = FakeNtpServer.Answer(3_913_056_000u, 1u << 31);
@@ -107,6 +113,12 @@ public sealed class NTPTimeExchangeTests(ITestOutputHelper i_output)
             "broadcast mode" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_header: 0x25),
             "garbage" => Enumerable.Range(0, 48).Select(i => (byte)(0xFF - i * 5)).ToArray(),
             "transmit time 0" => FakeNtpServer.Answer(0u, 0u),
+            "leap indicator 3" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_header: 0xE4),
+            "kiss of death DENY" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_header: 0xE4, i_stratum: 0, i_referenceId: "DENY"),
+            "kiss of death RATE" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_stratum: 0, i_referenceId: "RATE"),
+            "stratum 16" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_stratum: 16),
+            "stratum 255" => FakeNtpServer.Answer(3_913_056_000u, 1u << 31, i_stratum: 255),
+            "before the build" => FakeNtpServer.Answer(NtpClientRig.kEarliestAccepted.AddSeconds(-1)),
             _ => throw new ArgumentOutOfRangeException(nameof(i_case)),
         };
         using var server = new FakeNtpServer();

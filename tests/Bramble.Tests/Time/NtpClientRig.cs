@@ -16,7 +16,12 @@ internal sealed class NtpClientRig : IDisposable
         Ntp = new Node("network time").AddComponent<NTPTime>();
         Ntp.NTPServer = i_server;
         Ntp.NTPPort = i_port;
+        // The scripted answers carry fixed dates from before this build; the build-day floor has its own test.
+        Ntp.EarliestAcceptedUtc = kEarliestAccepted;
     }
+
+    /// <summary>The floor the rig's client accepts answers from.</summary>
+    public static readonly DateTime kEarliestAccepted = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public HeadlessHost Host { get; }
 

@@ -71,6 +71,7 @@ public class CatalogueTests
     {
         using var env = new CatalogueHost();
         env.Device.OperatingSystem = "Android OS 9 / API-28";
+        env.Device.Platform = Engine.Platform.RuntimePlatformKind.Android;
         env.Host.Runtime.Screen.Width = 1536;
         env.Host.Runtime.Screen.Height = 2048;
         env.Host.Runtime.Screen.Dpi = 264f;

@@ -19,6 +19,14 @@ public sealed partial class NTPTime
     /// </summary>
     private const int kReceiveCapacity = 512;
 
+    /// <summary>Leap indicator 3: the server's clock is not synchronised.</summary>
+    private const int kLeapAlarm = 3;
+
+    /// <summary>Strata from here on mean "unsynchronised" (stratum 0 is a kiss-of-death answer).</summary>
+    private const int kFirstUnsynchronisedStratum = 16;
+
+    private const int kStratumOffset = 1;
+    private const int kReferenceIdOffset = 12;
     private const int kTransmitSecondsOffset = 40;
     private const int kTransmitFractionOffset = 44;
 
@@ -38,7 +46,9 @@ public sealed partial class NTPTime
 
     /// <summary>
     /// The transmit time of an answer as milliseconds since 1900-01-01 00:00 UTC, or null with the reason when the
-    /// answer must not set the time: not exactly 48 bytes, not from a server (mode 4), or without a transmit time.
+    /// answer must not set the time: not exactly 48 bytes, not from a server (mode 4), from a server whose clock is
+    /// not synchronised (leap indicator 3, or stratum 16 and above), a kiss-of-death answer (stratum 0, whose
+    /// reference identifier is the kiss code), or without a transmit time.
     /// </summary>
     internal static ulong? ReadTransmitMilliseconds(ReadOnlySpan<byte> i_answer, out string? o_rejection)
     {
@@ -54,6 +64,22 @@ public sealed partial class NTPTime
             o_rejection = $"an answer in mode {mode} instead of {kServerMode} (server)";
             return null;
         }
+        if (i_answer[0] >> 6 == kLeapAlarm)
+        {
+            o_rejection = "an answer with leap indicator 3 (clock not synchronised)";
+            return null;
+        }
+        int stratum = i_answer[kStratumOffset];
+        if (stratum == 0)
+        {
+            o_rejection = $"a kiss-of-death answer (code '{KissCode(i_answer.Slice(kReferenceIdOffset, 4))}')";
+            return null;
+        }
+        if (stratum >= kFirstUnsynchronisedStratum)
+        {
+            o_rejection = $"an answer of stratum {stratum} (not synchronised)";
+            return null;
+        }
         ulong seconds = ReadBigEndian(i_answer, kTransmitSecondsOffset);
         ulong fraction = ReadBigEndian(i_answer, kTransmitFractionOffset);
         ulong milliseconds = seconds * 1000UL + (fraction * 1000UL) / 0x1_0000_0000UL;
@@ -63,6 +89,14 @@ public sealed partial class NTPTime
             return null;
         }
         return milliseconds;
+    }
+
+    /// <summary>The four ASCII letters of a kiss code, anything else shown as '?'.</summary>
+    private static string KissCode(ReadOnlySpan<byte> i_code)
+    {
+        Span<char> letters = stackalloc char[4];
+        for (int i = 0; i < 4; i++) letters[i] = i_code[i] is >= 0x20 and < 0x7F and not (byte)'\'' ? (char)i_code[i] : '?';
+        return new string(letters);
     }
 
     /// <summary>The instant <paramref name="i_milliseconds"/> after 1900-01-01 00:00 UTC.</summary>
@@ -80,6 +114,11 @@ public sealed partial class NTPTime
         m_refreshTimer = m_retryTime;
         int length = Math.Clamp(m_handover?.AnswerLength ?? 0, 0, m_data?.Length ?? 0);
         ulong? milliseconds = ReadTransmitMilliseconds(m_data.AsSpan(0, length), out string? rejection);
+        if (milliseconds.HasValue && FromNtpMilliseconds(milliseconds.Value) < EarliestAcceptedUtc)
+        {
+            rejection = $"an answer of {FromNtpMilliseconds(milliseconds.Value):yyyy-MM-dd HH:mm:ss} UTC, before this build was made ({EarliestAcceptedUtc:yyyy-MM-dd})";
+            milliseconds = null;
+        }
         if (milliseconds.HasValue)
         {
             m_networkTime = FromNtpMilliseconds(milliseconds.Value);

@@ -33,6 +33,12 @@ public sealed partial class NTPTime : Component
     /// <summary>UDP port of the time server. Default 123. Read when a socket is opened.</summary>
     public int NTPPort = 123;
 
+    /// <summary>
+    /// The earliest time an answer may carry: a server claiming a time before it is wrong (or hostile), since this
+    /// build cannot have been made after now. Default the day this build was made (<see cref="BuildStamp"/>).
+    /// </summary>
+    public DateTime EarliestAcceptedUtc = BuildStamp.BuildDateUtc;
+
     private DateTime m_networkTime;
     private double m_runningTime;
     private float m_refreshTimer;

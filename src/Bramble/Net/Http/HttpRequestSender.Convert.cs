@@ -1,3 +1,4 @@
+using Bramble.Net;
 using Engine.Platform;
 using System.Text;
 
@@ -71,7 +72,15 @@ public sealed partial class HttpRequestSender
     /// header with its values joined by ", ", and the body unless the answer declares a length of 0. Blocks while
     /// the body is read.
     /// </summary>
-    public static HttpResponse ConvertNetResponseToUtilResponse(HttpResponseMessage? i_answer, HttpResponse? io_response = null)
+    public static HttpResponse ConvertNetResponseToUtilResponse(HttpResponseMessage? i_answer, HttpResponse? io_response = null) =>
+        ConvertNetResponseToUtilResponse(i_answer, io_response, long.MaxValue);
+
+    /// <summary>
+    /// <see cref="ConvertNetResponseToUtilResponse(HttpResponseMessage, HttpResponse)"/> reading at most
+    /// <paramref name="i_maxBodyBytes"/> bytes of body: a longer body throws <see cref="InvalidDataException"/>
+    /// as soon as the limit is passed, holding no more than the limit meanwhile.
+    /// </summary>
+    public static HttpResponse ConvertNetResponseToUtilResponse(HttpResponseMessage? i_answer, HttpResponse? io_response, long i_maxBodyBytes)
     {
         HttpResponse response = io_response ?? new HttpResponse();
         response.ClearAllData();
@@ -82,7 +91,10 @@ public sealed partial class HttpRequestSender
         // An answer without a declared length (chunked, or ended by closing the connection) still carries a body.
         if (i_answer.Content.Headers.ContentLength == 0) return response;
         using Stream stream = i_answer.Content.ReadAsStream();
-        byte[] body = ReadAllBytesFromStream(stream, kReadChunkSize);
+        byte[] body = i_maxBodyBytes == long.MaxValue
+            ? ReadAllBytesFromStream(stream, kReadChunkSize)
+            : BoundedBody.Read(stream, i_answer.Content.Headers.ContentLength, i_maxBodyBytes)
+              ?? throw new InvalidDataException($"the answer's body is longer than the {i_maxBodyBytes} bytes allowed");
         response.SetPayload(body.Length > 0 ? body : null);
         return response;
     }

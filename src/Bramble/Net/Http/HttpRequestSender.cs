@@ -1,3 +1,4 @@
+using Bramble.Net;
 using Engine.Platform;
 
 namespace Bramble.RestApiUtils.Http;
@@ -20,7 +21,17 @@ public sealed partial class HttpRequestSender
     /// </summary>
     public TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Largest answer body accepted, in bytes; a longer one fails the exchange. Default 8 MiB.</summary>
+    public long MaxResponseBytes = 8L * 1024 * 1024;
+
+    /// <summary>Most redirects the shared client follows; an answer that still redirects fails the exchange.</summary>
+    public const int kMaxRedirects = 5;
+
+    /// <summary>Most exchanges in flight at once in the process; further senders wait (within their time-out).</summary>
+    public const int kMaxConcurrentExchanges = 4;
+
     private static readonly HttpClient s_sharedClient = CreateSharedClient();
+    private static readonly SemaphoreSlim s_pool = new(kMaxConcurrentExchanges, kMaxConcurrentExchanges);
 
     private readonly HttpClient m_client;
     private readonly ILog? m_log;
@@ -88,8 +99,11 @@ public sealed partial class HttpRequestSender
         using (message)
         using (var timeout = new CancellationTokenSource(Timeout))
         {
+            bool placed = false;
             try
             {
+                s_pool.Wait(timeout.Token);
+                placed = true;
                 using HttpResponseMessage answer = m_client.Send(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
                 if ((int)answer.StatusCode >= 400)
                 {
@@ -98,13 +112,29 @@ public sealed partial class HttpRequestSender
                     m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' answered {(int)answer.StatusCode}");
                     return false;
                 }
+                if (IsUnfollowedRedirect(answer))
+                {
+                    m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' still redirected ({(int)answer.StatusCode}) after the redirects allowed, or to an address that may not be followed");
+                    return false;
+                }
+                long? declared = answer.Content.Headers.ContentLength;
+                if (declared > MaxResponseBytes)
+                {
+                    m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' answered a body of {declared} bytes, more than the {MaxResponseBytes} allowed");
+                    return false;
+                }
                 // The body is read with blocking calls that take no token: ending the answer on time-out is what
                 // stops a server that sends headers and then stalls.
                 using CancellationTokenRegistration stall = timeout.Token.Register(static a => ((HttpResponseMessage)a!).Dispose(), answer);
-                var filled = ConvertNetResponseToUtilResponse(answer, new HttpResponse());
+                var filled = ConvertNetResponseToUtilResponse(answer, new HttpResponse(), MaxResponseBytes);
                 timeout.Token.ThrowIfCancellationRequested();
                 io_response.CopyFrom(filled);
                 return true;
+            }
+            catch (InvalidDataException e) when (!timeout.IsCancellationRequested)
+            {
+                m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' failed: {e.Message}");
+                return false;
             }
             catch (Exception e) when (timeout.IsCancellationRequested)
             {
@@ -113,10 +143,25 @@ public sealed partial class HttpRequestSender
             }
             catch (Exception e)
             {
-                m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' failed: {e.GetType().Name}: {e.Message}");
+                m_log?.Warning($"Bramble.RestApiUtils: request '{i_request.GetRequestID()}' failed: {e.GetType().Name}: {RemoteText.Excerpt(e.Message, 200)}");
                 return false;
             }
+            finally
+            {
+                if (placed) s_pool.Release();
+            }
         }
+    }
+
+    /// <summary>
+    /// A redirect the client did not follow: with automatic redirects on, that is one past the limit or one to an
+    /// address the client refuses (https to http); a caller's client with redirects off gets the answer as it is.
+    /// </summary>
+    private bool IsUnfollowedRedirect(HttpResponseMessage i_answer)
+    {
+        int code = (int)i_answer.StatusCode;
+        if (code is not (301 or 302 or 303 or 307 or 308) || i_answer.Headers.Location == null) return false;
+        return ReferenceEquals(m_client, s_sharedClient);
     }
 
     private static HttpClient CreateSharedClient()
@@ -126,6 +171,7 @@ public sealed partial class HttpRequestSender
             // Cookies belong to each request; a shared jar would carry one caller's cookies into another's request.
             UseCookies = false,
             AllowAutoRedirect = true,
+            MaxAutomaticRedirections = kMaxRedirects,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
         return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };

@@ -58,8 +58,16 @@ public partial class AnalyticsParameterData
         if (i_identifier == AnalyticsConstants.kMeasureId_AD_PROVIDER_VERSION || i_identifier == AnalyticsConstants.kMeasureId_AD_SDK_VERSION)
             return Facts.AdSdkVersion;
         if (i_identifier == AnalyticsConstants.kMeasureId_DEVICE_NAME) return Device.Name;
-        if (i_identifier == AnalyticsConstants.kMeasureId_DEVICE_TYPE) return DeviceType.IsTablet() ? "TABLET" : "MOBILE_PHONE";
         if (i_identifier == AnalyticsConstants.kMeasureId_HARDWARE_VERSION) return Device.Model;
+        if (DesktopSystemName(Device.Platform) is { } desktop)
+        {
+            // A desktop says what it is; the phone and tablet rules below stay for the devices they were made for.
+            if (i_identifier == AnalyticsConstants.kMeasureId_DEVICE_TYPE) return "PC";
+            if (i_identifier == AnalyticsConstants.kMeasureId_OPERATING_SYSTEM) return desktop;
+            if (i_identifier == AnalyticsConstants.kMeasureId_OPERATING_SYSTEM_VERSION) return Device.OperatingSystemVersion;
+            if (i_identifier == AnalyticsConstants.kMeasureId_RESOLUTION) return WindowResolution();
+        }
+        if (i_identifier == AnalyticsConstants.kMeasureId_DEVICE_TYPE) return DeviceType.IsTablet() ? "TABLET" : "MOBILE_PHONE";
         if (i_identifier == AnalyticsConstants.kMeasureId_OPERATING_SYSTEM) return "android";
         if (i_identifier == AnalyticsConstants.kMeasureId_OPERATING_SYSTEM_VERSION) return OperatingSystemVersionText(Device.OperatingSystem);
         if (i_identifier == AnalyticsConstants.kMeasureId_USER_LANGUAGE) return Device.SystemLanguage;
@@ -70,6 +78,17 @@ public partial class AnalyticsParameterData
     /// <summary>The operating-system description in lower case without "android" and "os", trimmed ("Android OS 9 / API-28" gives "9 / api-28").</summary>
     public static string OperatingSystemVersionText(string? i_description) =>
         (i_description ?? "").ToLowerInvariant().Replace("android", "").Replace("os", "").Trim();
+
+    /// <summary>"linux", "windows" or "macos" for a desktop platform; null for phones and tablets.</summary>
+    public static string? DesktopSystemName(RuntimePlatformKind i_platform) => i_platform switch
+    {
+        RuntimePlatformKind.LinuxPlayer => "linux",
+        RuntimePlatformKind.WindowsPlayer => "windows",
+        RuntimePlatformKind.OSXPlayer => "macos",
+        _ => null,
+    };
+
+    private string WindowResolution() => $"{Runtime.Screen.Width}x{Runtime.Screen.Height}";
 
     private static string DeltaDNAClientVersion() =>
         (BackendServices.GetInstance().GetInitialised_AnalyticsService(AnalyticsServiceTypeID.DeltaDNA) as DeltaDNABase)?.GetSdkClientVersion() ?? "";

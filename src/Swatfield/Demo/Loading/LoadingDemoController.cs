@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bramble.AssetServer;
 using Bramble.Localisation;
+using Swatfield.Localisation;
 using Engine.Core;
 using Engine.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramble.AssetServer;
 using Bramble.Localisation;
+using Swatfield.Localisation;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Scenes;
@@ -18,7 +19,7 @@ public static class LoadingDemoScene
     /// <summary>The scene's registered name.</summary>
     public const string kSceneName = "loading";
     /// <summary>The bundle carrying the localisation files.</summary>
-    public const string kLocalisationBundle = "localisation";
+    public const string kLocalisationBundle = ShippedLocalisation.kBundleName;
 
     /// <summary>
     /// Registers "loading" (and "ForceUpdate" unless the game has its own). <paramref name="i_assetServerUrl"/> is the

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Hosting;
+using Engine.Platform;
 using Swatfield.Scenes;
 
 namespace Swatfield.Game;
@@ -12,8 +13,9 @@ namespace Swatfield.Game;
 /// </summary>
 public static class AutoplayRunner
 {
-    /// <summary>Most game seconds one shot may take before the run gives up on it.</summary>
-    public const float kSecondsPerShotLimit = 120f;
+    /// <summary>Most game seconds one shot may take, from the end of the last one, before the run gives up on it:
+    /// well beyond the field's own flight limit plus the results screens.</summary>
+    public const float kSecondsPerShotLimit = 600f;
 
     /// <summary>
     /// Plays <paramref name="i_shots"/> shots with the random source seeded by <paramref name="i_seed"/>, writing to
@@ -33,15 +35,25 @@ public static class AutoplayRunner
 
     private static int RunHeadless(int i_shots, int i_seed, TextWriter i_output, string? i_dataDir)
     {
-        using var host = new HeadlessHost(i_seed, i_dataDir: i_dataDir);
+        // Warnings and errors reach the output, so a run that goes wrong says why.
+        using var host = new HeadlessHost(i_seed, i_dataDir: i_dataDir, i_log: new ConsoleLog(i_output, LogLevel.Warning));
         host.Runtime.Screen.Width = 1280;
         host.Runtime.Screen.Height = 720;
         AutoplayBot bot = Setup(host.Runtime, i_shots, i_output);
-        int limit = (int)(kSecondsPerShotLimit * i_shots / host.FrameTime);
-        bool done = host.RunUntil(() => bot.Done, limit);
+        int limit = (int)MathF.Ceiling(kSecondsPerShotLimit / host.FrameTime);
+        bool done = bot.Done;
+        while (!done)
+        {
+            int played = bot.Results.Count;
+            done = host.RunUntil(() => bot.Done || bot.Results.Count > played, limit);
+            if (!done) break;
+            done = bot.Done;
+        }
         Summary(bot, i_output);
         host.Runtime.SendApplicationQuit();
-        if (!done) i_output.WriteLine("autoplay: the run stalled before every shot was played");
+        if (!done)
+            i_output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"autoplay: gave up on shot {bot.Results.Count + 1} (seed {i_seed}): it did not end within {kSecondsPerShotLimit:F0} s of game time"));
         return done ? 0 : 1;
     }
 

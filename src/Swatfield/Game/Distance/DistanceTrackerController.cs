@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Game;
 
@@ -67,7 +67,7 @@ public sealed class DistanceTrackerController : Component
         int best = LoadedProfile.Get()?.BestScore ?? 0;
         if (!Acts(IsHighScoreMarker, d, best)) return;
         Group?.SetActive(true);
-        if (TravelText != null) TravelText.Value = d.ToString(CultureInfo.InvariantCulture);
+        if (TravelText != null) TravelText.Value = ScreenText.Number(d);
         if (m_slide != null) StopRoutine(m_slide);
         m_slide = StartRoutine(Slide(ball.Node.Position + Offset));
     }

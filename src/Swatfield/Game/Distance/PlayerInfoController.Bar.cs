@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Game;
 
@@ -21,7 +21,7 @@ public sealed partial class PlayerInfoController
     private static void SetScreenX(RectTransform i_element, float i_x) =>
         ScreenPlacement.PlaceAtScreenPoint(i_element, new Vector2(i_x, i_element.ScreenPosition.Y));
 
-    private static string Metres(int i_metres) => string.Format(CultureInfo.InvariantCulture, kDistanceFormat, i_metres);
+    private static string Metres(int i_metres) => ScreenText.Metres(i_metres);
 
     private static void SetText(Text? i_text, string i_value)
     {

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Game;
 
@@ -73,7 +73,7 @@ public sealed partial class PlayerInfoController : Component
         int best = Math.Max(0, LoadedProfile.Get()?.BestScore ?? 0);
         m_target = LevelManager.DistanceAtLevel(level);
         if (TargetIcon != null && LandMarkIcons.Length > 0) TargetIcon.Sprite = LandMarkIcons[LandmarkIndex(level, LandMarkIcons.Length)];
-        SetText(LevelText, level.ToString(CultureInfo.InvariantCulture));
+        SetText(LevelText, ScreenText.Number(level));
 
         if (CurrentScorePod != null && ProgressBarImage != null) SetScreenX(CurrentScorePod, ProgressBarImage.ScreenPosition.X);
         SetText(CurrentScoreText, Metres(0));
@@ -85,8 +85,8 @@ public sealed partial class PlayerInfoController : Component
         }
         SetText(BestScoreText, Metres(best));
 
-        SetText(TargetText, m_target.ToString(CultureInfo.InvariantCulture));
-        SetText(TargetDescriptionText, string.Format(CultureInfo.InvariantCulture, kTargetDescription, m_target));
+        SetText(TargetText, ScreenText.Number(m_target));
+        SetText(TargetDescriptionText, ScreenText.Format("HUD_REACH_GOAL", ScreenText.Metres(m_target)));
     }
 
     /// <summary>The landmark shown at <paramref name="i_level"/> among <paramref name="i_count"/> pictures (never negative).</summary>

@@ -94,6 +94,38 @@ public sealed partial class LevelManager
         head.Move(NearEndAfter(tail));
     }
 
+    /// <summary>Metres of ground the ring keeps behind a ball flying back towards the batter.</summary>
+    public const float kGroundKeptBehind = 300f;
+
+    /// <summary>The near end (lowest z) of the rearmost ground the ring holds, in world metres.</summary>
+    public float RearEdgeZ => m_createdWorldTiles.Count == 0 ? 0f : NearEnd(m_createdWorldTiles[m_headTileIndex]);
+
+    /// <summary>
+    /// Keeps ground under a ball that flies back: while the complete ring holds less than
+    /// <see cref="kGroundKeptBehind"/> metres behind <paramref name="i_ballZ"/>, the foremost tile goes back behind
+    /// the rearmost one, so a ball bouncing back never reaches ground that was moved ahead. The world never grows
+    /// behind its start (the near end of tile 0 when laid out from the origin).
+    /// </summary>
+    internal void StreamBack(float i_ballZ)
+    {
+        if (RingSize == 0 || m_createdWorldTiles.Count < RingSize || !float.IsFinite(i_ballZ)) return;
+        for (int step = 0; step < RingSize && i_ballZ < RearEdgeZ + kGroundKeptBehind; step++)
+        {
+            WorldTileController head = m_createdWorldTiles[m_headTileIndex];
+            WorldTileController tail = m_createdWorldTiles[m_tailTileIndex];
+            float near = NearEnd(head) - tail.WorldSize;
+            if (near < WorldStartZ - 0.5f) return;
+            tail.Move(new Vector3(head.Node.Position.X, head.Node.Position.Y, near));
+            m_headTileIndex = m_tailTileIndex;
+            m_tailTileIndex = (m_tailTileIndex - 1 + RingSize) % RingSize;
+            m_currentTileIndex = m_tailTileIndex;
+        }
+    }
+
+    private float WorldStartZ => m_createdWorldTiles.Count == 0 ? 0f : -m_createdWorldTiles[0].WorldSize * 0.5f;
+
+    private static float NearEnd(WorldTileController i_tile) => i_tile.Node.Position.Z - i_tile.WorldSize * 0.5f;
+
     private void ResetWorld()
     {
         for (int idx = 0; idx < m_createdWorldTiles.Count; idx++)

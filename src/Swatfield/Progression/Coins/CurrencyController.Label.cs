@@ -1,4 +1,5 @@
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -9,6 +10,6 @@ public sealed partial class CurrencyController
 
     partial void ShowText(string i_text)
     {
-        if (CurrencyText != null) CurrencyText.Value = i_text;
+        if (CurrencyText != null) CurrencyText.Value = ScreenText.Amount(i_text);
     }
 }

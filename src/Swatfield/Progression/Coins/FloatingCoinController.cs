@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -23,7 +23,7 @@ public sealed class FloatingCoinController : Component
     {
         RectTransform? rect = GetComponent<RectTransform>();
         if (rect != null) ScreenPlacement.PlaceAtWorldPoint(rect, i_position + new Vector3(0f, 3f, 0f));
-        if (FloatingCoinText != null) FloatingCoinText.Value = string.Format(CultureInfo.InvariantCulture, "+ {0}", i_value);
+        if (FloatingCoinText != null) FloatingCoinText.Value = ScreenText.Format("HUD_FLOATING_COINS", i_value);
         FloatingCoinAnimator?.SetTrigger("on");
     }
 }

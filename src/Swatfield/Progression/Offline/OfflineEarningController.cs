@@ -3,6 +3,7 @@ using Bramble.UI;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -86,9 +87,9 @@ public sealed partial class OfflineEarningController : Component, IBackButtonLis
         DoubleGlow?.SetActive(false);
         StartRoutine(AdvertCheck());
         string plain = m_earnings.FormatToUI(BigNumber.Multiplier.M);
-        if (EarningsText != null) EarningsText.Value = plain;
-        if (CollectText != null) CollectText.Value = plain;
-        if (DoubleText != null) DoubleText.Value = m_doubleEarnings.FormatToUI(BigNumber.Multiplier.M);
+        if (EarningsText != null) EarningsText.Value = ScreenText.Amount(plain);
+        if (CollectText != null) CollectText.Value = ScreenText.Amount(plain);
+        if (DoubleText != null) DoubleText.Value = ScreenText.Amount(m_doubleEarnings.FormatToUI(BigNumber.Multiplier.M));
         Group?.SetActive(true);
         BackButtonManager.Get()?.RegisterListener(this);
     }

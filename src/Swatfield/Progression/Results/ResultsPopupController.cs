@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using Bramble.Android.BackButton;
 using Bramble.UI;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -136,13 +136,13 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
         PlayerProfile? profile = LoadedProfile.Get();
         ComputeEarnings(i_distance, profile?.EarningBonus ?? 1f, i_wicket, profile?.Multiplier ?? 2);
 
-        if (ResultsTitles.Length > 0 && TitleText != null) TitleText.Value = ResultsTitles[Runtime.Random.Range(0, ResultsTitles.Length)];
-        if (profile != null && profile.BestScore < i_distance && TitleText != null) TitleText.Value = kNewHighScoreTitle;
+        if (ResultsTitles.Length > 0 && TitleText != null) TitleText.Value = ScreenText.Localise(ResultsTitles[Runtime.Random.Range(0, ResultsTitles.Length)]);
+        if (profile != null && profile.BestScore < i_distance && TitleText != null) TitleText.Value = ScreenText.Localise(kNewHighScoreTitle);
         string plain = m_earnings.FormatToUI(BigNumber.Multiplier.M);
-        if (ScoreText != null) ScoreText.Value = plain;
-        if (CollectAmountText != null) CollectAmountText.Value = plain;
-        if (MultiplierText != null) MultiplierText.Value = string.Format(CultureInfo.InvariantCulture, "x{0}!", profile?.Multiplier ?? 2);
-        if (DoubleAmountText != null) DoubleAmountText.Value = m_adEarnings.FormatToUI(BigNumber.Multiplier.M);
+        if (ScoreText != null) ScoreText.Value = ScreenText.Amount(plain);
+        if (CollectAmountText != null) CollectAmountText.Value = ScreenText.Amount(plain);
+        if (MultiplierText != null) MultiplierText.Value = ScreenText.Format("POPUP_MULTIPLIER", profile?.Multiplier ?? 2);
+        if (DoubleAmountText != null) DoubleAmountText.Value = ScreenText.Amount(m_adEarnings.FormatToUI(BigNumber.Multiplier.M));
 
         SetDoubleEnabled(false);
         if (m_check != null) StopRoutine(m_check);

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Bramble.Android.BackButton;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Analytics;
 using Swatfield.Game;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -101,7 +101,7 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
         WelcomeTuple title = TitleOfLevel(oldLevel + 1) ?? new WelcomeTuple();
         WelcomeShortText?.Node.SetActive(!title.UseLong);
         WelcomeLongText?.Node.SetActive(title.UseLong);
-        if (MonumentText != null) MonumentText.Value = title.Title;
+        if (MonumentText != null) MonumentText.Value = ScreenText.Localise(title.Title);
         ShowNumbers(profile);
         Group?.SetActive(true);
         BackButtonManager.Get()?.RegisterListener(this);
@@ -131,11 +131,11 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
 
     private void ShowNumbers(PlayerProfile i_profile)
     {
-        if (LevelText != null) LevelText.Value = i_profile.Level.ToString(CultureInfo.InvariantCulture);
+        if (LevelText != null) LevelText.Value = ScreenText.Number(i_profile.Level);
         bool beyondBonus = i_profile.Level > 25;
         if (PowerText != null)
-            PowerText.Value = beyondBonus ? "" : string.Format(CultureInfo.InvariantCulture, "+{0}% Power", i_profile.LevelBonus);
+            PowerText.Value = beyondBonus ? "" : ScreenText.Format("LEVELUP_POWER", i_profile.LevelBonus);
         if (EarningsText != null)
-            EarningsText.Value = beyondBonus ? "" : string.Format(CultureInfo.InvariantCulture, "+{0}% Earning", i_profile.LevelBonus);
+            EarningsText.Value = beyondBonus ? "" : ScreenText.Format("LEVELUP_EARNING", i_profile.LevelBonus);
     }
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Swatfield.Game;
+using Swatfield.Localisation;
 
 namespace Swatfield.Progression;
 
@@ -50,13 +50,13 @@ public sealed partial class PowerUpController
     partial void ShowPrice(Types.PowerUp i_type, string i_text)
     {
         Text? amount = Parts(i_type).amount;
-        if (amount != null) amount.Value = i_text;
+        if (amount != null) amount.Value = ScreenText.Amount(i_text);
     }
 
     partial void ShowLevel(Types.PowerUp i_type, int i_level)
     {
         Text? level = Parts(i_type).level;
-        if (level != null) level.Value = i_level.ToString(CultureInfo.InvariantCulture);
+        if (level != null) level.Value = ScreenText.Number(i_level);
     }
 
     partial void SetButtonInteractable(Types.PowerUp i_type, bool i_enabled)

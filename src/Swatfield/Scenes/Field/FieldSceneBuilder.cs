@@ -56,6 +56,7 @@ public static partial class FieldSceneBuilder
         level.WorldTilesParent = worldTiles;
         level.TileTemplates = tiles.BuildAll();
         level.TilesToFowardLoad = i_tuning.TilesToFowardLoad;
+        root.AddComponent<FlightGuard>().Bounds = new FlightBounds { HalfWidth = TileFrame.kWidth * 0.5f };
         level.BatterTemplate = BatterBuilder.Build(runtime, kit, i_tuning);
         level.MeterTemplate = MeterBuilder.Build(runtime, kit, i_tuning);
         level.BallTemplate = PlayPieces.Ball(runtime, i_tuning);

@@ -36,8 +36,8 @@ internal static class HudBuilder
         Node group = new("Group", box.Node);
         group.AddComponent<RectTransform>().Stretch();
         Image back = ScreenKit.Panel(group, "back", new Vector2(0.5f, 0.5f), new Vector2(280f, 100f), Vector2.Zero, Color.Hex("#C62828EE"), 24f);
-        ScreenKit.Label(back.Node, "title", "WICKET!", 44f, new Vector2(0.5f, 0.62f), new Vector2(260f, 50f), Vector2.Zero, Color.Hex("#FFFFFF"));
-        ScreenKit.Label(back.Node, "bonus", "winnings x2", 26f, new Vector2(0.5f, 0.25f), new Vector2(260f, 34f), Vector2.Zero, Color.Hex("#FFEB3B"));
+        ScreenKit.Label(back.Node, "title", "", 44f, new Vector2(0.5f, 0.62f), new Vector2(260f, 50f), Vector2.Zero, Color.Hex("#FFFFFF")).Localise("HUD_WICKET");
+        ScreenKit.Label(back.Node, "bonus", "", 26f, new Vector2(0.5f, 0.25f), new Vector2(260f, 34f), Vector2.Zero, Color.Hex("#FFEB3B")).Localise("HUD_WICKET_BONUS");
         box.Node.AddComponent<WicketAnimationController>().Group = group;
     }
 
@@ -45,7 +45,7 @@ internal static class HudBuilder
     {
         Image pill = ScreenKit.Panel(i_hud, "AimHint", new Vector2(0.5f, 0.5f), new Vector2(420f, 64f), new Vector2(0f, 200f), Color.Hex("#00000055"), 32f);
         pill.RaycastTarget = false;
-        Text hint = ScreenKit.Label(pill.Node, "label", "TAP TO SWING!", 38f, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero, Color.Hex("#FFFFFF"));
+        Text hint = ScreenKit.Label(pill.Node, "label", "", 38f, new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), Vector2.Zero, Color.Hex("#FFFFFF")).Localise("HUD_TAP_TO_SWING");
         AimHint aim = pill.Node.AddComponent<AimHint>();
         aim.Label = hint;
         aim.Pill = pill;

@@ -42,7 +42,7 @@ internal static partial class PresentationBuilder
         {
             Image ribbon = ScreenKit.Panel(group, "ribbon", new Vector2(0.5f, 0f), new Vector2(132f, 26f), new Vector2(64f, 132f), Color.Hex("#D84315"), 13f);
             ribbon.RaycastTarget = false;
-            ScreenKit.Label(ribbon.Node, "title", "NEW BEST!", 18f, new Vector2(0.5f, 0.5f), new Vector2(132f, 26f), Vector2.Zero, Color.Hex("#FFFFFF"));
+            ScreenKit.Label(ribbon.Node, "title", "", 18f, new Vector2(0.5f, 0.5f), new Vector2(132f, 26f), Vector2.Zero, Color.Hex("#FFFFFF")).Localise("HUD_NEW_BEST");
             ScreenKit.Icon(group, "star", SpriteIcons.Star(), new Vector2(0.5f, 0f), new Vector2(30f, 30f), new Vector2(-6f, 130f), Color.Hex("#FFEB3B"));
         }
 

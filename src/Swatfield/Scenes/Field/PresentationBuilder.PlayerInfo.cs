@@ -21,7 +21,7 @@ internal static partial class PresentationBuilder
         PlayerInfoController controller = info.AddComponent<PlayerInfoController>();
 
         Badge(info, "LevelBadge", new Vector2(-262f, kBarY), Color.Hex("#1E88E5"));
-        ScreenKit.Label(info, "LevelCaption", "LEVEL", 15f, new Vector2(0.5f, 0.5f), new Vector2(90f, 20f), new Vector2(-262f, kBarY + 22f), Color.Hex("#BBDEFB"), i_shadow: false);
+        ScreenKit.Label(info, "LevelCaption", "", 15f, new Vector2(0.5f, 0.5f), new Vector2(90f, 20f), new Vector2(-262f, kBarY + 22f), Color.Hex("#BBDEFB"), i_shadow: false).Localise("HUD_LEVEL");
         controller.LevelText = ScreenKit.Label(info, "Level", "1", 40f, new Vector2(0.5f, 0.5f), new Vector2(90f, 46f), new Vector2(-262f, kBarY - 6f));
 
         Badge(info, "LandmarkBadge", new Vector2(262f, kBarY), Color.Hex("#B3E5FC"));

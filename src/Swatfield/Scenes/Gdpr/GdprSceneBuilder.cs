@@ -14,9 +14,9 @@ namespace Swatfield.Scenes.Gdpr;
 /// </summary>
 public static class GdprSceneBuilder
 {
-    /// <summary>The popup's texts.</summary>
+    /// <summary>The popup's title in English (the shown text comes from the string table).</summary>
     public const string kTitle = "Before you swing";
-    /// <summary>What is collected and why.</summary>
+    /// <summary>What is collected and why, in English.</summary>
     public const string kBody =
         "Swatfield records how you play (shots, distances, upgrades and adverts watched) together with an anonymous " +
         "device id. We use it to balance the game, fix problems and show rewarded adverts you choose to watch. " +
@@ -41,11 +41,11 @@ public static class GdprSceneBuilder
         seam.Sprite = Sprites.Ring(0.08f);
         seam.Colour = Color.Hex("#FFE9D6");
 
-        ScreenKit.Label(popup.Node, "Title", kTitle, TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70));
-        ScreenKit.Paragraph(popup.Node, "Body", kBody, TextStyles.CardBody, ScreenKit.Centre, new Vector2(660, 190), new Vector2(0, 10));
+        ScreenKit.Label(popup.Node, "Title", kTitle, TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70)).Localise("CONSENT_TITLE");
+        ScreenKit.Paragraph(popup.Node, "Body", kBody, TextStyles.CardBody, ScreenKit.Centre, new Vector2(660, 190), new Vector2(0, 10)).Localise("CONSENT_BODY");
 
-        ScreenKit.PillButton(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "LET'S PLAY", Palette.Orange, controller.AcceptPressed, 32f);
-        ScreenKit.PillButton(popup.Node, "ViewButton", new Vector2(0.5f, 0f), new Vector2(260, 78), new Vector2(-170, 36), "Privacy policy", Palette.Sky, controller.ViewPressed, 26f);
+        ScreenKit.PillButton(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "", Palette.Orange, controller.AcceptPressed, 32f).Caption().Localise("CONSENT_ACCEPT");
+        ScreenKit.PillButton(popup.Node, "ViewButton", new Vector2(0.5f, 0f), new Vector2(260, 78), new Vector2(-170, 36), "", Palette.Sky, controller.ViewPressed, 26f).Caption().Localise("CONSENT_PRIVACY");
     }
 
     private static void BuildBackdropWorld()

@@ -28,6 +28,7 @@ public static class StartupSceneBuilder
     public static void Build(Scene i_scene, StartupSettings i_settings)
     {
         Runtime rt = i_scene.Runtime;
+        Localisation.GameLanguage.Start(rt);
         BuildSplash();
         if (AnalyticsManagerMissing()) GameAnalytics.StartServices(i_settings.Analytics);
         Survivor("NTPTime").AddComponent(new NTPTime { NTPServer = i_settings.TimeServer });
@@ -65,7 +66,7 @@ public static class StartupSceneBuilder
         Node canvas = ScreenKit.Canvas("Splash");
         Text logo = ScreenKit.Label(canvas, "Title", "SWATFIELD", TextStyles.Logo, ScreenKit.Centre, new Vector2(900, 160), new Vector2(0, 40));
         ScreenKit.AddShadow(logo.Node, new Vector2(5, -7), new Color(0.02f, 0.08f, 0.2f, 0.6f));
-        ScreenKit.Label(canvas, "Tagline", "getting the pitch ready…", TextStyles.Tagline, ScreenKit.Centre, new Vector2(900, 60), new Vector2(0, -60));
+        ScreenKit.Label(canvas, "Tagline", "", TextStyles.Tagline, ScreenKit.Centre, new Vector2(900, 60), new Vector2(0, -60)).Localise("SPLASH_TAGLINE");
     }
 
     /// <summary>Stand-in when no ad manager is set up: never ready, so start-up waits its five checks.</summary>

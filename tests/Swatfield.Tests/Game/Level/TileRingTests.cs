@@ -86,4 +86,32 @@ public class TileRingTests
         Assert.Equal(1050f, tile.Node.Position.Z);
         Assert.True(tile.WorldObjects.ActiveSelf);
     }
+
+    [Fact]
+    public void ABallFlyingBackGetsTheGroundBehindItBackButNeverGroundBehindTheStart()
+    {
+        using var host = new HeadlessHost();
+        LevelManager level = Load(host, new[] { 100f, 100f, 100f, 100f, 100f }, 3);
+        level.StreamBack(-1000f);
+        Assert.Equal(3, level.CreatedWorldTiles.Count); // a ring still being built is never pulled back
+        for (int i = 0; i < 7; i++) level.BallOverTile(level.CreatedWorldTiles[level.CurrentTileIndex]);
+        Assert.Equal(new[] { 500f, 600f, 700f, 300f, 400f }, Z(level));
+        Assert.Equal((2, 3, 2), (level.CurrentTileIndex, level.HeadTileIndex, level.TailTileIndex));
+
+        // 300 m of ground stay behind the ball: the foremost tiles go back behind the rearmost one.
+        level.StreamBack(400f);
+        Assert.Equal(new[] { 500f, 100f, 200f, 300f, 400f }, Z(level));
+        Assert.Equal((0, 1, 0), (level.CurrentTileIndex, level.HeadTileIndex, level.TailTileIndex));
+        Assert.Equal(50f, level.RearEdgeZ);
+
+        level.StreamBack(-1000f);
+        Assert.Equal(new[] { 0f, 100f, 200f, 300f, 400f }, Z(level));
+        Assert.Equal((4, 0, 4), (level.CurrentTileIndex, level.HeadTileIndex, level.TailTileIndex));
+        Assert.Equal(-50f, level.RearEdgeZ);
+
+        // Flying on again streams forward as before.
+        level.BallOverTile(level.CreatedWorldTiles[4]);
+        Assert.Equal(new[] { 500f, 100f, 200f, 300f, 400f }, Z(level));
+        Assert.Equal((0, 1, 0), (level.CurrentTileIndex, level.HeadTileIndex, level.TailTileIndex));
+    }
 }

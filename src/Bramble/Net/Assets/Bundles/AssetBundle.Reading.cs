@@ -9,7 +9,23 @@ public sealed partial class AssetBundle
     /// archive, for an archive over <paramref name="i_limits"/>, and for any file whose name is not an allowed asset
     /// name (<see cref="AssetNameRules.IsSafeAssetName"/>) or appears twice. Never throws. Any thread.
     /// </summary>
-    public static bool TryOpen(byte[]? i_bytes, string i_name, string i_hash, BundleLimits? i_limits, out AssetBundle? o_bundle, out string o_error)
+    public static bool TryOpen(byte[]? i_bytes, string i_name, string i_hash, BundleLimits? i_limits, out AssetBundle? o_bundle, out string o_error) =>
+        TryOpen(i_bytes, i_name, i_hash, i_limits, null, out o_bundle, out o_error);
+
+    /// <summary>
+    /// <see cref="TryOpen(byte[], string, string, BundleLimits, out AssetBundle, out string)"/>, with the decompressed
+    /// bytes also taken from <paramref name="i_shared"/> (when given): a bundle that would overdraw it fails, and a
+    /// bundle that fails for any reason gives back what it took.
+    /// </summary>
+    public static bool TryOpen(byte[]? i_bytes, string i_name, string i_hash, BundleLimits? i_limits, UnpackBudget? i_shared, out AssetBundle? o_bundle, out string o_error)
+    {
+        long taken = 0;
+        bool opened = TryOpenCounted(i_bytes, i_name, i_hash, i_limits, i_shared, ref taken, out o_bundle, out o_error);
+        if (!opened) i_shared?.Give(taken);
+        return opened;
+    }
+
+    private static bool TryOpenCounted(byte[]? i_bytes, string i_name, string i_hash, BundleLimits? i_limits, UnpackBudget? i_shared, ref long io_taken, out AssetBundle? o_bundle, out string o_error)
     {
         o_bundle = null;
         BundleLimits limits = i_limits ?? BundleLimits.Default;
@@ -54,7 +70,17 @@ public sealed partial class AssetBundle
                     o_error = $"its files are larger than {limits.MaxUncompressedBytes} bytes";
                     return false;
                 }
-                byte[] content = ReadBounded(zipEntry, budget);
+                if (i_shared != null && zipEntry.Length > i_shared.Remaining)
+                {
+                    o_error = SharedBudgetError(i_shared);
+                    return false;
+                }
+                byte[]? content = ReadBounded(zipEntry, budget, i_shared, ref io_taken);
+                if (content == null)
+                {
+                    o_error = SharedBudgetError(i_shared!);
+                    return false;
+                }
                 budget -= content.Length;
                 entries.Add(new AssetEntry(path, content));
             }
@@ -69,7 +95,8 @@ public sealed partial class AssetBundle
         }
     }
 
-    private static byte[] ReadBounded(ZipArchiveEntry i_entry, long i_budget)
+    /// <summary>The entry's bytes; null when the shared allowance ran out. Throws when the bundle's own budget is passed.</summary>
+    private static byte[]? ReadBounded(ZipArchiveEntry i_entry, long i_budget, UnpackBudget? i_shared, ref long io_taken)
     {
         // The declared size is the archive's own claim; the read stops at the budget whatever it says.
         using Stream input = i_entry.Open();
@@ -79,11 +106,18 @@ public sealed partial class AssetBundle
         while ((n = input.Read(buffer, 0, buffer.Length)) > 0)
         {
             if (output.Length + n > i_budget) throw new InvalidDataException("a file is larger than the archive allows");
+            if (i_shared != null)
+            {
+                if (!i_shared.TryTake(n)) return null;
+                io_taken += n;
+            }
             output.Write(buffer, 0, n);
         }
         return output.ToArray();
     }
 
-    private static string Printable(string i_text) =>
-        new(i_text.Take(120).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+    private static string SharedBudgetError(UnpackBudget i_shared) =>
+        $"the bundles of this load together unpack to more than {i_shared.Total} bytes";
+
+    private static string Printable(string i_text) => Bramble.Net.RemoteText.Excerpt(i_text, 120);
 }

@@ -1,3 +1,5 @@
+using Bramble.Net;
+
 namespace Bramble.AssetServer;
 
 /// <summary>
@@ -25,7 +27,7 @@ public sealed partial class AssetBundleManifest
         var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         foreach ((string name, string hash, long size, IReadOnlyList<string> deps) in i_bundles)
         {
-            if (!AssetNameRules.IsSafeBundleName(name)) throw new FormatException($"'{name}' is not an allowed bundle name");
+            if (!AssetNameRules.IsSafeBundleName(name)) throw new FormatException($"'{RemoteText.Excerpt(name)}' is not an allowed bundle name");
             if (!AssetNameRules.IsWellFormedHash(hash)) throw new FormatException($"bundle '{name}' has a malformed hash");
             if (!entries.TryAdd(name, new Entry(hash.ToLowerInvariant(), Math.Max(0, size), deps.ToArray())))
                 throw new FormatException($"bundle '{name}' is listed twice");
@@ -35,7 +37,7 @@ public sealed partial class AssetBundleManifest
         {
             foreach (string dep in entry.Dependencies)
             {
-                if (!entries.ContainsKey(dep)) throw new FormatException($"bundle '{name}' depends on '{dep}', which is not listed");
+                if (!entries.ContainsKey(dep)) throw new FormatException($"bundle '{name}' depends on '{RemoteText.Excerpt(dep)}', which is not listed");
             }
         }
         return new AssetBundleManifest(names, entries);

@@ -17,4 +17,10 @@ public sealed record BundleLimits
 
     /// <summary>Largest total size of a bundle's files once decompressed, in bytes. Default 512 MiB.</summary>
     public long MaxUncompressedBytes { get; init; } = 512L * 1024 * 1024;
+
+    /// <summary>
+    /// Largest total size of all the bundles of one content load once decompressed, in bytes (see
+    /// <see cref="UnpackBudget"/>). Default 1 GiB.
+    /// </summary>
+    public long MaxTotalUncompressedBytes { get; init; } = 1024L * 1024 * 1024;
 }

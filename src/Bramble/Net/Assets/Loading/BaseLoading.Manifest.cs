@@ -32,7 +32,9 @@ public partial class BaseLoading
         if (m_currentDownload == null || m_currentDownload.Url != url)
         {
             m_currentDownload?.Dispose();
-            m_currentDownload = AssetWebRequest.Get(url, RequestSettings);
+            m_currentDownload = null;
+            if (IsBackingOff) return;
+            m_currentDownload = AssetWebRequest.Get(url, RequestSettings, RequestSettings.Limits.MaxBundleBytes);
             return;
         }
         if (!m_currentDownload.IsDone) return;
@@ -43,7 +45,7 @@ public partial class BaseLoading
         {
             Log.Error("initStep.downloadManifest: " + error);
             CountFailure();
-            m_currentDownload = AssetWebRequest.Get(url, RequestSettings);
+            m_currentDownload = null;
             return;
         }
         m_currentDownload = null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bramble.ABTesting;
+using Bramble.Net;
 
 namespace Bramble.AssetServer;
 
@@ -19,9 +20,10 @@ public partial class BaseLoading
         if (!TryTakeText(m_server + "min_app_version", "initStep.downloadMinAppVersion: ", out string text)) return;
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float minimum))
         {
-            // The answer is kept: a server answering nonsense fails once per frame until the loader stops.
-            Log.Error(kLogTag + string.Format(CultureInfo.InvariantCulture, "Failed to parse version text into float ({0}).", text));
+            // The answer is dropped and asked for again after the back-off, not read again every frame.
+            Log.Error(kLogTag + string.Format(CultureInfo.InvariantCulture, "Failed to parse version text into float ({0}).", RemoteText.Excerpt(text)));
             CountFailure();
+            m_currentDownload = null;
             return;
         }
         m_currentDownload = null;
@@ -29,7 +31,7 @@ public partial class BaseLoading
         {
             m_initStep = initStep.forceUpdate;
             if (Runtime.HasScene(kForceUpdateScene)) Runtime.LoadScene(kForceUpdateScene);
-            else Log.Error(kLogTag + $"the app is older than {text.Trim()} but there is no scene \"{kForceUpdateScene}\" to say so");
+            else Log.Error(kLogTag + $"the app is older than {RemoteText.Excerpt(text.Trim())} but there is no scene \"{kForceUpdateScene}\" to say so");
             return;
         }
         m_initStep = initStep.checkForOverrides;
@@ -83,8 +85,9 @@ public partial class BaseLoading
         if (!TryTakeText(url, "initStep.downloadAssetVersion: ", out string text)) return;
         if (!int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int minor))
         {
-            Log.Error(kLogTag + string.Format(CultureInfo.InvariantCulture, "Failed to parse version text into integer ({0}).", text));
+            Log.Error(kLogTag + string.Format(CultureInfo.InvariantCulture, "Failed to parse version text into integer ({0}).", RemoteText.Excerpt(text)));
             CountFailure();
+            m_currentDownload = null;
             return;
         }
         m_currentDownload = null;
@@ -128,7 +131,7 @@ public partial class BaseLoading
 
     /// <summary>
     /// Starts, waits for or takes a text download. A failed one is logged with <paramref name="i_logPrefix"/>,
-    /// counts one failure and is started again. True with the text once it has arrived.
+    /// counts one failure and is started again once the back-off has passed. True with the text once it has arrived.
     /// </summary>
     private bool TryTakeText(string i_url, string i_logPrefix, out string o_text)
     {
@@ -136,6 +139,8 @@ public partial class BaseLoading
         if (m_currentDownload == null || m_currentDownload.Url != i_url)
         {
             m_currentDownload?.Dispose();
+            m_currentDownload = null;
+            if (IsBackingOff) return false;
             m_currentDownload = AssetWebRequest.Get(i_url, RequestSettings);
             return false;
         }
@@ -144,7 +149,7 @@ public partial class BaseLoading
         {
             Log.Error(i_logPrefix + m_currentDownload.Error);
             CountFailure();
-            m_currentDownload = AssetWebRequest.Get(i_url, RequestSettings);
+            m_currentDownload = null;
             return false;
         }
         o_text = m_currentDownload.Text;

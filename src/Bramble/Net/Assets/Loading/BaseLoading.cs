@@ -13,7 +13,8 @@ namespace Bramble.AssetServer;
 /// Execution: Awake picks the server (<see cref="DevServer"/> in a debug build, else <see cref="ProdServer"/>); Start
 /// resets the bar and the step; Update stops at <see cref="kMaxFailCount"/> failures (calling
 /// <see cref="OnNoConnectionError"/> every frame until <see cref="Retry"/>), shows bundle progress, then runs the
-/// current step. Downloads run in the background and are looked at once a frame. Main thread only.
+/// current step. Downloads run in the background, a few at a time, and are looked at once a frame; after a failure
+/// the next attempt waits a back-off (<see cref="AssetRequestSettings.RetryDelayAfter"/>). Main thread only.
 /// </summary>
 public partial class BaseLoading : Engine.Core.Component
 {
@@ -88,6 +89,8 @@ public partial class BaseLoading : Engine.Core.Component
     private initStep m_initStep = initStep.downloadMinAppVersion;
     private string m_path = "";
     private bool m_warnedNoABManager;
+    private double m_clock;
+    private double m_retryAt;
 
     /// <summary>Content major version (a scene setting). Default 1.</summary>
     public int MajorVersion { get => m_majorVersion; set => m_majorVersion = value; }
@@ -134,17 +137,13 @@ public partial class BaseLoading : Engine.Core.Component
     /// <inheritdoc />
     protected override void Update()
     {
+        m_clock += Time.UnscaledDeltaTime;
         if (m_failCount >= kMaxFailCount)
         {
             OnNoConnectionError();
             return;
         }
-        if (m_packagesToDownload is { Count: > 0 } pending)
-        {
-            float sum = 0f;
-            foreach (AssetWebRequest r in pending) sum += r.DownloadProgress;
-            ShowProgress(Math.Max(0, (int)(sum / pending.Count * 100f)));
-        }
+        if (m_packagesToDownload != null) ShowProgress(Math.Max(0, (int)(BundleProgress() * 100f)));
         RunCurrentStep();
     }
 
@@ -159,6 +158,7 @@ public partial class BaseLoading : Engine.Core.Component
     {
         DropDownloads();
         m_failCount = 0;
+        m_retryAt = m_clock;
         m_initStep = initStep.downloadMinAppVersion;
     }
 
@@ -215,8 +215,18 @@ public partial class BaseLoading : Engine.Core.Component
     /// <summary>True when the device reports the internet as unreachable.</summary>
     protected bool HasNoConnection => Runtime.Platform.Device.Reachability == NetworkReachability.NotReachable;
 
-    /// <summary>Counts one failure.</summary>
-    protected void CountFailure() => m_failCount++;
+    /// <summary>
+    /// Counts one failure. The next new attempt waits <see cref="AssetRequestSettings.RetryDelayAfter"/> that many
+    /// failures (1, 2, 4 s by default), in unscaled frame time.
+    /// </summary>
+    protected void CountFailure()
+    {
+        m_failCount++;
+        m_retryAt = m_clock + RequestSettings.RetryDelayAfter(m_failCount);
+    }
+
+    /// <summary>True while the wait after a failure runs: no new attempt is started.</summary>
+    protected bool IsBackingOff => m_clock < m_retryAt;
 
     private void SkipStep()
     {
@@ -235,6 +245,8 @@ public partial class BaseLoading : Engine.Core.Component
             foreach (AssetWebRequest r in m_packagesToDownload) r.Dispose();
         }
         m_packagesToDownload = null;
+        m_packagesWaiting.Clear();
+        m_unpackBudget = null;
         m_indexesToDelete.Clear();
     }
 }

@@ -17,13 +17,15 @@ public sealed partial class AssetWebRequest : IDisposable
     private Outcome? m_outcome;
     private long m_received;
     private long m_expected = -1;
+    private string? m_text;
 
     private sealed record Outcome(EWebRequestResult Result, long ResponseCode, string Error, byte[]? Data, AssetBundle? Bundle, bool FromCache)
     {
         public string CacheError { get; init; } = "";
     }
 
-    private AssetWebRequest(EWebRequestKind i_kind, string i_url, string i_bundleName, string i_hash, BundleCache? i_cache, AssetRequestSettings i_settings)
+    private AssetWebRequest(EWebRequestKind i_kind, string i_url, string i_bundleName, string i_hash, BundleCache? i_cache, AssetRequestSettings i_settings,
+        long i_maxBytes, UnpackBudget? i_budget = null)
     {
         Kind = i_kind;
         Url = i_url ?? "";
@@ -31,23 +33,36 @@ public sealed partial class AssetWebRequest : IDisposable
         Hash = i_hash;
         Cache = i_cache;
         Settings = i_settings;
+        MaxBytes = Math.Max(0, i_maxBytes);
+        Budget = i_budget;
     }
 
-    /// <summary>Starts downloading the body at <paramref name="i_url"/>.</summary>
-    public static AssetWebRequest Get(string i_url, AssetRequestSettings? i_settings = null) =>
-        Start(new AssetWebRequest(EWebRequestKind.Get, i_url, "", "", null, i_settings ?? AssetRequestSettings.Default));
+    /// <summary>
+    /// Starts downloading the body at <paramref name="i_url"/>: at most <paramref name="i_maxBytes"/> bytes (default
+    /// the settings' <see cref="AssetRequestSettings.MaxTextBytes"/>); a longer body fails the download.
+    /// </summary>
+    public static AssetWebRequest Get(string i_url, AssetRequestSettings? i_settings = null, long? i_maxBytes = null)
+    {
+        AssetRequestSettings settings = i_settings ?? AssetRequestSettings.Default;
+        return Start(new AssetWebRequest(EWebRequestKind.Get, i_url, "", "", null, settings, i_maxBytes ?? settings.MaxTextBytes));
+    }
 
     /// <summary>Starts asking for the status and headers of <paramref name="i_url"/>.</summary>
     public static AssetWebRequest Head(string i_url, AssetRequestSettings? i_settings = null) =>
-        Start(new AssetWebRequest(EWebRequestKind.Head, i_url, "", "", null, i_settings ?? AssetRequestSettings.Default));
+        Start(new AssetWebRequest(EWebRequestKind.Head, i_url, "", "", null, i_settings ?? AssetRequestSettings.Default, 0));
 
     /// <summary>
     /// Starts fetching the bundle <paramref name="i_bundleName"/> of version <paramref name="i_hash"/>: from the cache
     /// when it holds that version, else from <paramref name="i_url"/>. Downloaded bytes are used only when they hash to
     /// <paramref name="i_hash"/> and open as a bundle with allowed asset names; they are then kept in the cache.
+    /// The unpacked files are also taken from <paramref name="i_budget"/> when one is given (the load's allowance).
     /// </summary>
-    public static AssetWebRequest GetAssetBundle(string i_url, string i_bundleName, string i_hash, BundleCache? i_cache, AssetRequestSettings? i_settings = null) =>
-        Start(new AssetWebRequest(EWebRequestKind.Bundle, i_url, i_bundleName ?? "", i_hash ?? "", i_cache, i_settings ?? AssetRequestSettings.Default));
+    public static AssetWebRequest GetAssetBundle(string i_url, string i_bundleName, string i_hash, BundleCache? i_cache, AssetRequestSettings? i_settings = null,
+        UnpackBudget? i_budget = null)
+    {
+        AssetRequestSettings settings = i_settings ?? AssetRequestSettings.Default;
+        return Start(new AssetWebRequest(EWebRequestKind.Bundle, i_url, i_bundleName ?? "", i_hash ?? "", i_cache, settings, settings.Limits.MaxBundleBytes, i_budget));
+    }
 
     /// <summary>What is fetched.</summary>
     public EWebRequestKind Kind { get; }
@@ -61,6 +76,10 @@ public sealed partial class AssetWebRequest : IDisposable
     public BundleCache? Cache { get; }
     /// <summary>Time-out and size bounds.</summary>
     public AssetRequestSettings Settings { get; }
+    /// <summary>Largest body accepted, in bytes.</summary>
+    public long MaxBytes { get; }
+    /// <summary>The load's allowance for unpacked bundles, or null for none beyond each bundle's own limit.</summary>
+    public UnpackBudget? Budget { get; }
 
     /// <summary>True once the outcome reached the main thread.</summary>
     public bool IsDone => Adopt() != null;
@@ -83,16 +102,19 @@ public sealed partial class AssetWebRequest : IDisposable
     /// <summary>The body's bytes (Get and Bundle downloads), or null.</summary>
     public byte[]? Data => Adopt()?.Data;
 
-    /// <summary>The body as UTF-8 text without a byte-order mark; empty without a body.</summary>
+    /// <summary>The body as UTF-8 text without a byte-order mark; empty without a body. Decoded once, on first use.</summary>
     public string Text
     {
         get
         {
-            byte[]? data = Data;
-            if (data == null || data.Length == 0) return "";
+            if (m_text != null) return m_text;
+            Outcome? outcome = Adopt();
+            if (outcome == null) return "";
+            byte[]? data = outcome.Data;
             ReadOnlySpan<byte> span = data;
             if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
-            return Encoding.UTF8.GetString(span);
+            m_text = span.IsEmpty ? "" : Encoding.UTF8.GetString(span);
+            return m_text;
         }
     }
 
@@ -116,6 +138,9 @@ public sealed partial class AssetWebRequest : IDisposable
             return (float)Math.Clamp((double)Interlocked.Read(ref m_received) / expected, 0.0, 1.0);
         }
     }
+
+    /// <summary>Body bytes taken from the connection so far. Any thread.</summary>
+    public long ReceivedBytes => Interlocked.Read(ref m_received);
 
     /// <summary>Stops the download; it ends as a connection error. Twice is harmless.</summary>
     public void Abort()

@@ -18,13 +18,13 @@ internal static partial class MainScreenBuilder
         Node bar = ScreenKit.Rect(i_screen, "BottomGroup", new Vector2(0.5f, 0f), new Vector2(780f, 150f), new Vector2(0f, 16f)).Node;
         FreePowerUpController free = new Node("FreePowerUps", i_screen.Parent!).AddComponent<FreePowerUpController>();
         free.GameCountForFreeUpgrade = i_tuning.GameCountForFreeUpgrade;
-        (Types.PowerUp type, string title, Sprite icon, float x)[] slots =
+        (Types.PowerUp type, string titleId, Sprite icon, float x)[] slots =
         {
-            (Types.PowerUp.Bounce, "BOUNCE", GameIcons.Hop(), -256f),
-            (Types.PowerUp.Power, "POWER", GameIcons.Bolt(), 0f),
-            (Types.PowerUp.Offline, "EARNINGS", GameIcons.Clock(Palette.Navy), 256f),
+            (Types.PowerUp.Bounce, "UPGRADE_BOUNCE", GameIcons.Hop(), -256f),
+            (Types.PowerUp.Power, "UPGRADE_POWER", GameIcons.Bolt(), 0f),
+            (Types.PowerUp.Offline, "UPGRADE_EARNINGS", GameIcons.Clock(Palette.Navy), 256f),
         };
-        foreach ((Types.PowerUp type, string title, Sprite icon, float x) in slots)
+        foreach ((Types.PowerUp type, string titleId, Sprite icon, float x) in slots)
         {
             Color colour = type switch
             {
@@ -33,8 +33,8 @@ internal static partial class MainScreenBuilder
                 _ => i_powerUps.OfflineColor,
             };
             Node slot = ScreenKit.Rect(bar, type + "Slot", new Vector2(0.5f, 0.5f), kUpgradeSize, new Vector2(x, 0f)).Node;
-            UpgradeButton normal = NormalUpgrade(slot, type, title, icon, colour);
-            (Node freeNode, Text freeLevel) = FreeUpgrade(slot, type, title, icon);
+            UpgradeButton normal = NormalUpgrade(slot, type, titleId, icon, colour);
+            (Node freeNode, Text freeLevel) = FreeUpgrade(slot, type, titleId.Replace("UPGRADE_", "UPGRADE_FREE_", StringComparison.Ordinal), icon);
             switch (type)
             {
                 case Types.PowerUp.Bounce:
@@ -58,15 +58,15 @@ internal static partial class MainScreenBuilder
     private readonly record struct UpgradeButton(Button Button, Text Level, Text Amount, Image Arrow, Image Icon);
 
     // Navy face under a band of the upgrade's colour: icon, level with its arrow, and the price in a coin pill.
-    private static UpgradeButton NormalUpgrade(Node i_slot, Types.PowerUp i_type, string i_title, Sprite i_icon, Color i_colour)
+    private static UpgradeButton NormalUpgrade(Node i_slot, Types.PowerUp i_type, string i_titleId, Sprite i_icon, Color i_colour)
     {
         Button button = ScreenKit.ChunkyButton(i_slot, i_type + "Button", new Vector2(0.5f, 0.5f), kUpgradeSize, Vector2.Zero,
             ScreenKit.BandedLooks(Palette.Navy, Palette.NavyDark, i_colour, 22f));
         Node face = button.Node;
-        ScreenKit.Label(face, "title", i_title, 24f, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -10f));
+        ScreenKit.Label(face, "title", "", 24f, new Vector2(0.5f, 1f), new Vector2(200f, 30f), new Vector2(0f, -10f)).Localise(i_titleId);
         Image icon = ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(16f, 11f));
-        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#A9BCD9"),
-            EAlignment.MiddleLeft, i_shadow: false);
+        ScreenKit.Label(face, "lvl", "", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#A9BCD9"),
+            EAlignment.MiddleLeft, i_shadow: false).Localise("UPGRADE_LEVEL_SHORT");
         Text level = ScreenKit.Label(face, "level", "1", 38f, new Vector2(0f, 0.5f), new Vector2(80f, 42f), new Vector2(116f, 11f), i_colour, EAlignment.MiddleLeft);
         Image arrow = ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(28f, 28f), new Vector2(-18f, 11f), i_colour);
         Image pill = ScreenKit.Panel(face, "pricePill", new Vector2(0.5f, 0f), new Vector2(210f, 38f), new Vector2(0f, 20f), Palette.NavyDark, 19f);
@@ -77,23 +77,23 @@ internal static partial class MainScreenBuilder
     }
 
     // The free version: a purple face under a gold "FREE" band, the level, and a video mark instead of the price.
-    private static (Node node, Text level) FreeUpgrade(Node i_slot, Types.PowerUp i_type, string i_title, Sprite i_icon)
+    private static (Node node, Text level) FreeUpgrade(Node i_slot, Types.PowerUp i_type, string i_titleId, Sprite i_icon)
     {
         Node offer = ScreenKit.Group(i_slot, "Free" + i_type + "Button");
         ScreenKit.Icon(offer, "glow", GameIcons.Glow(), new Vector2(0.5f, 0.5f), kUpgradeSize + new Vector2(70f, 70f), Vector2.Zero, Palette.Gold.WithAlpha(0.6f));
         Button button = ScreenKit.ChunkyButton(offer, "face", new Vector2(0.5f, 0.5f), kUpgradeSize, Vector2.Zero,
             ScreenKit.BandedLooks(Palette.Purple, Palette.PurpleDark, Palette.Gold, 22f));
         Node face = button.Node;
-        ScreenKit.Label(face, "title", "FREE " + i_title, 22f, new Vector2(0.5f, 1f), new Vector2(210f, 30f), new Vector2(0f, -10f), Palette.Ink, i_shadow: false);
+        ScreenKit.Label(face, "title", "", 22f, new Vector2(0.5f, 1f), new Vector2(210f, 30f), new Vector2(0f, -10f), Palette.Ink, i_shadow: false).Localise(i_titleId);
         ScreenKit.Icon(face, "icon", i_icon, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(16f, 11f));
-        ScreenKit.Label(face, "lvl", "LVL", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#E3D4FF"),
-            EAlignment.MiddleLeft, i_shadow: false);
+        ScreenKit.Label(face, "lvl", "", 17f, new Vector2(0f, 0.5f), new Vector2(44f, 20f), new Vector2(74f, 7f), Color.Hex("#E3D4FF"),
+            EAlignment.MiddleLeft, i_shadow: false).Localise("UPGRADE_LEVEL_SHORT");
         Text level = ScreenKit.Label(face, "level", "1", 38f, new Vector2(0f, 0.5f), new Vector2(80f, 42f), new Vector2(116f, 11f), Color.White, EAlignment.MiddleLeft);
         ScreenKit.Icon(face, "arrow", SpriteIcons.ArrowUp(), new Vector2(1f, 0.5f), new Vector2(28f, 28f), new Vector2(-18f, 11f), Palette.Gold);
         Image pill = ScreenKit.Panel(face, "adPill", new Vector2(0.5f, 0f), new Vector2(210f, 38f), new Vector2(0f, 20f), Palette.PurpleDark, 19f);
         pill.RaycastTarget = false;
         ScreenKit.Icon(pill.Node, "video", GameIcons.Video(Palette.PurpleDark), new Vector2(0f, 0.5f), new Vector2(34f, 30f), new Vector2(10f, 0f), Color.White);
-        ScreenKit.Label(pill.Node, "caption", "WATCH", 24f, new Vector2(0.5f, 0.5f), new Vector2(140f, 32f), new Vector2(16f, 0f), Palette.Gold);
+        ScreenKit.Label(pill.Node, "caption", "", 24f, new Vector2(0.5f, 0.5f), new Vector2(140f, 32f), new Vector2(16f, 0f), Palette.Gold).Localise("UPGRADE_WATCH");
         UiClips.Loop(offer, UiClips.Pulse("", 1.05f, 1.1f));
         offer.SetActive(false);
         return (offer, level);

@@ -18,20 +18,20 @@ internal static partial class MainScreenBuilder
         guide.FTUEGroup = group;
         guide.TabGroup = i_tabGroup;
         guide.BottomGroup = i_bottomGroup;
-        guide.Part1 = Hint(group, "Part1", GameIcons.Tap(), "TIME YOUR SWING!", "Tap when the needle is in the green for a perfect hit.");
-        guide.Part2 = Hint(group, "Part2", GameIcons.Swipe(), "SWIPE TO STEER!", "Once the ball has landed, tap to make it jump again.");
+        guide.Part1 = Hint(group, "Part1", GameIcons.Tap(), "GUIDE_SWING_TITLE", "GUIDE_SWING_LINE");
+        guide.Part2 = Hint(group, "Part2", GameIcons.Swipe(), "GUIDE_STEER_TITLE", "GUIDE_STEER_LINE");
         guide.Part3 = PowerHint(group);
     }
 
     // A bubble low on the screen, under the batter and the meter, with its gesture pulsing at its left end.
-    private static Node Hint(Node i_group, string i_name, Sprite i_icon, string i_title, string i_line)
+    private static Node Hint(Node i_group, string i_name, Sprite i_icon, string i_titleId, string i_lineId)
     {
         Node hint = ScreenKit.Group(i_group, i_name);
         Node anchor = ScreenKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(720f, 170f), new Vector2(0f, 40f)).Node;
         Image bubble = ScreenKit.Panel(anchor, "bubble", new Vector2(0.5f, 0.5f), new Vector2(600f, 124f), new Vector2(50f, 0f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        ScreenKit.Label(bubble.Node, "title", i_title, 42f, new Vector2(0.5f, 1f), new Vector2(440f, 52f), new Vector2(40f, -14f), Palette.Orange);
-        ScreenKit.Paragraph(bubble.Node, "line", i_line, 22f, new Vector2(0.5f, 0f), new Vector2(440f, 40f), new Vector2(40f, 16f), Palette.Ink);
+        ScreenKit.Label(bubble.Node, "title", "", 42f, new Vector2(0.5f, 1f), new Vector2(440f, 52f), new Vector2(40f, -14f), Palette.Orange).Localise(i_titleId);
+        ScreenKit.Paragraph(bubble.Node, "line", "", 22f, new Vector2(0.5f, 0f), new Vector2(440f, 40f), new Vector2(40f, 16f), Palette.Ink).Localise(i_lineId);
         var offset = new Vector2(-270f, 0f);
         Image disc = ScreenKit.Icon(anchor, "disc", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), offset, Palette.Orange);
         ScreenKit.AddShadow(disc.Node, new Vector2(0f, -5f), Palette.Shadow);
@@ -48,9 +48,9 @@ internal static partial class MainScreenBuilder
         Node anchor = ScreenKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(600f, 400f), new Vector2(0f, 150f)).Node;
         Image bubble = ScreenKit.Panel(anchor, "bubble", new Vector2(0.5f, 1f), new Vector2(560f, 130f), new Vector2(0f, -40f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        ScreenKit.Label(bubble.Node, "title", "UPGRADE POWER!", 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange);
-        ScreenKit.Paragraph(bubble.Node, "line", "More power sends the ball further. Tap the button!", 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f),
-            new Vector2(0f, 16f), Palette.Ink);
+        ScreenKit.Label(bubble.Node, "title", "", 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange).Localise("GUIDE_UPGRADE_TITLE");
+        ScreenKit.Paragraph(bubble.Node, "line", "", 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f),
+            new Vector2(0f, 16f), Palette.Ink).Localise("GUIDE_UPGRADE_LINE");
         Image arrow = ScreenKit.Icon(anchor, "arrow", GameIcons.PointDown(), new Vector2(0.5f, 0f), new Vector2(90f, 110f), new Vector2(0f, 20f), Palette.Gold);
         ScreenKit.AddShadow(arrow.Node, new Vector2(0f, -4f), Palette.Shadow);
         UiClips.Loop(arrow.Node, UiClips.Bob("", new Vector3(0f, 20f, 0f), -22f, 0.8f));

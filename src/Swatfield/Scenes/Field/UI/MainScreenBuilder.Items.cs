@@ -11,12 +11,12 @@ internal static partial class MainScreenBuilder
     private static readonly Vector2 kItemCell = new(132f, 132f);
 
     // A titled panel of the drawer with a scrolling grid of item buttons (three to a row).
-    private static Node ItemPanel(Node i_drawer, string i_name, string i_title, out Node o_content)
+    private static Node ItemPanel(Node i_drawer, string i_name, string i_titleId, out Node o_content)
     {
         Node panel = ScreenKit.Group(i_drawer, i_name);
-        ScreenKit.Label(panel, "title", i_title, 38f, new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(0f, -28f), Palette.Gold);
-        ScreenKit.Paragraph(panel, "hint", "Tap an item to wear it. Level up for more!", 19f, new Vector2(0.5f, 1f), new Vector2(420f, 26f),
-            new Vector2(0f, -80f), Color.Hex("#A9BCD9"));
+        ScreenKit.Label(panel, "title", "", 38f, new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(0f, -28f), Palette.Gold).Localise(i_titleId);
+        ScreenKit.Paragraph(panel, "hint", "", 19f, new Vector2(0.5f, 1f), new Vector2(420f, 26f),
+            new Vector2(0f, -80f), Color.Hex("#A9BCD9")).Localise("TAB_ITEMS_HINT");
 
         Image well = ScreenKit.Panel(panel, "Viewport", new Vector2(0.5f, 0f), new Vector2(432f, 372f), new Vector2(0f, 18f), Palette.NavyDark, 22f);
         well.Node.AddComponent<Mask>().ShowMaskGraphic = true;
@@ -72,7 +72,7 @@ internal static partial class MainScreenBuilder
         Node lockIcon = ScreenKit.Icon(template, "LockIcon", SpriteIcons.Lock(), new Vector2(1f, 0f), new Vector2(36f, 36f), new Vector2(-8f, 8f), Palette.InkSoft).Node;
         Image cta = ScreenKit.Panel(template, "CTAIcon", new Vector2(0f, 1f), new Vector2(66f, 30f), new Vector2(-6f, 8f), Palette.Red, 15f, 2f);
         cta.RaycastTarget = false;
-        ScreenKit.Label(cta.Node, "new", "NEW", 19f, new Vector2(0.5f, 0.5f), new Vector2(60f, 26f), Vector2.Zero);
+        ScreenKit.Label(cta.Node, "new", "", 19f, new Vector2(0.5f, 0.5f), new Vector2(60f, 26f), Vector2.Zero).Localise("TAB_ITEM_NEW");
         UiClips.Loop(cta.Node, UiClips.Pulse("", 1.12f, 0.7f));
         cta.Node.SetActive(false);
 

@@ -38,8 +38,8 @@ internal static partial class MainScreenBuilder
 
         TabController tabs = group.AddComponent<TabController>();
         tabs.TapOffPanel = tapOff;
-        tabs.ClothingPanel = ItemPanel(drawer.Node, "ClothingPanel", "CLOTHING", out Node clothing);
-        tabs.BatPanel = ItemPanel(drawer.Node, "BatPanel", "BAT & BALL", out Node batBall);
+        tabs.ClothingPanel = ItemPanel(drawer.Node, "ClothingPanel", "TAB_CLOTHING", out Node clothing);
+        tabs.BatPanel = ItemPanel(drawer.Node, "BatPanel", "TAB_BAT_BALL", out Node batBall);
         tabs.SettingsPanel = SettingsPanel(drawer.Node, i_tuning);
         i_rewards.ClothingContent = clothing;
         i_rewards.BatBallContent = batBall;

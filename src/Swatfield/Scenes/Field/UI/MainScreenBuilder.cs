@@ -30,7 +30,7 @@ internal static partial class MainScreenBuilder
         new Node("Performance", i_root).AddComponent<PerformanceController>().FPSTarget = i_tuning.FPSTarget;
 
         Node screen = Canvas(i_root, "MainScreen", 10);
-        RectTransform walletCoin = TopBar(screen, out Node top);
+        RectTransform walletCoin = TopBar(screen, out Node top, out Text wallet);
         Node bottom = BottomBar(screen, i_parts.PowerUps, i_tuning);
         Tabs tabs = SideTabs(screen, i_parts.Rewards, i_tuning);
         IngameUIController bars = new Node("IngameUI", i_root).AddComponent<IngameUIController>();
@@ -44,8 +44,10 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Results(popups, i_parts.Results, i_tuning);
         PopupBuilder.LevelUp(popups, i_root, i_tuning);
         PopupBuilder.Offline(popups, i_root, i_tuning);
+        DailyWheelBuilder.Build(i_root, top, Canvas(i_root, "DailyWheelScreen", 30));
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
+        RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
     }
 
     private static Node Canvas(Node i_root, string i_name, int i_sortOrder)
@@ -56,7 +58,7 @@ internal static partial class MainScreenBuilder
         return canvas.Node;
     }
 
-    private static RectTransform TopBar(Node i_screen, out Node o_group)
+    private static RectTransform TopBar(Node i_screen, out Node o_group, out Text o_wallet)
     {
         o_group = ScreenKit.Group(i_screen, "TopGroup");
         Image pod = ScreenKit.Panel(o_group, "Wallet", new Vector2(1f, 1f), new Vector2(250f, 62f), new Vector2(-26f, -20f),
@@ -68,6 +70,7 @@ internal static partial class MainScreenBuilder
         Text amount = ScreenKit.Label(pod.Node, "amount", "0", 36f, new Vector2(1f, 0.5f), new Vector2(176f, 50f), new Vector2(-18f, 0f),
             Color.White, EAlignment.MiddleRight);
         pod.Node.AddComponent<CurrencyController>().CurrencyText = amount;
+        o_wallet = amount;
         return coin.RectTransform!;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Swatfield.Data;
+using Swatfield.Localisation;
 using Swatfield.Progression;
 
 namespace Swatfield.Scenes;
@@ -25,16 +26,16 @@ internal static partial class PopupBuilder
         Burst(animated, 900f, Palette.Gold.WithAlpha(0.22f));
         Image card = ScreenKit.Panel(animated, "Card", new Vector2(0.5f, 0.5f), new Vector2(580f, 560f), new Vector2(0f, -10f), Palette.Card, 40f, 10f);
         Node c = card.Node;
-        Ribbon(c, Palette.Purple, Palette.PurpleDark, "LEVEL UP!");
+        Ribbon(c, Palette.Purple, Palette.PurpleDark, "").Localise("LEVELUP_TITLE");
 
         Image star = ScreenKit.Icon(c, "Badge", SpriteIcons.Star(), new Vector2(0.5f, 0.5f), new Vector2(140f, 140f), new Vector2(0f, 190f), Palette.Gold);
         ScreenKit.AddShadow(star.Node, new Vector2(0f, -5f), Palette.Shadow);
         popup.LevelText = ScreenKit.Label(star.Node, "level", "2", 54f, new Vector2(0.5f, 0.5f), new Vector2(100f, 64f), new Vector2(0f, -6f));
 
-        popup.WelcomeShortText = ScreenKit.Label(c, "WelcomeShort", "Welcome to", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
-            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
-        popup.WelcomeLongText = ScreenKit.Label(c, "WelcomeLong", "You hit it all the way to", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
-            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false);
+        popup.WelcomeShortText = ScreenKit.Label(c, "WelcomeShort", "", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
+            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false).Localise("LEVELUP_WELCOME_SHORT");
+        popup.WelcomeLongText = ScreenKit.Label(c, "WelcomeLong", "", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
+            new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false).Localise("LEVELUP_WELCOME_LONG");
         popup.MonumentText = ScreenKit.Label(c, "Monument", "", 44f, new Vector2(0.5f, 0.5f), new Vector2(540f, 54f), new Vector2(0f, 70f),
             Palette.Ink, EAlignment.MiddleCenter, i_shadow: false);
         popup.PowerText = BonusPill(c, "Power", Palette.Orange, -132f);
@@ -48,10 +49,10 @@ internal static partial class PopupBuilder
         Image icon = ScreenKit.Icon(reward, "RewardIcon", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(128f, 128f), Vector2.Zero);
         Image label = ScreenKit.Panel(reward, "NewItem", new Vector2(0.5f, 1f), new Vector2(170f, 36f), new Vector2(0f, 18f), Palette.Red, 18f, 3f);
         label.RaycastTarget = false;
-        ScreenKit.Label(label.Node, "caption", "NEW ITEM!", 22f, new Vector2(0.5f, 0.5f), new Vector2(160f, 30f), Vector2.Zero);
+        ScreenKit.Label(label.Node, "caption", "", 22f, new Vector2(0.5f, 0.5f), new Vector2(160f, 30f), Vector2.Zero).Localise("LEVELUP_NEW_ITEM");
         reward.SetActive(false);
 
-        Button continueButton = ScreenKit.CaptionButton(c, "ContinueButton", "CONTINUE", new Vector2(0.5f, 0f), new Vector2(320f, 88f),
+        Button continueButton = ScreenKit.CaptionButton(c, "ContinueButton", ScreenText.Get("LEVELUP_CONTINUE"), new Vector2(0.5f, 0f), new Vector2(320f, 88f),
             new Vector2(0f, -40f), ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 28f), 34f);
         continueButton.Node.SetActive(false);
 

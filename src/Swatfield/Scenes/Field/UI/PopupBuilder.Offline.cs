@@ -18,11 +18,11 @@ internal static partial class PopupBuilder
 
         (Node group, Node card) = Modal(i_canvas, "OfflinePopup", new Vector2(600f, 520f));
         offline.Group = group;
-        Ribbon(card, Palette.Sky, Color.Hex("#1E76B8"), "Welcome Back!");
+        Ribbon(card, Palette.Sky, Color.Hex("#1E76B8"), "").Localise("OFFLINE_TITLE");
         Image clock = ScreenKit.Icon(card, "clock", GameIcons.Clock(Palette.Card, Palette.Sky), new Vector2(0.5f, 1f), new Vector2(78f, 78f), new Vector2(0f, -58f));
         UiClips.Loop(clock.Node, UiClips.Pulse("", 1.08f, 1.4f));
-        ScreenKit.Paragraph(card, "line", "While you were away, your fans kept cheering:", 25f, new Vector2(0.5f, 1f), new Vector2(520f, 34f),
-            new Vector2(0f, -146f), Palette.InkSoft);
+        ScreenKit.Paragraph(card, "line", "", 25f, new Vector2(0.5f, 1f), new Vector2(520f, 34f),
+            new Vector2(0f, -146f), Palette.InkSoft).Localise("OFFLINE_LINE");
         offline.EarningsText = Amount(card, 40f);
         (Button doubleButton, Node glow, Text _, Text doubled) = AdvertButton(card, -80f, "x2!");
         offline.DoubleButton = doubleButton;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Data;
+using Swatfield.Localisation;
 using Swatfield.Progression;
 
 namespace Swatfield.Scenes;
@@ -15,9 +16,9 @@ internal static partial class PopupBuilder
         i_results.Group = group;
         i_results.scoreMult = i_tuning.scoreMult;
         i_results.ResultsTitles = i_tuning.ResultsTitles;
-        i_results.TitleText = Ribbon(card, Palette.Orange, Palette.OrangeDark, "Great Shot!");
-        ScreenKit.Label(card, "earned", "YOU EARNED", 26f, new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -72f), Palette.InkSoft,
-            EAlignment.MiddleCenter, i_shadow: false);
+        i_results.TitleText = Ribbon(card, Palette.Orange, Palette.OrangeDark, ScreenText.Get("RESULTS_TITLE_GREAT_SHOT"));
+        ScreenKit.Label(card, "earned", "", 26f, new Vector2(0.5f, 1f), new Vector2(400f, 34f), new Vector2(0f, -72f), Palette.InkSoft,
+            EAlignment.MiddleCenter, i_shadow: false).Localise("RESULTS_EARNED");
         i_results.ScoreText = Amount(card, 95f);
         (Button doubleButton, Node glow, Text factor, Text doubled) = AdvertButton(card, -40f, "x2!");
         i_results.DoubleButton = doubleButton;

@@ -80,6 +80,9 @@ internal static partial class ScreenKit
     /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
     public static Text PillCaption(Button i_button) => i_button.Node.Find("Label")!.GetComponent<Text>()!;
 
+    /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
+    public static Text Caption(this Button i_button) => PillCaption(i_button);
+
     private static Sprite Banded(string i_name, Color i_face, Color i_lip, Color i_band, float i_radius, float i_faceBottom)
     {
         float faceTop = 1f - (0.1f - i_faceBottom);

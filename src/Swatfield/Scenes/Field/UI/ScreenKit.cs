@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Scenes;
 
@@ -106,6 +107,22 @@ internal static partial class ScreenKit
         text.Wrap = true;
         text.LineSpacing = 1.1f;
         return text;
+    }
+
+    /// <summary>Shows the text of a string id in the current language, kept up to date when the language changes.</summary>
+    public static Text Localise(this Text i_text, string i_id)
+    {
+        i_text.Value = ScreenText.Get(i_id);
+        i_text.Node.AddComponent(new LocalisedText { Id = i_id });
+        return i_text;
+    }
+
+    /// <summary>Shows a text composed from strings and numbers, written again when the language changes.</summary>
+    public static Text Localise(this Text i_text, Func<string> i_compose)
+    {
+        i_text.Value = i_compose();
+        i_text.Node.AddComponent(new LocalisedText { Compose = i_compose });
+        return i_text;
     }
 
     /// <summary>Adds a drop shadow to the graphics of a node.</summary>

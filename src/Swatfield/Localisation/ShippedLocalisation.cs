@@ -3,11 +3,13 @@ using Bramble.AssetServer;
 using Bramble.Utils;
 using Engine.Core;
 
-namespace Swatfield.Demo.Loading;
+namespace Swatfield.Localisation;
 
 /// <summary>The localisation files shipped inside the game (Data/Localisation, embedded as "Localisation/…").</summary>
 public static class ShippedLocalisation
 {
+    /// <summary>The name of the bundle carrying the localisation files.</summary>
+    public const string kBundleName = "localisation";
     private const string kPrefix = "Localisation/";
     private static readonly Assembly s_assembly = typeof(ShippedLocalisation).Assembly;
 
@@ -32,6 +34,6 @@ public static class ShippedLocalisation
             string path = name.Replace('\\', '/');
             if (AssetNameRules.IsSafeAssetName(path)) entries.Add(new AssetEntry(path, buffer.ToArray()));
         }
-        return AssetBundle.FromEntries(LoadingDemoScene.kLocalisationBundle, entries);
+        return AssetBundle.FromEntries(kBundleName, entries);
     }
 }

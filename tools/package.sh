@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# tools/package.sh [RID...]: builds the game's player packages under out/packages/.
+#
+#   RIDs: linux-x64 win-x64 osx-x64 osx-arm64 (default: all four)
+#
+# Each is a self-contained publish (no .NET needed on the player's machine): one executable with the runtime and
+# the game inside, beside it the native raylib library and the assets folder.
+#   linux-x64  swatfield-VERSION-linux-x64.tar.gz   folder with swatfield, a .desktop file, icons 16-512 px and
+#                                                   install-desktop-entry.sh (adds the game to the app menu)
+#   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe and swatfield.ico
+#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns
+# VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
+# PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+all=(linux-x64 win-x64 osx-x64 osx-arm64)
+rids=("$@")
+[ ${#rids[@]} -gt 0 ] || rids=("${all[@]}")
+for rid in "${rids[@]}"; do
+  case " ${all[*]} " in *" $rid "*) ;; *) echo "package: unknown platform '$rid' (known: ${all[*]})" >&2; exit 2;; esac
+done
+command -v zip >/dev/null || { echo "package: zip is missing (apt-get install zip)" >&2; exit 2; }
+
+version=$(dotnet msbuild src/Swatfield/Swatfield.csproj -nologo -t:VersionFromGitTag -getProperty:Version | tr -d '[:space:]')
+[[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "package: could not read the version (got '$version')" >&2; exit 1; }
+work=$root/out/package-work
+out=$root/out/packages
+rm -rf "$work"
+mkdir -p "$work" "$out"
+
+echo "package: drawing the icons"
+dotnet run --project tools/IconArt -c Release -- "$work/icons" >/dev/null
+
+r2r=${PACKAGE_READY_TO_RUN:-true}
+for rid in "${rids[@]}"; do
+  echo "package: $rid (version $version)"
+  pub=$work/$rid/publish
+  dotnet publish src/Swatfield/Swatfield.csproj -c Release -r "$rid" --self-contained -nologo -v q \
+    -p:PublishSingleFile=true -p:PublishReadyToRun="$r2r" -p:DebugType=none -p:SatelliteResourceLanguages=en \
+    -p:VersionFromTag=false -p:Version="$version" -o "$pub" >/dev/null
+  name=swatfield-$version-$rid
+  stage=$work/$rid/stage
+  mkdir -p "$stage"
+  case $rid in
+    linux-*)
+      dir=$stage/$name
+      mkdir -p "$dir"
+      cp -r "$pub"/. "$dir"/
+      for size in 16 24 32 48 64 128 256 512; do
+        mkdir -p "$dir/icons/hicolor/${size}x${size}/apps"
+        cp "$work/icons/swatfield-$size.png" "$dir/icons/hicolor/${size}x${size}/apps/swatfield.png"
+      done
+      sed "s/@VERSION@/$version/" tools/packaging/swatfield.desktop > "$dir/swatfield.desktop"
+      install -m 755 tools/packaging/install-desktop-entry.sh "$dir/install-desktop-entry.sh"
+      chmod 755 "$dir/swatfield"
+      tar -C "$stage" -czf "$out/$name.tar.gz" "$name"
+      ;;
+    win-*)
+      dir=$stage/$name
+      mkdir -p "$dir"
+      cp -r "$pub"/. "$dir"/
+      cp "$work/icons/swatfield.ico" "$dir/swatfield.ico"
+      rm -f "$out/$name.zip"
+      (cd "$stage" && zip -qr "$out/$name.zip" "$name")
+      ;;
+    osx-*)
+      app=$stage/Swatfield.app
+      mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      cp -r "$pub"/. "$app/Contents/MacOS/"
+      chmod 755 "$app/Contents/MacOS/swatfield"
+      cp "$work/icons/swatfield.icns" "$app/Contents/Resources/swatfield.icns"
+      sed "s/@VERSION@/$version/g" tools/packaging/Info.plist > "$app/Contents/Info.plist"
+      rm -f "$out/$name.zip"
+      (cd "$stage" && zip -qry "$out/$name.zip" Swatfield.app)
+      ;;
+  esac
+  echo "package: wrote out/packages/$(ls "$out" | grep -F "$name." | head -1) ($(du -h "$out"/"$name".* | cut -f1 | head -1))"
+done
