@@ -32,6 +32,7 @@ public sealed partial class DesktopHost
     private RaylibRenderer m_renderer = null!;
     private bool m_focused = true, m_minimised;
     private int m_appliedFps = int.MinValue, m_appliedVSync = int.MinValue;
+    private Input.IPointerButtonEvents? m_pointer;
 
     private DesktopHost(DesktopHostOptions i_options)
     {
@@ -60,7 +61,8 @@ public sealed partial class DesktopHost
         int exit = 0;
         try
         {
-            m_runtime = new Runtime(platform, new RaylibInput());
+            m_pointer = OpenPointerEvents();
+            m_runtime = new Runtime(platform, new RaylibInput(m_pointer));
             m_renderer = new RaylibRenderer(m_log);
             m_runtime.Renderer = m_renderer;
             RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
@@ -94,6 +96,17 @@ public sealed partial class DesktopHost
         if (m_options.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>The display's own button events, so that no click is lost between two frames; null without X11.</summary>
+    private Input.IPointerButtonEvents? OpenPointerEvents()
+    {
+        if (!m_options.ReadDisplayButtons || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return null;
+        Input.X11PointerButtons? reader = Input.X11PointerButtons.TryOpen(null, () => new Input.X11PointerButtons.WindowArea(
+            Raylib.GetWindowPosition(), new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            Raylib.IsCursorOnScreen() || Raylib.IsWindowFocused()), out string reason);
+        if (reader == null) m_log.Info($"Engine.Desktop: mouse buttons are polled once a frame ({reason})");
+        return reader;
+    }
+
     private void Shutdown()
     {
         try { m_runtime?.Dispose(); } catch (Exception e) { m_log.Error($"Engine.Desktop: closing the game failed: {e.Message}"); }
@@ -102,6 +115,7 @@ public sealed partial class DesktopHost
             try { AudioSystem.For(m_runtime).SetBackend(new SilentAudioBackend()); } catch (Exception) { }
         }
         m_renderer?.Dispose();
+        m_pointer?.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -27,6 +27,8 @@ public sealed record DesktopHostOptions
     public bool Audio { get; init; } = true;
     /// <summary>Ask for 4× multisampling. Default true.</summary>
     public bool Antialias { get; init; } = true;
+    /// <summary>Read mouse buttons from the X display's own events as well, so presses shorter than a frame count. Default true.</summary>
+    public bool ReadDisplayButtons { get; init; } = true;
     /// <summary>App version reported by the device facts. Default "1.0.0".</summary>
     public string AppVersion { get; init; } = "1.0.0";
     /// <summary>Where engine lines go; null for standard output.</summary>

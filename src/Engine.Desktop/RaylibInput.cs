@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Desktop.Input;
 using Engine.Input;
 using Raylib_cs;
 
@@ -8,10 +9,22 @@ namespace Engine.Desktop;
 /// <summary>
 /// Reads the window's keyboard and mouse for the runtime. The mouse is touch 0 with positions from the bottom-left.
 /// A key pressed and released between two frames (a scripted key tap) still counts as down for one frame, because
-/// the window's key queue is read as well as the key state. Main thread only.
+/// the window's key queue is read as well as the key state. Mouse buttons come from an
+/// <see cref="IPointerButtonEvents"/> stream when the display offers one (so a touchpad tap shorter than a frame is
+/// a press), through a <see cref="PressSequencer"/>; otherwise from raylib's polled state. Main thread only.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
+    private readonly IPointerButtonEvents? m_buttons;
+    private readonly PressSequencer m_presses = new();
+    private readonly List<ButtonEdge> m_edges = new();
+
+    /// <summary>Reads raylib's state only.</summary>
+    public RaylibInput() { }
+
+    /// <summary>Takes mouse buttons from <paramref name="i_buttons"/> (null: raylib's polled state).</summary>
+    public RaylibInput(IPointerButtonEvents? i_buttons) => m_buttons = i_buttons;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] s_map = BuildMap();
     private static readonly Key[] s_fromRaylib = BuildReverse();
     private readonly bool[] m_queued = new bool[(int)Key.Count];
@@ -40,11 +53,22 @@ public sealed class RaylibInput : IInputSource
         ReadTypedText(io_state);
 
         Vector2 raw = Raylib.GetMousePosition();
-        var pos = new Vector2(raw.X, i_screen.Height - raw.Y);
-        if (!m_hasMouse) { m_lastMouse = pos; m_hasMouse = true; }
         bool left = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right);
         bool middle = Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle);
+        if (m_buttons != null)
+        {
+            // The display's own pointer position is fresher than the window library's, which a click may outrun.
+            if (m_buttons.TryGetPointer(out Vector2 fresh)) raw = fresh;
+            m_edges.Clear();
+            m_buttons.Drain(m_edges);
+            foreach (ButtonEdge edge in m_edges) m_presses.Add(edge);
+            left = m_presses.Next(0, left);
+            right = m_presses.Next(1, right);
+            middle = m_presses.Next(2, middle);
+        }
+        var pos = new Vector2(raw.X, i_screen.Height - raw.Y);
+        if (!m_hasMouse) { m_lastMouse = pos; m_hasMouse = true; }
         io_state.SetMouse(pos, left, right, middle, Raylib.GetMouseWheelMove());
         io_state.AddMouseTouch(m_lastMouse);
         m_lastMouse = pos;

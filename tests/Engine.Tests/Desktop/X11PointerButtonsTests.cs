@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Desktop.Input;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; skipped where there is none.</summary>
+public class X11PointerButtonsTests
+{
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string i_name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr i_display);
+    [DllImport("libX11.so.6")] private static extern int XSync(IntPtr i_display, int i_discard);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr i_display, uint i_button, int i_press, ulong i_delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr i_display, int i_screen, int i_x, int i_y, ulong i_delay);
+
+    private static Process? StartXvfb(out string o_display)
+    {
+        o_display = "";
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb") || !NativeLibrary.TryLoad("libXtst.so.6", out _) || !NativeLibrary.TryLoad("libXi.so.6", out _)) return null;
+        for (int n = 150 + Environment.ProcessId % 40; n < 260; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var xvfb = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            if (xvfb == null) return null;
+            for (int wait = 0; wait < 100 && !xvfb.HasExited; wait++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) { o_display = $":{n}"; Thread.Sleep(100); return xvfb; }
+                Thread.Sleep(50);
+            }
+            if (!xvfb.HasExited) xvfb.Kill();
+        }
+        return null;
+    }
+
+    private static List<ButtonEdge> DrainFor(X11PointerButtons i_reader, int i_count)
+    {
+        var edges = new List<ButtonEdge>();
+        var clock = Stopwatch.StartNew();
+        while (edges.Count < i_count && clock.ElapsedMilliseconds < 3000)
+        {
+            i_reader.Drain(edges);
+            Thread.Sleep(5);
+        }
+        return edges;
+    }
+
+    [Fact]
+    public void ClicksWithNoHoldAreReadOneByOneAndOnlyInsideTheWindow()
+    {
+        using Process? xvfb = StartXvfb(out string display);
+        if (xvfb == null) return;
+        try
+        {
+            var area = new X11PointerButtons.WindowArea(new Vector2(100, 50), new Vector2(320, 240), true);
+            using X11PointerButtons? reader = X11PointerButtons.TryOpen(display, () => area, out string reason);
+            Assert.True(reader != null, reason);
+            IntPtr faker = XOpenDisplay(display);
+            Assert.NotEqual(IntPtr.Zero, faker);
+            try
+            {
+                XTestFakeMotionEvent(faker, -1, 150, 90, 0);
+                for (int i = 0; i < 20; i++)
+                {
+                    XTestFakeButtonEvent(faker, 1, 1, 0);
+                    XTestFakeButtonEvent(faker, 1, 0, 0);
+                }
+                XTestFakeButtonEvent(faker, 3, 1, 0);
+                XTestFakeButtonEvent(faker, 3, 0, 0);
+                XSync(faker, 0);
+                List<ButtonEdge> edges = DrainFor(reader, 42);
+                var expected = Enumerable.Range(0, 20).SelectMany(_ => new[] { new ButtonEdge(0, true), new ButtonEdge(0, false) })
+                    .Append(new ButtonEdge(1, true)).Append(new ButtonEdge(1, false));
+                Assert.Equal(expected, edges);
+                Assert.True(reader.TryGetPointer(out Vector2 at));
+                Assert.Equal(new Vector2(50, 40), at);
+
+                // Outside the window a press is someone else's; its release still counts, so nothing sticks down.
+                XTestFakeMotionEvent(faker, -1, 600, 400, 0);
+                XTestFakeButtonEvent(faker, 1, 1, 0);
+                XTestFakeButtonEvent(faker, 1, 0, 0);
+                XSync(faker, 0);
+                Assert.Equal(new[] { new ButtonEdge(0, false) }, DrainFor(reader, 1));
+            }
+            finally { XCloseDisplay(faker); }
+        }
+        finally
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(2000);
+        }
+    }
+
+    [Fact]
+    public void WithoutADisplayTheReaderSaysWhy()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out _)) return;
+        Assert.Null(X11PointerButtons.TryOpen(":919", () => default, out string reason));
+        Assert.Contains(":919", reason);
+    }
+}
