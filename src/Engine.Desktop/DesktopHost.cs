@@ -68,7 +68,7 @@ public sealed partial class DesktopHost
             RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
             UISystem.For(m_runtime).TextMeasurer = m_renderer.TextMeasurer;
             UpdateScreen();
-            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(RaylibAudioBackend.TryOpen, m_log);
+            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(() => NativeLogs.WhileOpeningAudio(RaylibAudioBackend.TryOpen), m_log);
             try { i_setup(m_runtime); }
             catch (Exception e)
             {
@@ -87,7 +87,7 @@ public sealed partial class DesktopHost
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (m_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);
         Raylib.SetWindowMinSize(320, 240);

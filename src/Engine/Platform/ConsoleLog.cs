@@ -13,14 +13,14 @@ public sealed class ConsoleLog : ILog
         Minimum = i_minimum;
     }
 
-    /// <summary>Lines below this level are dropped. Default Info.</summary>
+    /// <summary>Lines below this level are dropped. Default Info (debug lines are dropped).</summary>
     public LogLevel Minimum { get; set; }
 
     /// <inheritdoc />
     public void Write(LogLevel i_level, string i_message)
     {
         if (i_level < Minimum) return;
-        string prefix = i_level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        string prefix = i_level switch { LogLevel.Debug => "debug: ", LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         lock (m_lock) m_writer.WriteLine(prefix + i_message);
     }
 }

@@ -58,12 +58,13 @@ public static class CommandLine
         var ads = CommandLineChecks.AdsOption();
         var deeplink = new Option<string?>("--deeplink") { Description = "Hand this swatfield:// link to the game at start (or pass it as LINK)", HelpName = "URL" };
         var assetServer = new Option<string?>("--asset-server") { Description = "Asset server address for the loading demo", HelpName = "URL" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print debug lines (stand-in services, repeated failures) to the console" };
         var link = new Argument<string?>("LINK") { Description = "A swatfield:// deep link", Arity = ArgumentArity.ZeroOrOne };
         link.Validators.Add(r => CommandLineChecks.RefuseUnknownOption(r));
 
         var root = new RootCommand("Swatfield: a cricket-batting arcade game")
         {
-            dataDir, headless, frames, autoplay, seed, screenshot, windowed, fullscreen, scene, ads, deeplink, assetServer, link,
+            dataDir, headless, frames, autoplay, seed, screenshot, windowed, fullscreen, scene, ads, deeplink, assetServer, verbose, link,
         };
         CommandLineChecks.UseShortVersion(root);
         root.Validators.Add(r =>
@@ -90,6 +91,7 @@ public static class CommandLine
             Ads = r.GetValue(ads),
             DeepLink = ReplayCommands.QueueIfReplayFile(r.GetValue(deeplink) ?? r.GetValue(link)),
             AssetServer = r.GetValue(assetServer),
+            Verbose = r.GetValue(verbose),
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());

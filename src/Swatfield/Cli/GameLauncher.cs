@@ -15,7 +15,8 @@ public static class GameLauncher
     {
         string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
         // Headless runs print their log with their output; a window's log goes to standard error.
-        using var log = new Diagnostics.RunLog(new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null), dataDir);
+        var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
+        using var log = new Diagnostics.RunLog(console, dataDir);
         return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir);
     }
 

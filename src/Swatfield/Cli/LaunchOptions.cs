@@ -36,4 +36,6 @@ public sealed record LaunchOptions
     public string? DeepLink { get; init; }
     /// <summary>Asset server address for the loading demo.</summary>
     public string? AssetServer { get; init; }
+    /// <summary>Print debug lines to the console too (the run's log file always has them).</summary>
+    public bool Verbose { get; init; }
 }

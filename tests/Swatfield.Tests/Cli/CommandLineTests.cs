@@ -84,6 +84,10 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void VerboseReachesTheLauncher() =>
+        Assert.Equal(new LaunchOptions { Headless = true, Verbose = true }, Run("--headless", "--verbose").Launched);
+
+    [Fact]
     public void HelpShowsPlainTypesAndDefaultsAndVersionPrintsTheVersion()
     {
         var (code, help, error, launched) = Run("--help");

@@ -52,13 +52,13 @@ public sealed partial class DesktopAdNetwork
             if (m_advert == s) m_advert = null;
             View?.HideAdvert();
             EndPause();
-            Log.Info($"DesktopAdNetwork: advert for '{s.PlacementId}' ended: {s.End}");
+            Log.Debug($"DesktopAdNetwork: advert for '{s.PlacementId}' ended: {s.End}");
             i_onEnd(s.End ?? EDesktopAdvertEnd.Failed);
         });
         m_advert = session;
         AdvertsShown++;
         BeginPause();
-        Log.Info($"DesktopAdNetwork: showing {i_kind} '{i_placementId}': {session.Advert.Headline}");
+        Log.Debug($"DesktopAdNetwork: showing {i_kind} '{i_placementId}': {session.Advert.Headline}");
         View?.ShowAdvert(session);
         return session;
     }

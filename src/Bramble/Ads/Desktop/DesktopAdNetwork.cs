@@ -58,7 +58,7 @@ public sealed partial class DesktopAdNetwork : Component
     internal void SetMetaData(string i_category, string i_key, string i_value)
     {
         m_metaData[MetaDataKey(i_category, i_key)] = i_value ?? "";
-        Log.Info($"DesktopAdNetwork: metadata {i_category}.{i_key} = {i_value}");
+        Log.Debug($"DesktopAdNetwork: metadata {i_category}.{i_key} = {i_value}");
     }
 
     private static string MetaDataKey(string i_category, string i_key) => (i_category ?? "") + "\u001f" + (i_key ?? "");

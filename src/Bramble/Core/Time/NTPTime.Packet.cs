@@ -125,10 +125,11 @@ public sealed partial class NTPTime
             m_runningTime = 0.0;
             m_refreshTimer = m_refreshTime;
             m_dirty = false;
+            ReportSuccess();
         }
         else
         {
-            Log.Warning($"NTPTime: ignored {rejection} from the time server; retrying in {m_retryTime} s");
+            ReportFailure($"NTPTime: ignored {rejection} from the time server; retrying in {m_retryTime} s");
         }
         AbandonAttempt();
     }

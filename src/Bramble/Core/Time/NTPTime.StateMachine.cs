@@ -27,7 +27,11 @@ public sealed partial class NTPTime
             case ConnectionState.WaitingConnection:
                 m_timeoutTimer -= frameSeconds;
                 // The refresh timer has already run out, so the next frame starts a new attempt at once.
-                if (m_timeoutTimer < 0f) AbandonAttempt();
+                if (m_timeoutTimer < 0f)
+                {
+                    ReportFailure($"NTPTime: no answer from the time server within {kWaitTime} s; trying again");
+                    AbandonAttempt();
+                }
                 break;
             case ConnectionState.Connected:
                 ReadAnswer();
@@ -88,7 +92,7 @@ public sealed partial class NTPTime
             m_state = ConnectionState.TestConnectIPv6;
             return;
         }
-        Log.Info($"NTPTime: could not reach the time server ({i_reason}); retrying in {m_retryTime} s");
+        ReportFailure($"NTPTime: could not reach the time server ({i_reason}); retrying in {m_retryTime} s");
         Fail();
     }
 
@@ -102,10 +106,33 @@ public sealed partial class NTPTime
         if (next == ConnectionState.TestConnectIPv6) CloseSocket(ref m_IPv4Socket);
         if (next == ConnectionState.Idle)
         {
-            if (m_handover.Failure != null) Log.Info($"NTPTime: {m_handover.Failure}; retrying in {m_retryTime} s");
+            if (m_handover.Failure != null) ReportFailure($"NTPTime: {m_handover.Failure}; retrying in {m_retryTime} s");
             AbandonAttempt();
         }
         m_state = next;
+    }
+
+    /// <summary>
+    /// Logs a failed attempt: as a warning when the time server had been answering (or had not been tried), and at
+    /// debug level while it keeps failing, so an offline machine is told once, not every 30 s.
+    /// </summary>
+    private void ReportFailure(string i_message)
+    {
+        if (m_failing)
+        {
+            Log.Debug(i_message);
+            return;
+        }
+        m_failing = true;
+        Log.Warning(i_message);
+    }
+
+    /// <summary>Notes a success; after failures, says once that the time server answers again.</summary>
+    private void ReportSuccess()
+    {
+        if (!m_failing) return;
+        m_failing = false;
+        Log.Info("NTPTime: the time server answers again");
     }
 
     private void WaitForNetwork()

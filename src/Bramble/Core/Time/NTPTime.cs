@@ -50,6 +50,7 @@ public sealed partial class NTPTime : Component
     private IPAddress[]? m_IPs;
     private ConnectionState m_state;
     private NTPHandover? m_handover;
+    private bool m_failing;
 
     /// <summary>The live component (the last one woken), or null.</summary>
     public static NTPTime? Instance => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
@@ -87,6 +88,7 @@ public sealed partial class NTPTime : Component
         m_data = null;
         m_IPs = null;
         m_handover = null;
+        m_failing = false;
         m_state = ConnectionState.Idle;
     }
 

@@ -107,7 +107,7 @@ public abstract partial class AbsAchievementsManager
     /// </summary>
     public void PushUpdatesToOnlineAchievementService(AchievementCollection? i_collection)
     {
-        Log.Info(kLogTag + "PushUpdatesToOnlineAchievementService()");
+        Log.Debug(kLogTag + "PushUpdatesToOnlineAchievementService()");
         if (i_collection == null || !m_connectedToOnlineAchievementsService || m_onlineAchievementsCol == null) return;
         Log.Info(kLogTag + "Achievements in need of update.");
         BackendServices hub = BackendServices.GetInstance();

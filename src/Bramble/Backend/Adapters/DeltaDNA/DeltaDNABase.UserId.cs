@@ -60,7 +60,7 @@ public sealed partial class DeltaDNABase
             Log.Info(kLogTag + "Found data file and loaded successfully.");
             return true;
         }
-        Log.Info(kLogTag + "Could not load data file from disk. Attempting to create a new data file.");
+        Log.Debug(kLogTag + "Could not load data file from disk. Attempting to create a new data file.");
         bool created = CreateValidSaveData();
         if (created) SaveDataToDisk();
         return created;
@@ -71,7 +71,7 @@ public sealed partial class DeltaDNABase
     {
         m_savedData = new DeltaDNABaseSavedData(GenerateNewUserID(DetermineUserIDTypeToUse()));
         bool saved = SaveDataToDisk();
-        if (saved) Log.Info(kLogTag + "Success in saving new data file to disk.");
+        if (saved) Log.Debug(kLogTag + "Success in saving new data file to disk.");
         else Log.Warning(kLogTag + "Failed to create new data file.");
         return saved;
     }

@@ -95,7 +95,7 @@ public sealed partial class LocalDeltaDNASdk : IDeltaDNASdk, IDisposable
         m_collector?.Dispose();
         m_collector = PostToCollector ? StandInCollector.TryCreate(i_collectURL, m_log, kLogTag) : null;
         HasStarted = true;
-        m_log.Info($"{kLogTag}: started for environment {SecretText.Mask(i_environmentKey)}, user {i_userId}, " +
+        m_log.Debug($"{kLogTag}: started for environment {SecretText.Mask(i_environmentKey)}, user {i_userId}, " +
                    $"collect '{i_collectURL}', engage '{i_engageURL}'.");
         if (SendGameStartedEventOnStart) RecordEvent(new DeltaDNAGameEvent("gameStarted").AddParam("clientVersion", ClientVersion));
     }
@@ -108,7 +108,7 @@ public sealed partial class LocalDeltaDNASdk : IDeltaDNASdk, IDisposable
         // Bodies already queued are still posted; the collector then lets its task end.
         m_collector?.Dispose();
         HasStarted = false;
-        m_log.Info($"{kLogTag}: stopped.");
+        m_log.Debug($"{kLogTag}: stopped.");
     }
 
     /// <inheritdoc />

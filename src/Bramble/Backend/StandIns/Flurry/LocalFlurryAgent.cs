@@ -62,7 +62,7 @@ public sealed class LocalFlurryAgent : IFlurryAgent
         ApiKey = i_apiKey;
         m_sessionId = m_newGuid().ToString("N").ToUpperInvariant();
         IsStarted = true;
-        if (i_logEnabled) m_log.Info($"{kLogTag}: started with API key {SecretText.Mask(i_apiKey)}.");
+        if (i_logEnabled) m_log.Debug($"{kLogTag}: started with API key {SecretText.Mask(i_apiKey)}.");
     }
 
     private sealed class Builder(LocalFlurryAgent i_agent) : IFlurryAgentBuilder

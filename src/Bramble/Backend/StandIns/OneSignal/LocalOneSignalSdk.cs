@@ -80,7 +80,7 @@ public sealed class LocalOneSignalSdk : IOneSignalSdk
         IsInitialised = true;
         var parameters = new Dictionary<string, object?> { ["appId"] = SecretText.Mask(i_appId), ["googleProjectNumber"] = i_googleProjectNumber };
         m_events.Append(new StandInRecord("init", m_userId, m_newGuid().ToString("N").ToUpperInvariant(), m_clock.UtcNow, parameters).ToJson());
-        if (LogLevel >= EOneSignalLogLevel.INFO) m_log.Info($"{kLogTag}: registered with app id {SecretText.Mask(i_appId)}.");
+        if (LogLevel >= EOneSignalLogLevel.INFO) m_log.Debug($"{kLogTag}: registered with app id {SecretText.Mask(i_appId)}.");
     }
 
     private sealed class InitBuilder(LocalOneSignalSdk i_sdk, string i_appId, string i_googleProjectNumber) : IOneSignalInitBuilder
