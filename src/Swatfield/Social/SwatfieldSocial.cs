@@ -7,8 +7,8 @@ namespace Swatfield.Social;
 
 /// <summary>
 /// Start-up of the social modules for this game: the key maps shipped in this assembly, the games-service adapters
-/// for the hub, the achievements records on the serializer's list, and the three managers on one node. The game
-/// does not sign in by itself: sign-in starts when <see cref="SocialManager.LogIn"/> is called. Main thread only.
+/// for the hub, the achievements records on the serializer's list, and the three managers on one node. The start-up
+/// scene signs in to the local account with <see cref="SignInLocalAccount"/>. Main thread only.
 /// </summary>
 public static class SwatfieldSocial
 {
@@ -20,7 +20,35 @@ public static class SwatfieldSocial
     {
         GamesServiceConfigAssets.Loader = i_path => GamesServiceConfigAssets.LoadFromAssembly(typeof(SwatfieldSocial).Assembly, i_path);
         GamesServiceAdapters.EnsureInstalled();
-        SocialRecordTypes.RegisterIn(NrbfTypeRegistry.Default);
+        SocialRecordTypes.RegisterIn(NrbfTypeRegistry.Default).Register<SwatfieldAchievement>();
+    }
+
+    /// <summary>
+    /// Signs in to the desktop games service with the local account named after the operating-system user (the
+    /// name made safe as one folder name: <paramref name="i_osUserName"/>, or <see cref="Environment.UserName"/>).
+    /// The sign-in runs in the next frames; <paramref name="i_social"/> reports when it is done.
+    /// </summary>
+    public static void SignInLocalAccount(SocialManager i_social, Runtime i_runtime, string? i_osUserName = null)
+    {
+        ArgumentNullException.ThrowIfNull(i_social);
+        ArgumentNullException.ThrowIfNull(i_runtime);
+        string osUser;
+        try { osUser = i_osUserName ?? Environment.UserName; }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException) { osUser = ""; }
+        if (GamesPlatform.PlayGames is DesktopGamesService desktop) desktop.Settings.UserName = SafeFolderName.From(osUser);
+        i_social.LogIn();
+    }
+
+    /// <summary>
+    /// The game's social start-up: the managers (<see cref="AddManagers"/>) and the cloud copy of the profile on
+    /// <paramref name="i_parent"/>, and the sign-in to the local account (<see cref="SignInLocalAccount"/>).
+    /// </summary>
+    public static SocialManager StartForGame(Node i_parent, Runtime i_runtime, string? i_osUserName = null)
+    {
+        SocialManager social = AddManagers(i_parent);
+        social.Node.AddComponent<CloudSaveController>().Social = social;
+        SignInLocalAccount(social, i_runtime, i_osUserName);
+        return social;
     }
 
     /// <summary>

@@ -15,13 +15,16 @@ public class SwatfieldSocialTests
     [InlineData("Configs/GooglePlayGames/GooglePlayGames_LeaderboardsConfig", "LeaderboardKeys", "Leaderboard", "DummyLeaderboard")]
     [InlineData("Configs/AppleGameCenter/AppleGameCenter_AchievementsConfig", "AchievementKeys", "Achievement", "TestAchievement")]
     [InlineData("Configs/AppleGameCenter/AppleGameCenter_LeaderboardsConfig", "LeaderboardKeys", "Leaderboard", "DummyLeaderboard")]
-    public void TheKeyMapsShipInTheGameAndNameItsAchievementAndLeaderboard(string i_asset, string i_container, string i_entry, string i_name)
+    public void TheKeyMapsShipInTheGameAndNameItsAchievementsAndLeaderboards(string i_asset, string i_container, string i_entry, string i_name)
     {
         string? xml = GamesServiceConfigAssets.LoadFromAssembly(typeof(SwatfieldSocial).Assembly, i_asset);
         Assert.NotNull(xml);
-        (string name, string key) = Assert.Single(GamesServiceKeyMap.Parse(xml, i_container, i_entry, null));
-        Assert.Equal(i_name, name);
-        Assert.NotEmpty(key);
+        List<(string InGameName, string ServiceKey)> entries = GamesServiceKeyMap.Parse(xml, i_container, i_entry, null);
+        Assert.Contains(entries, e => e.InGameName == i_name && e.ServiceKey.Length > 0);
+        // Every achievement and leaderboard of the game has its key, and no two share one.
+        IEnumerable<string> ours = i_entry == "Achievement" ? GameAchievements.All.Select(a => a.Name) : ["BestDistance"];
+        Assert.All(ours, n => Assert.Contains(entries, e => e.InGameName == n && e.ServiceKey.Length > 0));
+        Assert.Equal(entries.Count, entries.Select(e => e.ServiceKey).Distinct().Count());
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public static class StartupSceneBuilder
         if (AppAttributionManager.Get() == null) Survivor("AppAttribution").AddComponent(new AppAttributionManager { Use_Kochava = false });
         if (rt.FindFirst<MyGamePushNotificationsManager>(true) == null) Survivor("PushNotifications").AddComponent<MyGamePushNotificationsManager>();
         if (SnapshotController.Instance == null) SnapshotController.Create();
-        if (rt.FindFirst<Bramble.SocialFeature.SocialManager>(true) == null) Social.SwatfieldSocial.AddManagers(Survivor("SocialServices"));
+        if (rt.FindFirst<Bramble.SocialFeature.SocialManager>(true) == null) Social.SwatfieldSocial.StartForGame(Survivor("SocialServices"), rt);
         IStartupAds ads = i_settings.AdsFactory?.Invoke(rt) ?? new NoAds();
         Survivor("GameManager").AddComponent(new GameManager { Ads = ads });
     }

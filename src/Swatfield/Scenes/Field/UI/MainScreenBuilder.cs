@@ -45,6 +45,7 @@ internal static partial class MainScreenBuilder
         PopupBuilder.LevelUp(popups, i_root, i_tuning);
         PopupBuilder.Offline(popups, i_root, i_tuning);
         DailyWheelBuilder.Build(i_root, top, Canvas(i_root, "DailyWheelScreen", 30));
+        TrophyPanelBuilder.Build(i_root, top, Canvas(i_root, "TrophyScreen", 30), Canvas(i_root, "CloudOffer", 35));
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
