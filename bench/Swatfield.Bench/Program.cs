@@ -9,6 +9,7 @@ public static class BenchProgram
     private static readonly Dictionary<string, (string Description, Action<string[]> Run)> s_benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["core"] = ("one frame of 10,000 components with waiting routines", Core.FrameBench.Run),
+        ["render-field"] = ("the field at the aim, in the first and a long flight, p50/p99, against a bare raylib loop of the same visible set (needs a display)", Render.RenderFieldBench.Run),
         ["render"] = ("demo scene in the window against a bare raylib loop (needs a display)", Render.RenderBench.Run),
         ["ui"] = ("layout and draw list of a HUD-sized canvas, headless", UI.UIFrameBench.Run),
         ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),

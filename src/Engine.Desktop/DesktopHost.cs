@@ -57,7 +57,7 @@ public sealed partial class DesktopHost
     private int RunWindow(Action<Runtime> i_setup)
     {
         PlatformServices platform = DesktopPlatform.Create(m_options.DataDir, m_options.Seed, m_log, m_options.AppVersion);
-        OpenWindow();
+        OpenWindow(platform.Preferences);
         int exit = 0;
         try
         {
@@ -83,10 +83,30 @@ public sealed partial class DesktopHost
         return exit;
     }
 
-    private void OpenWindow()
+    private void OpenWindow(IPreferences i_preferences)
+    {
+        AntialiasMode mode = m_options.Antialias != AntialiasMode.Auto ? m_options.Antialias : AntialiasSetting.Read(i_preferences);
+        bool? knownSoftware = GraphicsProbe.Remembered(i_preferences);
+        bool multisample = GraphicsProbe.OpenWithMultisampling(mode, knownSoftware);
+        InitWindow(multisample);
+        string? renderer = GraphicsProbe.CurrentRenderer();
+        bool software = GraphicsProbe.IsSoftware(renderer);
+        i_preferences.SetInt(GraphicsProbe.kSoftwareKey, software ? 1 : 0);
+        if (mode == AntialiasMode.Auto && !multisample && !software)
+        {
+            // First launch on a graphics card: worth the second window.
+            Raylib.CloseWindow();
+            multisample = true;
+            InitWindow(multisample);
+        }
+        AntialiasSetting.ActiveNow = multisample;
+        m_log.Info($"Engine.Desktop: renderer '{renderer ?? "unknown"}', anti-aliasing {(multisample ? "4x" : "off")} ({mode.ToString().ToLowerInvariant()})");
+    }
+
+    private void InitWindow(bool i_multisample)
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (m_options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        if (i_multisample) flags |= ConfigFlags.Msaa4xHint;
         NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Rendering;
 
 namespace Engine.Desktop;
 
@@ -25,8 +26,12 @@ public sealed record DesktopHostOptions
     public float MaxDeltaTime { get; init; } = 0.1f;
     /// <summary>Try to open the sound device. Default true (a missing device falls back to silence).</summary>
     public bool Audio { get; init; } = true;
-    /// <summary>Ask for 4× multisampling. Default true.</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>
+    /// Edge smoothing. Default <see cref="AntialiasMode.Auto"/>: the player's choice in the preferences
+    /// (<see cref="AntialiasSetting"/>), itself automatic unless set: 4× multisampling except on a software renderer.
+    /// On or Off here override the player's choice.
+    /// </summary>
+    public AntialiasMode Antialias { get; init; } = AntialiasMode.Auto;
     /// <summary>Read mouse buttons from the X display's own events as well, so presses shorter than a frame count. Default true.</summary>
     public bool ReadDisplayButtons { get; init; } = true;
     /// <summary>App version reported by the device facts. Default "1.0.0".</summary>

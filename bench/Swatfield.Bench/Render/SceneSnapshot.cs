@@ -14,6 +14,21 @@ internal sealed class SceneSnapshot
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
     public Vector3 Eye { get; private set; }
+    public bool Msaa { get; private set; } = true;
+    public long Triangles { get; set; }
+    public int Count { get; set; }
+
+    /// <summary>The meshes exactly as the renderer drew them (level of detail, model matrix with offset), when recorded.</summary>
+    public List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? Drawn { get; private set; }
+
+    /// <summary>What the field's renderer drew in the frame recorded into <paramref name="i_drawn"/>.</summary>
+    public static SceneSnapshot TakeVisible(Runtime i_runtime, List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh> i_drawn)
+    {
+        SceneSnapshot s = Take(i_runtime);
+        s.Drawn = new List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>(i_drawn);
+        s.Msaa = Engine.Rendering.AntialiasSetting.ActiveNow;
+        return s;
+    }
 
     public static SceneSnapshot Take(Runtime i_runtime)
     {

@@ -6,38 +6,79 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The GPU meshes of the built-in shapes, each with the offset that centres it as <see cref="PrimitiveMesh"/>
-/// documents (raylib builds cylinders and cones standing on the origin). Main thread only (GL).
+/// documents (raylib builds cylinders and cones standing on the origin). Round shapes come in
+/// <see cref="kLevels"/> levels of detail, from the full one (level 0) to a coarse one for shapes a few pixels
+/// across; <see cref="LevelFor"/> picks the coarsest whose outline stays within about a pixel of the true one.
+/// Main thread only (GL).
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] m_meshes = new Mesh[6];
-    private readonly Matrix4x4[] m_offsets = new Matrix4x4[6];
+    /// <summary>Levels of detail per shape (flat shapes repeat their one mesh).</summary>
+    public const int kLevels = 4;
+    private const int kShapes = 6;
+    // Slices around for each level: the outline of a circle of r pixels drawn with n slices strays
+    // r (1 - cos(pi / n)) pixels from the true one, about a pixel at the radii of kLevelRadius.
+    private static readonly int[] s_slices = { 28, 16, 10, 6 };
+    private static readonly float[] s_levelRadius = { 60f, 20f, 7f };
+
+    private readonly Mesh[] m_meshes = new Mesh[kShapes * kLevels];
+    private readonly bool[] m_owned = new bool[kShapes * kLevels];
+    private readonly Matrix4x4[] m_offsets = new Matrix4x4[kShapes];
 
     public MeshLibrary()
     {
-        Put(PrimitiveMesh.Cube, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Sphere, Raylib.GenMeshSphere(0.5f, 20, 28), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 28), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Put(PrimitiveMesh.Cone, Raylib.GenMeshCone(0.5f, 1f, 28), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Put(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-        Put(PrimitiveMesh.Capsule, CapsuleMesh.Build(0.5f, 1f, 24, 8), Matrix4x4.Identity);
+        Matrix4x4 standing = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        Put(PrimitiveMesh.Cube, _ => Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity, i_levels: false);
+        Put(PrimitiveMesh.Plane, _ => Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity, i_levels: false);
+        Put(PrimitiveMesh.Sphere, n => Raylib.GenMeshSphere(0.5f, n == 28 ? 20 : Math.Max(4, n * 3 / 4), n), Matrix4x4.Identity, i_levels: true);
+        Put(PrimitiveMesh.Cylinder, n => Raylib.GenMeshCylinder(0.5f, 1f, n), standing, i_levels: true);
+        Put(PrimitiveMesh.Cone, n => Raylib.GenMeshCone(0.5f, 1f, n), standing, i_levels: true);
+        Put(PrimitiveMesh.Capsule, n => CapsuleMesh.Build(0.5f, 1f, n == 28 ? 24 : n, n == 28 ? 8 : Math.Max(3, n / 2)), Matrix4x4.Identity, i_levels: true);
     }
 
-    private void Put(PrimitiveMesh i_kind, Mesh i_mesh, Matrix4x4 i_offset)
+    private void Put(PrimitiveMesh i_kind, Func<int, Mesh> i_build, Matrix4x4 i_offset, bool i_levels)
     {
-        m_meshes[(int)i_kind] = i_mesh;
-        m_offsets[(int)i_kind] = i_offset;
+        int k = (int)i_kind;
+        m_offsets[k] = i_offset;
+        for (int level = 0; level < kLevels; level++)
+        {
+            int slot = k * kLevels + level;
+            m_owned[slot] = level == 0 || i_levels;
+            m_meshes[slot] = m_owned[slot] ? i_build(s_slices[level]) : m_meshes[k * kLevels];
+        }
     }
 
-    public ref readonly Mesh Get(PrimitiveMesh i_kind) => ref m_meshes[Index(i_kind)];
+    /// <summary>The full-detail mesh of a shape.</summary>
+    public ref readonly Mesh Get(PrimitiveMesh i_kind) => ref m_meshes[Index(i_kind) * kLevels];
+
+    /// <summary>The mesh of a shape at a level of detail (clamped to the ones there are).</summary>
+    public ref readonly Mesh Get(PrimitiveMesh i_kind, int i_level) => ref m_meshes[Index(i_kind) * kLevels + Math.Clamp(i_level, 0, kLevels - 1)];
 
     /// <summary>The shape's own pre-transform (row-vector convention).</summary>
     public Matrix4x4 Offset(PrimitiveMesh i_kind) => m_offsets[Index(i_kind)];
 
-    private static int Index(PrimitiveMesh i_kind) => (uint)i_kind < 6u ? (int)i_kind : 0;
+    /// <summary>The level of detail for a round shape whose radius covers <paramref name="i_pixels"/> pixels on screen.</summary>
+    public static int LevelFor(float i_pixels)
+    {
+        int level = 0;
+        while (level < s_levelRadius.Length && i_pixels < s_levelRadius[level]) level++;
+        return level;
+    }
+
+    /// <summary>Radius of the sphere around a shape's centre that holds the whole unit shape (before scaling).</summary>
+    public static float BoundingRadius(PrimitiveMesh i_kind) => i_kind switch
+    {
+        PrimitiveMesh.Sphere => 0.5f,
+        PrimitiveMesh.Capsule => 1f,
+        PrimitiveMesh.Cube => 0.8661f,
+        _ => 0.7072f, // cylinder, cone, plane: half-diagonal of a unit square side
+    };
+
+    private static int Index(PrimitiveMesh i_kind) => (uint)i_kind < kShapes ? (int)i_kind : 0;
 
     public void Dispose()
     {
-        for (int i = 0; i < m_meshes.Length; i++) Raylib.UnloadMesh(m_meshes[i]);
+        for (int i = 0; i < m_meshes.Length; i++)
+            if (m_owned[i]) Raylib.UnloadMesh(m_meshes[i]);
     }
 }

@@ -33,6 +33,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     private Engine.Platform.ILog Log { get; }
 
+    /// <summary>The 3D drawer (benchmarks record what it draws).</summary>
+    internal SceneDrawer Scene => m_scene;
+
     /// <summary>Text metrics of the shipped font (the host hands them to the UI system).</summary>
     public ITextMeasurer TextMeasurer { get; }
 

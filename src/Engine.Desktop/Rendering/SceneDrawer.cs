@@ -23,6 +23,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private Material m_material;
     private (MeshRenderer Renderer, float Distance)[] m_transparent = new (MeshRenderer, float)[64];
     private int m_transparentCount;
+    private readonly ViewVolume m_volume = new();
 
     public SceneDrawer()
     {
@@ -47,6 +48,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         {
             Vector3 eye = i_camera.Node.Position;
             SetSceneUniforms(i_world, settings, eye);
+            m_volume.Set(view * projection, eye, i_camera.Node.Forward, projection.M22 * 0.5f * i_height);
             DrawOpaque(i_world, eye);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
@@ -111,20 +113,59 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private void DrawOpaque(RenderWorld i_world, Vector3 i_eye)
     {
         m_transparentCount = 0;
+        int n = 0;
         IReadOnlyList<MeshRenderer> meshes = i_world.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
             MeshRenderer r = meshes[i];
             Engine.Rendering.Material? mat = r.Material;
             if (mat == null || mat.Color.A <= 0.001f) continue;
+            Matrix4x4 world = r.Node.LocalToWorld;
+            if (!m_volume.Sees(world, MeshLibrary.BoundingRadius(r.Mesh), out float pixels)) continue;
+            int level = MeshLibrary.LevelFor(pixels);
+            float distance = Vector3.DistanceSquared(world.Translation, i_eye);
             if (mat.IsTransparent)
             {
                 if (m_transparentCount == m_transparent.Length) Array.Resize(ref m_transparent, m_transparent.Length * 2);
-                m_transparent[m_transparentCount++] = (r, Vector3.DistanceSquared(r.Node.Position, i_eye));
+                m_transparent[m_transparentCount++] = (r, distance);
                 continue;
             }
-            DrawMesh(r, mat);
+            if (!SortOpaque)
+            {
+                DrawMesh(r, mat, world, level);
+                continue;
+            }
+            if (n == m_opaque.Length)
+            {
+                Array.Resize(ref m_opaque, n * 2);
+                Array.Resize(ref m_opaqueKeys, n * 2);
+            }
+            m_opaque[n] = new Visible(r, world, level);
+            m_opaqueKeys[n] = distance;
+            n++;
         }
+        if (n == 0) return;
+        // Nearest first: hidden surfaces then fail the depth test before they are shaded.
+        Array.Sort(m_opaqueKeys, m_opaque, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            ref Visible v = ref m_opaque[i];
+            DrawMesh(v.Renderer, v.Renderer.Material, v.World, v.Level);
+        }
+        Array.Clear(m_opaque, 0, n);
+    }
+
+    /// <summary>Draw opaque shapes nearest first (the default); off draws them in the order they were enabled.</summary>
+    internal static bool SortOpaque { get; set; } = true;
+
+    private Visible[] m_opaque = new Visible[256];
+    private float[] m_opaqueKeys = new float[256];
+
+    private struct Visible(MeshRenderer i_renderer, Matrix4x4 i_world, int i_level)
+    {
+        public MeshRenderer Renderer = i_renderer;
+        public Matrix4x4 World = i_world;
+        public int Level = i_level;
     }
 
     private void DrawTransparent()
@@ -139,18 +180,32 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             m_transparent[j + 1] = item;
         }
         Rlgl.EnableBackfaceCulling();
-        for (int i = 0; i < m_transparentCount; i++) DrawMesh(m_transparent[i].Renderer, m_transparent[i].Renderer.Material);
+        for (int i = 0; i < m_transparentCount; i++)
+        {
+            MeshRenderer r = m_transparent[i].Renderer;
+            Matrix4x4 world = r.Node.LocalToWorld;
+            m_volume.Sees(world, MeshLibrary.BoundingRadius(r.Mesh), out float pixels);
+            DrawMesh(r, r.Material, world, MeshLibrary.LevelFor(pixels));
+        }
         Rlgl.DisableBackfaceCulling();
         Array.Clear(m_transparent, 0, m_transparentCount);
     }
 
-    private void DrawMesh(MeshRenderer r, Engine.Rendering.Material mat)
+    private void DrawMesh(MeshRenderer r, Engine.Rendering.Material mat, in Matrix4x4 i_world, int i_level)
     {
-        Matrix4x4 model = m_meshes.Offset(r.Mesh) * r.Node.LocalToWorld;
+        Matrix4x4 model = m_meshes.Offset(r.Mesh) * i_world;
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.Color.ToRaylib();
         m_shader.SetSurface(mat.Emission, mat.Unlit);
-        Raylib.DrawMesh(m_meshes.Get(r.Mesh), m_material, Matrix4x4.Transpose(model));
+        ref readonly Mesh mesh = ref m_meshes.Get(r.Mesh, i_level);
+        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Transpose(model));
+        if (Drawn is { } drawn) drawn.Add(new DrawnMesh(r.Mesh, i_level, model, mat.Color, mesh.TriangleCount));
     }
+
+    /// <summary>When set, every mesh drawn is added to it (for benchmarks that redraw the same set bare).</summary>
+    internal List<DrawnMesh>? Drawn { get; set; }
+
+    /// <summary>One mesh as drawn: shape, level of detail, model matrix (offset included), colour and triangles.</summary>
+    internal readonly record struct DrawnMesh(PrimitiveMesh Mesh, int Level, Matrix4x4 Model, Color Colour, int Triangles);
 
     public void Dispose()
     {

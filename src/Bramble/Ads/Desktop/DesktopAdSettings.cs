@@ -17,8 +17,11 @@ public sealed class DesktopAdSettings
     /// <summary>Seconds an advert runs before it can be closed (its countdown). Default 5; at least 0.</summary>
     public float AdvertSeconds = 5f;
 
-    /// <summary>Seconds a load takes. Default 1.5; at least 0.</summary>
-    public float LoadSeconds = 1.5f;
+    /// <summary>
+    /// Seconds a load takes. Default 0.05, reading a house advert from a local file; set it higher to play a slow
+    /// network. At least 0.
+    /// </summary>
+    public float LoadSeconds = 0.05f;
 
     /// <summary>Seconds before a placement that had no advert is tried again. Default 10.</summary>
     public float NoFillRetrySeconds = 10f;

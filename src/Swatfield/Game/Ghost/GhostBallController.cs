@@ -7,7 +7,7 @@ namespace Swatfield.Game;
 /// <summary>
 /// A second, unseen ball launched at the meter lock from the end of the delivery with the cricket ball's own
 /// launch vector. While it flies it drops coins along the coming path, ahead of the real ball, until its first
-/// touch of the world. Its body sits on a layer that never meets the cricket ball, and it has no look of its own.
+/// touch of the world, at most <see cref="MaxCoins"/> of them and none beyond <see cref="MaxDistance"/>. Its body sits on a layer that never meets the cricket ball, and it has no look of its own.
 /// One per level scene, reachable through <see cref="Instance"/>; main thread only.
 /// </summary>
 public sealed class GhostBallController : Component
@@ -18,16 +18,25 @@ public sealed class GhostBallController : Component
     public float CreationDelay = 0.25f;
     /// <summary>Coins are placed at a world x drawn from ±this many metres.</summary>
     public float DistanceFromPath = 2f;
+    /// <summary>Most coins one flight drops: a ghost that flies on and on lays no endless trail.</summary>
+    public int MaxCoins = 60;
+    /// <summary>No coin is dropped farther than this many metres down the field (along z) from where the ghost was launched.</summary>
+    public float MaxDistance = 400f;
 
     /// <summary>The live ghost ball, or null.</summary>
     public static GhostBallController? Instance { get; private set; }
 
     private bool m_launched;
     private float m_updateTimer;
+    private int m_dropped;
+    private float m_launchZ;
     private Rigidbody? m_rigidBody;
 
     /// <summary>True while flying and dropping coins.</summary>
     public bool Launched => m_launched;
+
+    /// <summary>Coins dropped since the last launch.</summary>
+    public int Dropped => m_dropped;
 
     protected override void Awake()
     {
@@ -76,6 +85,8 @@ public sealed class GhostBallController : Component
             m_rigidBody.AddVelocityChange(i_velocity);
         }
         m_updateTimer = -1f;
+        m_dropped = 0;
+        m_launchZ = Node.Position.Z;
         m_launched = true;
     }
 
@@ -85,6 +96,9 @@ public sealed class GhostBallController : Component
         m_updateTimer += Time.FixedDeltaTime;
         if (m_updateTimer < CreationDelay || CoinTemplate == null) return;
         Vector3 p = Node.Position;
+        if (m_dropped >= MaxCoins) return;
+        if (p.Z - m_launchZ > MaxDistance) return;
+        m_dropped++;
         float x = (ShotSession.Instance?.Random ?? Runtime.Random).Range(-DistanceFromPath, DistanceFromPath);
         Runtime.Spawn(CoinTemplate, new Vector3(x, p.Y, p.Z), Quaternion.Identity);
         m_updateTimer = 0f;

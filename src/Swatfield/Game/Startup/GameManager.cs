@@ -9,7 +9,7 @@ namespace Swatfield.Game.Startup;
 /// <summary>
 /// The start-up scene's manager. At its first frame it turns vertical sync off, asks for 60 frames per second,
 /// starts loading the ad manager and runs the start-up routine: at most five checks a second apart for a rewarded
-/// advert, then the profile and the analytics catalogues, consent to the ad networks, the device event, and the
+/// advert (one that turns up between two checks ends the wait that frame), then the profile and the analytics catalogues, consent to the ad networks, the device event, and the
 /// level scene "field" (or the consent scene "gdpr" until the player has consented). It survives scene loads so
 /// that quitting and losing focus are reported. Main thread only.
 /// </summary>
@@ -39,14 +39,32 @@ public sealed class GameManager : Component
     /// <summary>Asks the analytics services to upload now; replaceable in tests.</summary>
     public Action UploadEvents = GameAnalytics.Upload;
 
-    private bool m_gameInit;
+    private bool m_gameInit, m_started;
     private int m_tries;
+    private float m_waitUntil;
 
     /// <summary>True once the start-up routine has finished.</summary>
     public bool GameInitialised => m_gameInit;
 
     /// <summary>Ad checks made so far.</summary>
     public int Tries => m_tries;
+
+    /// <summary>
+    /// How far the start-up has come, 0..1 (for the splash): the services started, the ad manager ready, the checks
+    /// made so far out of <see cref="MaxAdChecks"/>, then done.
+    /// </summary>
+    public float Progress
+    {
+        get
+        {
+            if (m_gameInit) return 1f;
+            if (!m_started) return 0f;
+            float p = 0.25f;
+            if (Ads != null && Ads.IsManagerReady()) p += 0.35f;
+            float waited = m_waitUntil > 0f ? 1f - Math.Clamp(m_waitUntil - Time.UnscaledTime, 0f, 1f) : 0f;
+            return Math.Min(0.95f, p + 0.35f * (m_tries + waited) / Math.Max(1, MaxAdChecks));
+        }
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -67,26 +85,31 @@ public sealed class GameManager : Component
         Time.VSyncCount = 0;
         Time.TargetFrameRate = TargetFrameRate;
         Ads?.Load();
+        m_started = true;
         StartRoutine(Startup());
     }
 
     private IEnumerator Startup()
     {
         m_tries = 0;
-        var second = new WaitForSeconds(1f);
         while (true)
         {
-            if (Ads != null && Ads.IsManagerReady())
+            if (AdvertReady())
             {
-                if (Ads.IsRewardedAdvertAvailable())
-                {
-                    yield return WaitForEndOfFrame.Instance;
-                    break;
-                }
-                SendEvent(AnalyticsConstants.kEventId_AdsNotAvailable);
+                yield return WaitForEndOfFrame.Instance;
+                break;
             }
-            yield return second;
+            if (Ads != null && Ads.IsManagerReady()) SendEvent(AnalyticsConstants.kEventId_AdsNotAvailable);
+            // The next check is a second later, but an advert that turns up meanwhile ends the wait at once.
+            m_waitUntil = Time.UnscaledTime + 1f;
+            while (Time.UnscaledTime < m_waitUntil && !AdvertReady()) yield return null;
+            m_waitUntil = 0f;
             m_tries++;
+            if (AdvertReady())
+            {
+                yield return WaitForEndOfFrame.Instance;
+                break;
+            }
             if (m_tries >= MaxAdChecks)
             {
                 yield return WaitForEndOfFrame.Instance;
@@ -95,6 +118,8 @@ public sealed class GameManager : Component
         }
         FinishStartup();
     }
+
+    private bool AdvertReady() => Ads != null && Ads.IsManagerReady() && Ads.IsRewardedAdvertAvailable();
 
     private void FinishStartup()
     {

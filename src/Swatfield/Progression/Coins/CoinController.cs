@@ -11,7 +11,7 @@ namespace Swatfield.Progression;
 /// <summary>
 /// A collectible coin. The component sits on a child of the coin's holder node, with a box trigger; the cricket
 /// ball takes the coin by passing through it, which pays <see cref="Value"/> into the wallet at once. Coins live
-/// for one shot: whatever is left goes at the level reset. Main thread only.
+/// for one shot: one left far behind the ball goes at once, whatever is left goes at the level reset. Main thread only.
 /// </summary>
 public sealed partial class CoinController : Component
 {
@@ -21,6 +21,8 @@ public sealed partial class CoinController : Component
     public bool MatchBallHeight = true;
     /// <summary>Metres from the ball at which the coin's own sound falls silent. Default 30.</summary>
     public float SoundActivationDistance = 30f;
+    /// <summary>A coin this many metres behind the ball (along z), out of sight and out of reach, goes. Default 25.</summary>
+    public float RemoveBehindDistance = 25f;
 
     /// <summary>Raised when a coin is taken, with the coin's position and its value.</summary>
     public static event Action<Vector3, int>? OnCoinCollected;
@@ -28,6 +30,7 @@ public sealed partial class CoinController : Component
     private BigNumber m_value = new();
     private bool m_taken;
     private bool m_valueMade;
+    private bool m_removed;
 
     /// <summary>True once the ball has taken this coin.</summary>
     public bool Taken => m_taken;
@@ -58,9 +61,14 @@ public sealed partial class CoinController : Component
     protected override void FixedUpdate()
     {
         BallController? ball = BallController.Instance;
-        if (!MatchBallHeight || ball == null) return;
-        Vector3 p = Holder.Position;
-        Holder.Position = new Vector3(p.X, ball.Node.Position.Y, p.Z);
+        if (ball == null) return;
+        Vector3 p = Holder.Position, b = ball.Node.Position;
+        if (b.Z - p.Z > RemoveBehindDistance)
+        {
+            Remove();
+            return;
+        }
+        if (MatchBallHeight) Holder.Position = new Vector3(p.X, b.Y, p.Z);
     }
 
     protected override void OnTriggerEnter(Collider i_other) => Entered(i_other);
@@ -87,6 +95,8 @@ public sealed partial class CoinController : Component
 
     private void Remove()
     {
+        if (m_removed) return;
+        m_removed = true;
         StopSound();
         Runtime.Destroy(Holder);
     }

@@ -67,6 +67,26 @@ public static class StartupSceneBuilder
         Text logo = ScreenKit.Label(canvas, "Title", "SWATFIELD", TextStyles.Logo, ScreenKit.Centre, new Vector2(900, 160), new Vector2(0, 40));
         ScreenKit.AddShadow(logo.Node, new Vector2(5, -7), new Color(0.02f, 0.08f, 0.2f, 0.6f));
         ScreenKit.Label(canvas, "Tagline", "", TextStyles.Tagline, ScreenKit.Centre, new Vector2(900, 60), new Vector2(0, -60)).Localise("SPLASH_TAGLINE");
+        Image track = ScreenKit.Panel(canvas, "Progress", ScreenKit.Centre, new Vector2(420, 14), new Vector2(0, -115), new Color(0.02f, 0.08f, 0.2f, 0.35f), 7f);
+        Image fill = ScreenKit.Stretch(track.Node, "Bar").Node.AddComponent<Image>();
+        fill.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(7f);
+        fill.Colour = Color.Hex("#FFF8E8");
+        fill.ImageType = EImageType.Filled;
+        fill.FillMethod = EFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Node.AddComponent(new SplashProgress { Fill = fill });
+    }
+
+    /// <summary>Fills the splash's bar as the start-up goes, never moving backwards.</summary>
+    private sealed class SplashProgress : Component
+    {
+        public Image? Fill;
+
+        protected override void Update()
+        {
+            if (Fill == null || GameManager.Instance is not { } manager) return;
+            Fill.FillAmount = MathF.Max(Fill.FillAmount, manager.Progress);
+        }
     }
 
     /// <summary>Stand-in when no ad manager is set up: never ready, so start-up waits its five checks.</summary>

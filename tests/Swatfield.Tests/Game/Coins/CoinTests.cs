@@ -85,4 +85,20 @@ public class CoinTests
         Assert.Empty(f.Host.Runtime.FindAll<CoinController>());
         Assert.Equal("0", f.Profile.Wallet.FormatToString());
     }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(30f, false)]
+    public void ACoinFarBehindTheBallGoesWithoutPaying(float i_ballPastCoin, bool i_stays)
+    {
+        using var world = new Presentation.PlayWorld();
+        var holder = new Node("coin") { LocalPosition = new Vector3(0f, 2f, 50f) };
+        var pickup = new Node("Pickup", holder);
+        pickup.AddComponent<BoxCollider>().IsTrigger = true;
+        CoinController coin = pickup.AddComponent<CoinController>();
+        world.MoveBall(new Vector3(20f, 2f, 50f + i_ballPastCoin), 3);
+        Assert.Equal(i_stays, world.Runtime.FindAll<CoinController>().Any());
+        Assert.False(coin.Taken);
+        Assert.Equal("0", world.Profile.Wallet.FormatToString());
+    }
 }

@@ -101,6 +101,35 @@ public class GhostBallTests
     }
 
     [Theory]
+    // A ghost that never lands: the count cap or the distance cap ends its drops, whichever comes first.
+    [InlineData(5, 1000f, 5)]
+    [InlineData(1000, 57f, 4)]   // 30 m/s from z = 0, the first coin after 1.2 s: at z = 36, 42, 48 and 54
+    public void DropsStopAtTheCountOrDistanceCap(int i_maxCoins, float i_maxDistance, int i_expected)
+    {
+        (PlayWorld world, GhostBallController ghost) = Build();
+        using (world)
+        {
+            ghost.MaxCoins = i_maxCoins;
+            ghost.MaxDistance = i_maxDistance;
+            ghost.Node.Position = new Vector3(0f, 50f, 0f);
+            ghost.StartGhost(new Vector3(0f, 0f, 30f));
+            world.Host.RunSeconds(6f);
+            List<CoinMark> coins = Coins(world);
+            Assert.InRange(coins.Count, i_expected - 1, i_expected);
+            Assert.Equal(coins.Count, ghost.Dropped);
+            Assert.All(coins, c => Assert.InRange(c.Node.Position.Z, 0f, i_maxDistance + 1f));
+            Assert.True(ghost.Launched, "the caps end the drops, not the flight");
+
+            // The next launch starts a fresh count.
+            world.Reset();
+            ghost.Node.Position = new Vector3(0f, 50f, 0f);
+            ghost.StartGhost(new Vector3(0f, 0f, 30f));
+            world.Host.RunSeconds(1.5f);
+            Assert.True(ghost.Dropped > 0);
+        }
+    }
+
+    [Theory]
     [InlineData("ground", true)]
     [InlineData("building", true)]
     [InlineData("tree", true)]

@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Bramble.Ads.Desktop;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
+using Swatfield.Cli;
+using Swatfield.Game;
+using Swatfield.Progression;
+using Swatfield.Scenes;
+
+namespace Swatfield.Bench.Render;
+
+/// <summary>
+/// The real field in the window, frame by frame: at the aim, in the first flight of a fresh profile and in a long
+/// flight of an upgraded one (up to 100 s of game time), as p50 and p99 wall time per frame, unthrottled. Each
+/// game run is followed by a bare raylib loop drawing the same visible set (the renderers the game drew in its
+/// median flight frame, same meshes, shader and window size), and the pair is repeated, alternating. Game time runs
+/// in steps of at most 1/60 s, so every run flies the same shot whatever the frame time. Also prints the scene's
+/// node, mesh renderer and physics body counts at the launch and at the end of the long flight. Needs a display
+/// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only] [--flight-frames N, default 400:
+/// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight].
+/// </summary>
+public static partial class RenderFieldBench
+{
+    /// <summary>Entry point.</summary>
+    public static void Run(string[] args)
+    {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 2;
+        bool firstOnly = args.Contains("--first-only"), longOnly = args.Contains("--long-only");
+        int frames = Array.IndexOf(args, "--flight-frames");
+        if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
+        int at = Array.IndexOf(args, "--long-seconds");
+        if (at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out float seconds)) s_longSeconds = Math.Max(5f, seconds);
+        var results = new List<string>();
+        for (int round = 0; round < rounds; round++)
+        {
+            if (!longOnly) results.AddRange(Pair("first flight", i_upgraded: false));
+            if (!firstOnly) results.AddRange(Pair("long flight", i_upgraded: true));
+        }
+        Console.WriteLine();
+        foreach (string line in results) Console.WriteLine(line);
+    }
+
+    private static float s_longSeconds = 100f;
+    private static int s_flightFrames = 400;
+
+    private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
+    {
+        FieldRun run = PlayOnce(i_upgraded);
+        var lines = new List<string>
+        {
+            $"{i_label}: aim p50 {Pct(run.Aim, 50):0.0} ms p99 {Pct(run.Aim, 99):0.0} ms ({run.Aim.Count} frames); "
+            + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
+            $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
+        };
+        if (run.Visible != null)
+        {
+            double bare = BareFrames(run.Visible, 240, 60);
+            lines.Add($"  bare raylib loop of the same visible set ({run.Visible.Count} meshes, {run.Visible.Triangles} triangles): {bare:0.0} ms; game p50 / bare {Pct(run.Flight, 50) / bare:0.00}");
+        }
+        Console.WriteLine(string.Join(Environment.NewLine, lines));
+        return lines;
+    }
+
+    private static double Pct(List<double> i_values, double i_pct)
+    {
+        if (i_values.Count == 0) return double.NaN;
+        var sorted = i_values.ToArray();
+        Array.Sort(sorted);
+        int k = (int)Math.Clamp(Math.Ceiling(i_pct / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[k];
+    }
+
+    private sealed class FieldRun
+    {
+        public List<double> Aim { get; } = new();
+        public List<double> Flight { get; } = new();
+        public double FlightSeconds;
+        public string AtLaunch = "", AtEnd = "";
+        public SceneSnapshot? Visible;
+    }
+
+    private static FieldRun PlayOnce(bool i_upgraded)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "swatfield-render-field-" + Environment.ProcessId);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        PrepareProfile(data, i_upgraded);
+        var run = new FieldRun();
+        var driver = new Driver(run, i_upgraded ? s_longSeconds : 60f, i_upgraded ? int.MaxValue : s_flightFrames);
+        DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", MaxDeltaTime = 1f / 60f }, rt =>
+        {
+            rt.Time.TargetFrameRate = -1;
+            rt.Time.VSyncCount = 0;
+            GameScenes.RegisterAll(rt, new LaunchOptions { DataDir = data });
+            DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.Fill, LoadSeconds = 0f };
+            rt.SceneLoaded += scene =>
+            {
+                if (scene.Name == SceneNames.kField) new Node("Bench Driver").AddComponent(driver);
+            };
+            rt.LoadScene(GameScenes.FirstScene);
+        });
+        driver.Detach();
+        Directory.Delete(data, recursive: true);
+        return run;
+    }
+
+    private static void PrepareProfile(string i_dataDir, bool i_upgraded)
+    {
+        using var host = new HeadlessHost(i_dataDir: i_dataDir);
+        PlayerProfile profile = PlayerProfile.Get();
+        profile.LoadProfile();
+        profile.GDPRConsent = true;
+        if (i_upgraded)
+        {
+            profile.PowerLevel = 60;
+            profile.BounceLevel = 60;
+        }
+        profile.SaveProfile();
+        PlayerProfile.DestroyInstance();
+    }
+
+    internal static string Counts(Runtime i_runtime)
+    {
+        int nodes = 0;
+        foreach (Node root in i_runtime.ActiveScene.Roots) nodes += CountNodes(root);
+        int meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
+        int bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
+        return $"{nodes} nodes, {meshes} mesh renderers, {bodies} bodies";
+    }
+
+    private static int CountNodes(Node i_node)
+    {
+        int n = 1;
+        foreach (Node child in i_node.Children) n += CountNodes(child);
+        return n;
+    }
+
+    /// <summary>Waits at the aim, taps near the meter's middle, times the flight, then quits.</summary>
+    private sealed class Driver : Component
+    {
+        private readonly FieldRun m_run;
+        private readonly float m_maxFlightSeconds;
+        private readonly int m_maxFlightFrames;
+        private long m_last;
+        private int m_frames;
+        private bool m_flying, m_tapped, m_done;
+        private double m_launchTime;
+        private readonly List<(double Ms, SceneSnapshot Snap)> m_samples = new();
+        private List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? m_recording;
+
+        private Engine.Desktop.Rendering.SceneDrawer? Drawer => (Runtime.Renderer as Engine.Desktop.Rendering.RaylibRenderer)?.Scene;
+
+        public Driver(FieldRun i_run, float i_maxFlightSeconds, int i_maxFlightFrames)
+        {
+            m_maxFlightFrames = i_maxFlightFrames;
+            m_run = i_run;
+            m_maxFlightSeconds = i_maxFlightSeconds;
+            BallController.OnBallLaunched += Launched;
+            BallController.OnBallStopped += Stopped;
+        }
+
+        public void Detach()
+        {
+            BallController.OnBallLaunched -= Launched;
+            BallController.OnBallStopped -= Stopped;
+        }
+
+        private void Launched()
+        {
+            if (m_flying || m_done) return;
+            m_flying = true;
+            m_launchTime = Time.TimeAsDouble;
+            m_run.AtLaunch = Counts(Runtime);
+            Console.Error.WriteLine($"render-field: launched at frame {m_frames} ({m_run.AtLaunch})");
+        }
+
+        private void Stopped()
+        {
+            if (m_flying) Finish();
+        }
+
+        private void Finish()
+        {
+            if (m_done) return;
+            m_done = true;
+            m_flying = false;
+            m_run.FlightSeconds = Time.TimeAsDouble - m_launchTime;
+            m_run.AtEnd = Counts(Runtime);
+            if (Drawer != null) Drawer.Drawn = null;
+            if (m_samples.Count > 0)
+            {
+                m_samples.Sort((a, b) => a.Ms.CompareTo(b.Ms));
+                m_run.Visible = m_samples[m_samples.Count / 2].Snap;
+            }
+            Runtime.RequestQuit();
+        }
+
+        protected override void Update()
+        {
+            long now = Stopwatch.GetTimestamp();
+            double ms = m_last == 0 ? 0 : Stopwatch.GetElapsedTime(m_last, now).TotalMilliseconds;
+            m_last = now;
+            m_frames++;
+            if (m_done) return;
+            if (m_flying)
+            {
+                m_run.Flight.Add(ms);
+                // A few frozen frames for the bare loop, spread over the flight.
+                if (m_recording != null)
+                {
+                    m_samples.Add((ms, SceneSnapshot.TakeVisible(Runtime, m_recording)));
+                    m_recording = null;
+                    Drawer!.Drawn = null;
+                }
+                else if (m_run.Flight.Count % 40 == 20 && Drawer != null) Drawer.Drawn = m_recording = new();
+                if (m_run.Flight.Count % 600 == 0) Console.Error.WriteLine($"render-field: {Time.TimeAsDouble - m_launchTime:0} s into the flight, {Counts(Runtime)}");
+                if (Time.TimeAsDouble - m_launchTime >= m_maxFlightSeconds || m_run.Flight.Count >= m_maxFlightFrames) Finish();
+                return;
+            }
+            if (m_frames > 4000) { Console.Error.WriteLine("render-field: no shot after 4000 frames"); Finish(); }
+            if (m_tapped) return;
+            if (m_frames > 60 && m_frames <= 180) m_run.Aim.Add(ms);
+            if (m_frames > 180 && TapController.Instance is { Block: false } tap
+                && MeterController.Instance is { Started: true } meter && MathF.Abs(meter.MeterAngle) < 1.5f && meter.MeterAngle != 0f)
+            {
+                m_tapped = true;
+                tap.TapDetected();
+            }
+            if (m_frames > 180 && ResultsPopupController.Instance is { IsShown: true } results) results.CollectPressed();
+        }
+    }
+}
