@@ -149,6 +149,7 @@ public static class ReplayFormat
     {
         try
         {
+            if (Directory.Exists(i_path)) return ReplayReadResult.Refused($"{i_path} is a folder, not a replay file");
             using var stream = new FileStream(i_path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > kMaxBytes) return ReplayReadResult.Refused("the file is larger than any replay can be");
             var bytes = new byte[(int)stream.Length];
