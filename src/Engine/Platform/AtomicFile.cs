@@ -38,4 +38,45 @@ public static class AtomicFile
     /// <summary>Replaces <paramref name="i_path"/> with UTF-8 text.</summary>
     public static void WriteAllText(string i_path, string i_text) =>
         WriteAllBytes(i_path, System.Text.Encoding.UTF8.GetBytes(i_text));
+
+    /// <summary>
+    /// Deletes the temporary files that writes into <paramref name="i_folder"/> left behind when their process was
+    /// killed mid-write (".name.PID.xxxxxxxx.tmp" whose process no longer runs). Files of this process and of
+    /// running processes stay. Returns how many went; a folder that cannot be read removes nothing.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string i_folder)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(i_folder)) return 0;
+            foreach (string path in Directory.EnumerateFiles(i_folder, ".*.tmp"))
+            {
+                string[] parts = Path.GetFileName(path).Split('.');
+                if (parts.Length < 5 || !int.TryParse(parts[^3], out int pid) || IsRunning(pid)) continue;
+                try
+                {
+                    File.Delete(path);
+                    removed++;
+                }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    private static bool IsRunning(int i_pid)
+    {
+        if (i_pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(i_pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
 }

@@ -112,8 +112,9 @@ public static class CommandLine
     {
         var dataDir = CommandLineChecks.DataDirOption();
         var yes = new Option<bool>("--yes") { Description = "Do not ask before deleting" };
-        var show = new Command("show", "Print the saved profile as JSON") { dataDir };
-        show.SetAction(r => new ProfileCommands().Show(r.GetValue(dataDir), Console.Out));
+        var file = new Option<string?>("--file") { Description = "Show this profile file instead (e.g. a profile.bin.unreadable-... copy)" };
+        var show = new Command("show", "Print the saved profile as JSON") { dataDir, file };
+        show.SetAction(r => new ProfileCommands().Show(r.GetValue(dataDir), Console.Out, r.GetValue(file)));
         var reset = new Command("reset", "Delete the saved profile (asks first unless --yes)") { dataDir, yes };
         reset.SetAction(r => new ProfileCommands().Reset(r.GetValue(dataDir), r.GetValue(yes), Console.In, Console.Out));
         return new Command("profile", "Look at or reset the saved player profile") { show, reset };

@@ -15,20 +15,32 @@ public sealed class ProfileCommands
 {
     private static readonly JsonWriterOptions s_jsonOptions = new() { Indented = true };
 
-    /// <summary>Prints the saved profile of <paramref name="dataDir"/> (null or empty: the default persistent folder) as JSON.</summary>
-    public int Show(string? dataDir, TextWriter output)
+    /// <summary>
+    /// Prints the saved profile of <paramref name="dataDir"/> (null or empty: the default persistent folder) as JSON,
+    /// or, with <paramref name="file"/>, the profile file at that path (such as a copy the game moved aside as
+    /// unreadable). A file the game cannot read is shown member by member as far as its stream can be decoded.
+    /// </summary>
+    public int Show(string? dataDir, TextWriter output, string? file = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         var store = new SaveStore(ResolveDataDir(dataDir));
-        string path = store.PathOf(PlayerProfile.kFileName);
-        if (!store.Exists(PlayerProfile.kFileName))
+        string path = string.IsNullOrWhiteSpace(file) ? store.PathOf(PlayerProfile.kFileName) : Path.GetFullPath(file);
+        if (!File.Exists(path))
         {
             output.WriteLine($"No saved profile at {path}.");
+            if (string.IsNullOrWhiteSpace(file) && store.UnreadableCopies(PlayerProfile.kFileName) is { Count: > 0 } copies)
+            {
+                output.WriteLine($"Unreadable profiles kept aside (show one with --file): {string.Join(", ", copies)}");
+            }
             return 1;
         }
-        if (store.Load(PlayerProfile.kFileName) is not PlayerProfile.Data data)
+        if (SaveStore.LoadPath(path) is not PlayerProfile.Data data)
         {
-            output.WriteLine($"The profile at {path} cannot be read; the game will start a new profile and replace it.");
+            string? raw = ProfileRawDump.TryDump(path);
+            output.WriteLine(raw != null
+                ? $"The profile at {path} cannot be read by the game; what its stream holds:"
+                : $"The profile at {path} cannot be read; the game will start a new profile and keep this file aside.");
+            if (raw != null) output.WriteLine(raw);
             return 2;
         }
         output.WriteLine(ToJson(data));

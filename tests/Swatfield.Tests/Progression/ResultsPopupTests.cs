@@ -86,9 +86,10 @@ public class ResultsPopupTests
             Assert.Equal(start + 500, Coins(screen));
             screen.Host.RunFrames(2);
             Assert.Empty(closes);
-            Assert.Equal(start + 500, long.Parse(SavedProfile(screen).wallet!.FormatToString()));
             screen.RunUntilResultsClosed();
             Assert.Equal(new[] { false }, closes);
+            // One save once the popup has closed: the payout and the shot's count together.
+            Assert.Equal((start + 500, 1u), (long.Parse(SavedProfile(screen).wallet!.FormatToString()), SavedProfile(screen).GamesPlayed));
             Assert.Equal(start + 500, Coins(screen));
             Assert.Equal(1u, screen.Profile.GamesPlayed);
             Dictionary<string, string> hit = Assert.Single(screen.Events.Named("hit"));

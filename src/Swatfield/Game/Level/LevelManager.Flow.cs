@@ -53,16 +53,32 @@ public sealed partial class LevelManager
 
     internal void ResultsClose(bool i_adWatched)
     {
-        PlayerProfile? profile = LoadedProfile.Get();
-        if (profile != null)
-        {
-            int distance = BallController.Instance?.TravelDistance ?? 0;
-            if (distance > profile.BestScore) profile.BestScore = distance;
-            profile.GamesPlayed += 1;
-        }
-        else Log.Warning("LevelManager: no player profile; best score and games played not recorded");
+        RecordShot();
+        m_shotRecorded = false;
         m_state = Types.LevelState.Aim;
         ResetWorld();
         OnLevelReset?.Invoke();
+    }
+
+    private bool m_shotRecorded;
+
+    /// <summary>
+    /// Records the ended shot in the profile, once per shot: a new best score and one more game played. The
+    /// results' close runs it, and so does quitting on the results popup, so that the save that follows holds the
+    /// payout, the games played and the best score together.
+    /// </summary>
+    internal void RecordShot()
+    {
+        if (m_shotRecorded) return;
+        m_shotRecorded = true;
+        PlayerProfile? profile = LoadedProfile.Get();
+        if (profile == null)
+        {
+            Log.Warning("LevelManager: no player profile; best score and games played not recorded");
+            return;
+        }
+        int distance = BallController.Instance?.TravelDistance ?? 0;
+        if (distance > profile.BestScore) profile.BestScore = distance;
+        profile.GamesPlayed = ProfileRanges.OneMoreGame(profile.GamesPlayed);
     }
 }

@@ -11,24 +11,35 @@ public sealed partial class PlayerProfile
         [Types.RewardType.Hat, Types.RewardType.Ball, Types.RewardType.Bat, Types.RewardType.Costume];
 
     /// <summary>
-    /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read
-    /// (a warning is logged for an unreadable file, which the next save replaces). The level bonus is
+    /// Loads the record from "profile.bin", or starts a new one when there is none or it cannot be read: an
+    /// unreadable or foreign file is first moved aside (<see cref="UnreadableCopyPath"/>), so no save replaces it.
+    /// Temporary files of saves cut short are removed first. Values out of the range the
+    /// game can reach are brought back into it (<see cref="ProfileRanges.Repair"/>). The level bonus is
     /// recomputed, missing customizations are set to −1 and a record without a wallet gets one made from its
     /// old coin count. Loading does not save.
     /// </summary>
     public void LoadProfile()
     {
         SaveStore store = Store;
-        Data? data = store.Load(kFileName) as Data;
-        if (data is not null && data.wallet is not null && !data.wallet.IsWellFormed())
+        int stale = store.RemoveStaleTemporaries();
+        if (stale > 0)
         {
-            data = null;
+            Log.Info($"PlayerProfile: removed {stale} temporary file(s) left by an interrupted save.");
+        }
+        Data? data = store.Load(kFileName) as Data;
+        if (data is not null)
+        {
+            List<string> repaired = ProfileRanges.Repair(data);
+            if (repaired.Count > 0)
+            {
+                Log.Warning($"PlayerProfile: {kFileName} held values out of range ({string.Join(", ", repaired)}); they were brought back into range.");
+            }
         }
         if (data is null)
         {
             if (store.Exists(kFileName))
             {
-                Log.Warning($"PlayerProfile: {kFileName} could not be read; starting a new profile.");
+                MoveUnreadableAside(store);
             }
             data = new Data(Runtime.Clock.UtcNow);
         }
@@ -47,6 +58,28 @@ public sealed partial class PlayerProfile
             data.wallet.Add(coins);
         }
         m_loaded = true;
+    }
+
+    /// <summary>
+    /// Where the last load moved an unreadable profile file; null when it did not. The main screen tells the
+    /// player once and then calls <see cref="ForgetUnreadableCopy"/>.
+    /// </summary>
+    public string? UnreadableCopyPath { get; private set; }
+
+    /// <summary>The player has been told about <see cref="UnreadableCopyPath"/>.</summary>
+    public void ForgetUnreadableCopy() => UnreadableCopyPath = null;
+
+    private void MoveUnreadableAside(SaveStore i_store)
+    {
+        try
+        {
+            UnreadableCopyPath = i_store.MoveAside(kFileName, Runtime.Clock.UtcNow);
+            Log.Warning($"PlayerProfile: {kFileName} could not be read; it was moved to {UnreadableCopyPath} and a new profile starts.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerProfile: {kFileName} could not be read nor moved aside ({ex.Message}); a new profile starts.");
+        }
     }
 
     /// <summary>

@@ -6,12 +6,14 @@ public sealed partial class PlayerProfile
 {
     private const int kBonusLevelCap = 25;
 
-    /// <summary>Player level. Writing it also sets <see cref="LevelBonus"/> to IncreaseBonus × (min(level, 25) − 1).</summary>
+    /// <summary>Player level, kept within [1, <see cref="ProfileRanges.kMaxLevel"/>] (a level-up at the top stays
+    /// there). Writing it also sets <see cref="LevelBonus"/> to IncreaseBonus × (min(level, 25) − 1).</summary>
     public int Level
     {
         get => Record.level;
         set
         {
+            value = ProfileRanges.Level(value);
             Record.level = value;
             Record.levelBonus = IncreaseBonus * (Math.Min(value, kBonusLevelCap) - 1);
         }
@@ -33,6 +35,10 @@ public sealed partial class PlayerProfile
         get
         {
             float bonus = 1f;
+            if (IncreaseBonus == 0)
+            {
+                return bonus;
+            }
             for (int i = 0; i < Record.level; i++)
             {
                 bonus *= 1f + (IncreaseBonus * i) / 100f;
@@ -46,11 +52,11 @@ public sealed partial class PlayerProfile
         }
     }
 
-    /// <summary>Longest shot in whole metres.</summary>
+    /// <summary>Longest shot in whole metres; never negative.</summary>
     public int BestScore
     {
         get => Record.bestScore;
-        set => Record.bestScore = value;
+        set => Record.bestScore = Math.Max(value, 0);
     }
 
     /// <summary>The coin balance; callers change it in place.</summary>
@@ -59,25 +65,25 @@ public sealed partial class PlayerProfile
     /// <summary>Factor on a shot's winnings for the doubling advert.</summary>
     public int Multiplier => Record.multiplier;
 
-    /// <summary>Level of the Bounce upgrade.</summary>
+    /// <summary>Level of the Bounce upgrade, kept within [1, <see cref="ProfileRanges.kMaxUpgradeLevel"/>].</summary>
     public int BounceLevel
     {
         get => Record.bounceLevel;
-        set => Record.bounceLevel = value;
+        set => Record.bounceLevel = ProfileRanges.UpgradeLevel(value);
     }
 
-    /// <summary>Level of the Power upgrade.</summary>
+    /// <summary>Level of the Power upgrade, kept within [1, <see cref="ProfileRanges.kMaxUpgradeLevel"/>].</summary>
     public int PowerLevel
     {
         get => Record.powerLevel;
-        set => Record.powerLevel = value;
+        set => Record.powerLevel = ProfileRanges.UpgradeLevel(value);
     }
 
-    /// <summary>Level of the Offline upgrade.</summary>
+    /// <summary>Level of the Offline upgrade, kept within [1, <see cref="ProfileRanges.kMaxUpgradeLevel"/>].</summary>
     public int OfflineLevel
     {
         get => Record.offlineLevel;
-        set => Record.offlineLevel = value;
+        set => Record.offlineLevel = ProfileRanges.UpgradeLevel(value);
     }
 
     /// <summary>When the app last went to the background or quit (UTC).</summary>

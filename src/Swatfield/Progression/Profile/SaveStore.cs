@@ -13,7 +13,26 @@ public sealed class SaveStore
     /// <summary>The folder, inside the persistent folder, that holds the saved files.</summary>
     public const string kFolderName = "data";
 
-    private static readonly NrbfSerializer s_serializer = new(ProfileRecordTypes.RegisterIn(NrbfTypeRegistry.Default));
+    /// <summary>
+    /// Bounds for reading a saved file, fitted to the profile: its record is about 3 KB with a handful of small
+    /// collections (four equipped items, at most 58 wallet groups), so anything far beyond that is refused at once.
+    /// </summary>
+    public static readonly NrbfLimits kLimits = new()
+    {
+        MaxStreamBytes = 64 * 1024,
+        MaxDepth = 16,
+        MaxArrayLength = 4096,
+        MaxTotalElements = 16 * 1024,
+        MaxNestedStreams = 2,
+    };
+
+    /// <summary>How many moved-aside copies of an unreadable file are kept (the newest).</summary>
+    public const int kUnreadableCopiesKept = 3;
+
+    /// <summary>What a moved-aside copy's name adds to the file's name, before its UTC time.</summary>
+    public const string kUnreadableSuffix = ".unreadable-";
+
+    private static readonly NrbfSerializer s_serializer = new(ProfileRecordTypes.RegisterIn(NrbfTypeRegistry.Default), kLimits);
 
     /// <summary>A store in <paramref name="i_persistentDataPath"/>/data.</summary>
     public SaveStore(string i_persistentDataPath)
@@ -48,11 +67,15 @@ public sealed class SaveStore
     }
 
     /// <summary>The object stored in the file; null when there is none or it cannot be read (no message).</summary>
-    public object? Load(string i_fileName)
+    public object? Load(string i_fileName) => LoadPath(PathOf(i_fileName));
+
+    /// <summary>The object stored in the file at <paramref name="i_path"/> (any folder, e.g. a moved-aside copy);
+    /// null when there is none or it cannot be read (no message).</summary>
+    public static object? LoadPath(string i_path)
     {
         try
         {
-            string path = PathOf(i_fileName);
+            string path = i_path;
             if (!File.Exists(path))
             {
                 return null;
@@ -89,4 +112,54 @@ public sealed class SaveStore
             Directory.Delete(FolderPath, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Moves an unreadable file aside as "NAME.unreadable-yyyyMMddTHHmmssfffZ" (a counter is added when that name
+    /// is taken) so that nothing overwrites it, and deletes all but the newest <see cref="kUnreadableCopiesKept"/>
+    /// such copies. Returns the copy's path, or null when there was no file; failures are thrown.
+    /// </summary>
+    public string? MoveAside(string i_fileName, DateTime i_utcNow)
+    {
+        string path = PathOf(i_fileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        string stamp = path + kUnreadableSuffix + i_utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmssfff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string copy = stamp;
+        // Copies made within one millisecond are numbered after the highest number in use, so names keep their order.
+        string[] taken = Directory.GetFiles(FolderPath, Path.GetFileName(stamp) + "*");
+        if (taken.Length > 0)
+        {
+            int next = taken.Select(t => int.TryParse(t.AsSpan(stamp.Length).TrimStart('-'), out int n) ? n : 0).Max() + 1;
+            copy = stamp + "-" + next.ToString("D4", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        File.Move(path, copy);
+        foreach (string old in UnreadableCopies(i_fileName).SkipLast(kUnreadableCopiesKept))
+        {
+            try
+            {
+                File.Delete(old);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return copy;
+    }
+
+    /// <summary>The moved-aside copies of a file, oldest first.</summary>
+    public IReadOnlyList<string> UnreadableCopies(string i_fileName)
+    {
+        string path = PathOf(i_fileName);
+        if (!Directory.Exists(FolderPath))
+        {
+            return Array.Empty<string>();
+        }
+        string[] copies = Directory.GetFiles(FolderPath, Path.GetFileName(path) + kUnreadableSuffix + "*");
+        Array.Sort(copies, StringComparer.Ordinal);
+        return copies;
+    }
+
+    /// <summary>Deletes temporary files that saves cut short by a killed process left in the folder; returns how many.</summary>
+    public int RemoveStaleTemporaries() => AtomicFile.RemoveStaleTemporaries(FolderPath);
 }

@@ -7,7 +7,7 @@ using Swatfield.Game;
 
 namespace Swatfield.Progression;
 
-// Collecting, paying out and closing; the plain winnings are credited if the app quits while the popup shows.
+// Collecting, paying out and closing; the plain winnings (and the shot's record) are saved if the app quits while the popup shows.
 public sealed partial class ResultsPopupController
 {
     private readonly WaitForSeconds m_closeWait = new(0.5f);
@@ -45,7 +45,7 @@ public sealed partial class ResultsPopupController
         GameAnalytics.Send(AnalyticsConstants.kEventId_Hit);
     }
 
-    /// <summary>Stops the advert check and runs the closing sequence (save, coins to the wallet, then close).</summary>
+    /// <summary>Stops the advert check and runs the closing sequence (coins to the wallet, close, then one save).</summary>
     public void ClosePopup()
     {
         StopAllRoutines();
@@ -58,7 +58,6 @@ public sealed partial class ResultsPopupController
     private IEnumerator Closing()
     {
         yield return WaitForEndOfFrame.Instance;
-        LoadedProfile.Get()?.SaveProfile();
         GameAnalytics.Upload();
         if (CollectButton != null) CollectButton.Interactable = false;
         SetDoubleEnabled(false);
@@ -66,6 +65,8 @@ public sealed partial class ResultsPopupController
         yield return m_closeWait;
         bool watched = m_adWatched;
         OnResultsClose?.Invoke(watched);
+        // One save once the level flow has recorded the shot: payout, games played and best score reach the file together.
+        LoadedProfile.Get()?.SaveProfile();
         Group?.SetActive(false);
         if (CollectButton != null) CollectButton.Interactable = true;
         SetDoubleEnabled(true);
@@ -77,6 +78,7 @@ public sealed partial class ResultsPopupController
     {
         if (Group == null || !Group.ActiveSelf) return;
         Reward(false);
+        LevelManager.Instance?.RecordShot();
         LoadedProfile.Get()?.SaveProfile();
     }
 }

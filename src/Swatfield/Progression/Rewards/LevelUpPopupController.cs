@@ -89,7 +89,7 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     internal void LevelCheck(int i_distance)
     {
         PlayerProfile? profile = LoadedProfile.Get();
-        if (profile == null || i_distance < LevelManager.DistanceAtLevel(profile.Level))
+        if (profile == null || i_distance < LevelManager.DistanceAtLevel(profile.Level) || profile.Level >= ProfileRanges.kMaxLevel)
         {
             OnLevelUpClose?.Invoke(false);
             return;

@@ -48,6 +48,7 @@ internal static partial class MainScreenBuilder
         TrophyPanelBuilder.Build(i_root, top, Canvas(i_root, "TrophyScreen", 30), Canvas(i_root, "CloudOffer", 35));
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
+        SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
     }
 
