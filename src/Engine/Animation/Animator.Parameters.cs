@@ -8,6 +8,8 @@ public sealed partial class Animator
         public float Time;            // seconds into the state, not wrapped
         public bool StartInclusive;   // events at Time itself still fire on the next advance
         public int Version;           // bumped on every state entry
+        public AnimationClip? LeftClip; // the clip of a state left at its exit time since the last pose, written once more at LeftAt
+        public float LeftAt;
 
         public LayerPlayback Copy() => (LayerPlayback)MemberwiseClone();
     }

@@ -65,6 +65,10 @@ public sealed partial class Animator
             l.StartInclusive = false;
             if (exit == null) return;
             ConsumeTriggers(exit);
+            // The state ends here: its clip is written at this time once more, so its last keys land even when a
+            // long frame stepped over them.
+            l.LeftClip = s.Clip;
+            l.LeftAt = target;
             AnimatorState? next = layer.FindState(exit.Destination);
             if (next == null) { WarnMissing(exit.Destination); return; }
             Enter(i_layer, next, exit.Offset);

@@ -35,21 +35,14 @@ public sealed partial class Animator
         for (int li = 0; li < m_layers.Length; li++)
         {
             LayerPlayback l = m_layers[li];
-            AnimationClip? clip = l.State?.Clip;
-            if (clip == null) continue;
-            List<AnimationBinding> bindings = clip.BindingList;
-            if (bindings.Count == 0) continue;
-            float length = clip.Length;
-            float t = length <= 0f ? 0f : clip.Loop ? l.Time % length : MathF.Min(l.Time, length);
-            int[] slots = SlotsOf(clip);
-            for (int i = 0; i < bindings.Count; i++)
+            if (l.LeftClip != null)
             {
-                AnimationBinding b = bindings[i];
-                int slot = slots[i];
-                Node? target = Resolve(slot);
-                if (target == null) continue;
-                Write(slot, target, b, b.Curve.Evaluate(t));
+                AnimationClip left = l.LeftClip;
+                l.LeftClip = null;
+                if (!ReferenceEquals(left, l.State?.Clip)) Gather(left, l.LeftAt);
             }
+            AnimationClip? clip = l.State?.Clip;
+            if (clip != null) Gather(clip, l.Time);
         }
         for (int k = 0; k < m_touchedCount; k++)
         {
@@ -58,6 +51,24 @@ public sealed partial class Animator
             if (p.PositionSet) node.LocalPosition = p.Position;
             if (p.EulerSet) node.LocalEulerAngles = p.Euler;
             if (p.ScaleSet) node.LocalScale = p.Scale;
+        }
+    }
+
+    // Samples one clip at a time into the pose (a looping clip wraps, any other holds its last keys).
+    private void Gather(AnimationClip i_clip, float i_time)
+    {
+        List<AnimationBinding> bindings = i_clip.BindingList;
+        if (bindings.Count == 0) return;
+        float length = i_clip.Length;
+        float t = length <= 0f ? 0f : i_clip.Loop ? i_time % length : MathF.Min(i_time, length);
+        int[] slots = SlotsOf(i_clip);
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            AnimationBinding b = bindings[i];
+            int slot = slots[i];
+            Node? target = Resolve(slot);
+            if (target == null) continue;
+            Write(slot, target, b, b.Curve.Evaluate(t));
         }
     }
 

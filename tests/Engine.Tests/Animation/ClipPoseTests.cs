@@ -93,4 +93,30 @@ public class ClipPoseTests
         f.Host.RunFrames(4);
         Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Colour);
     }
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    public void AStateLeftAtItsEndLeavesItsLastKeysWhateverTheFrameTime(float i_frame)
+    {
+        // A fade to nothing that hands over to a state without a clip: a long frame steps past the last key, and
+        // the fade must still end at zero rather than at the last value it was sampled at.
+        using var f = new AnimatorFixture(c =>
+        {
+            var fade = new AnimationClip("fade")
+                .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 1f), (0.5f, 1f), (0.85f, 0f))
+                .Scale("", EInterpolation.EaseOut, (0f, new Vector3(0.5f, 0.5f, 1f)), (0.85f, Vector3.One));
+            c.AddState("hidden");
+            c.AddState("fade", fade).AddTransition("hidden").AfterExitTime(1f);
+            c.BaseLayer.DefaultState = "fade";
+        });
+        var group = f.Node.AddComponent<CanvasGroup>();
+        f.Animator.Controller = f.Controller;
+        f.Host.FrameTime = i_frame;
+
+        f.Host.RunFrames((int)MathF.Ceiling(1.5f / i_frame));
+        Assert.Equal("hidden", f.Animator.GetCurrentStateInfo().Name);
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(Vector3.One, f.Node.LocalScale);
+    }
 }

@@ -27,6 +27,7 @@ public sealed partial class DesktopAdOverlay
     private Image m_progressFill = null!;
     private Button m_skipButton = null!;
     private Text m_skipText = null!;
+    private Text m_closeText = null!;
     private Button m_closeButton = null!;
     private RectTransform m_bannerRoot = null!;
     private Image m_bannerBackground = null!;
@@ -122,7 +123,7 @@ public sealed partial class DesktopAdOverlay
         m_closeButton = AddButton(close, Color.White, OnCloseClicked);
         RectTransform cross = Element("Cross", close.Node).Place(new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(24f, 0f));
         AddImage(cross, new Color(0.15f, 0.15f, 0.15f), SpriteIcons.Cross()).RaycastTarget = false;
-        AddText(Element("Label", close.Node).Stretch(72f, 0f, 12f, 0f), "Close", 34f, true, EAlignment.MiddleLeft, new Color(0.15f, 0.15f, 0.15f));
+        m_closeText = AddText(Element("Label", close.Node).Stretch(72f, 0f, 12f, 0f), "Close", 34f, true, EAlignment.MiddleLeft, new Color(0.15f, 0.15f, 0.15f));
     }
 
     private void BuildBanner()

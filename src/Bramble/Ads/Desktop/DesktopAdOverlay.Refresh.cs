@@ -15,14 +15,15 @@ public sealed partial class DesktopAdOverlay
             m_bands[i].Colour = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
         m_glow.Colour = i_advert.Accent.WithAlpha(0.18f);
         m_still.Sprite = HouseAdvertArt.Still(i_advert.Art, i_advert.Accent);
-        m_headline.Value = i_advert.Headline;
-        m_tagline.Value = i_advert.Tagline;
+        m_headline.Value = Words(i_advert.Headline);
+        m_tagline.Value = Words(i_advert.Tagline);
         m_tagline.Colour = i_advert.Accent;
         m_badge.Colour = i_advert.Accent;
-        m_badgeText.Value = i_advert.CallToAction;
+        m_badgeText.Value = Words(i_advert.CallToAction);
         m_countdownRing.Colour = i_advert.Accent;
         m_progressFill.Colour = i_advert.Accent;
-        m_skipText.Value = i_kind == EDesktopAdvertKind.RewardedVideo ? "Skip (no reward)" : "Skip";
+        m_skipText.Value = Words(i_kind == EDesktopAdvertKind.RewardedVideo ? "Skip (no reward)" : "Skip");
+        m_closeText.Value = Words("Close");
         m_portrait = null;
     }
 
@@ -37,15 +38,31 @@ public sealed partial class DesktopAdOverlay
         m_progressFill.FillAmount = i_session.Progress;
         m_statusText.Value = (rewarded, over) switch
         {
-            (true, false) => $"Reward in {i_session.CountdownNumber} s",
-            (true, true) => "Reward earned!",
-            (false, false) => $"Ad ends in {i_session.CountdownNumber} s",
-            _ => "Thanks for watching!",
+            (true, false) => Counted("Reward in {0} s", i_session.CountdownNumber),
+            (true, true) => Words("Reward earned!"),
+            (false, false) => Counted("Ad ends in {0} s", i_session.CountdownNumber),
+            _ => Words("Thanks for watching!"),
         };
         // Landscape: the status line sits left of the countdown (or of the wider close button); portrait: under it.
         m_statusText.RectTransform!.AnchoredPosition = m_portrait == true
             ? new Vector2(-28f, -140f)
             : new Vector2(over ? -276f : -152f, -60f);
+    }
+
+    // The overlay's words in the game's language (see DesktopAdSettings.Translate).
+    private static string Words(string i_english) => DesktopAdSettings.Current.Translate(i_english);
+
+    private static string Counted(string i_english, int i_count)
+    {
+        string format = Words(i_english);
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, i_count);
+        }
+        catch (FormatException)
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, i_english, i_count);
+        }
     }
 
     private void RefreshBall(DesktopAdvertSession i_session)
@@ -99,8 +116,8 @@ public sealed partial class DesktopAdOverlay
         m_bannerRoot.SizeDelta = new Vector2(0f, 100f);
         m_bannerRoot.AnchoredPosition = Vector2.Zero;
         m_bannerBackground.Colour = i_advert.BackgroundTop;
-        m_bannerHeadline.Value = i_advert.Headline;
-        m_bannerTagline.Value = i_advert.Tagline;
+        m_bannerHeadline.Value = Words(i_advert.Headline);
+        m_bannerTagline.Value = Words(i_advert.Tagline);
         m_bannerTagline.Colour = i_advert.Accent;
     }
 }

@@ -32,6 +32,12 @@ public sealed class DesktopAdSettings
     /// <summary>Sort order of the advert's canvas: above every game canvas. Default 30000.</summary>
     public int OverlaySortOrder = 30000;
 
+    /// <summary>
+    /// Puts the overlay's English words ("Skip", "Close", "Reward in {0} s", the house adverts' lines …) into the
+    /// game's language; formats keep their placeholders. Default: the English as it is.
+    /// </summary>
+    public Func<string, string> Translate = i_english => i_english;
+
     /// <summary>Reads a fill mode name ("Fill", "NoFill", "Failure", any case); false for anything else.</summary>
     public static bool TryParseFill(string? i_text, out EDesktopAdFill o_fill)
     {

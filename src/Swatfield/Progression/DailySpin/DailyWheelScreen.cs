@@ -34,6 +34,7 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
     public Color PipOn = Color.Hex("#FFC933"), PipOff = new(1f, 1f, 1f, 0.18f);
 
     private bool m_hooked;
+    private Func<string> m_message = () => "";
     private bool m_spinning;
     private float m_countdownTimer;
 
@@ -68,9 +69,10 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
         (int raised, bool broken) = Controller.Visit();
         Wheel?.Refresh();
         int day = Controller.StreakDay;
-        if (broken) Say(DailyWheelTexts.StreakBroken);
-        else if (raised > 0) Say(DailyWheelTexts.PoweredUp(day, raised));
-        else Say(Controller.IsSpinDue ? DailyWheelTexts.Welcome : DailyWheelTexts.ComeBack);
+        if (broken) Say(() => DailyWheelTexts.StreakBroken);
+        else if (raised > 0) Say(() => DailyWheelTexts.PoweredUp(day, raised));
+        else if (Controller.IsSpinDue) Say(() => DailyWheelTexts.Welcome);
+        else Say(() => DailyWheelTexts.ComeBack);
         RefreshStreak();
         RefreshButtons();
         BackButtonManager.Get()?.RegisterListener(this);
@@ -98,17 +100,17 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
     internal void SpinStarted()
     {
         m_spinning = true;
-        Say("");
+        Say(() => "");
         RefreshButtons();
     }
 
-    internal void Suspense() => Say(DailyWheelTexts.Suspense);
+    internal void Suspense() => Say(() => DailyWheelTexts.Suspense);
 
     internal void SpinEnded(int i_segment)
     {
         DailyPrize? prize = Controller?.Claim(i_segment);
         if (prize == null) return;
-        Say(prize.Kind switch
+        Say(() => prize.Kind switch
         {
             EDailyPrizeKind.Coins => DailyWheelTexts.WonCoins(prize.Coins.FormatToUI()),
             EDailyPrizeKind.FreeUpgrade => DailyWheelTexts.WonUpgrade(DailyWheelTexts.UpgradeName(prize.Upgrade)),
@@ -169,9 +171,20 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
         CountdownText.Value = DailyWheelTexts.NextSpin(TimeFormatter.CreateTimeFormatString(left, ETimeFormat.HH_MM_SS));
     }
 
-    private void Say(string i_message)
+    // The message is kept as how to write it, so a change of language writes it again.
+    private void Say(Func<string> i_message)
     {
-        if (MessageText != null) MessageText.Value = i_message;
+        m_message = i_message;
+        if (MessageText != null) MessageText.Value = i_message();
+    }
+
+    /// <summary>Writes every text of the screen again in the current language (the wheel's prizes too).</summary>
+    public void RefreshTexts()
+    {
+        if (MessageText != null) MessageText.Value = m_message();
+        RefreshStreak();
+        RefreshButtons();
+        Wheel?.Refresh();
     }
 
     private void Hook()

@@ -55,7 +55,7 @@ public sealed partial class DailyWheel
         {
             case EDailyPrizeKind.Coins:
                 ScreenKit.Icon(i_holder, "Icon", SpriteIcons.Coin(), top, new Vector2(40f, 40f), new Vector2(0f, 46f), Palette.Gold);
-                ScreenKit.Label(i_holder, "Amount", i_prize.Coins.FormatToUI(), 34f, top, new Vector2(i_width, 42f), new Vector2(0f, 4f));
+                ScreenKit.Label(i_holder, "Amount", Localisation.ScreenText.Amount(i_prize.Coins.FormatToUI()), 34f, top, new Vector2(i_width, 42f), new Vector2(0f, 4f));
                 if (i_prize.Jackpot)
                     ScreenKit.Label(i_holder, "Caption", DailyWheelTexts.Jackpot, 16f, top, new Vector2(i_width, 20f), new Vector2(0f, -26f), Palette.Gold);
                 break;

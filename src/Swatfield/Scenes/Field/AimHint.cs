@@ -1,10 +1,12 @@
 using Engine.Core;
 using Engine.UI;
-using Swatfield.Game;
 
 namespace Swatfield.Scenes;
 
-/// <summary>A pulsing "tap to swing" line shown only while the level waits for a shot. Main thread only.</summary>
+/// <summary>
+/// A pulsing "tap to swing" line shown only while the player is aiming with nothing over the field (the main
+/// screen's <see cref="MainScreenState"/>; without one, while the level waits for a shot). Main thread only.
+/// </summary>
 public sealed class AimHint : Component
 {
     /// <summary>The hint's label.</summary>
@@ -13,11 +15,13 @@ public sealed class AimHint : Component
     public Image? Pill;
 
     private float m_time;
+    private MainScreenState? m_screen;
 
     protected override void Update()
     {
         if (Label == null) return;
-        bool aiming = LevelManager.Instance?.State == Types.LevelState.Aim && MeterController.Instance is { Started: true };
+        m_screen ??= Runtime.FindFirst<MainScreenState>(false);
+        bool aiming = m_screen != null ? m_screen.ShowsSwingHint : MainScreenState.Aiming();
         m_time += Time.DeltaTime;
         float alpha = aiming ? 0.7f + 0.3f * MathF.Sin(m_time * 5f) : 0f;
         Label.Alpha = alpha;

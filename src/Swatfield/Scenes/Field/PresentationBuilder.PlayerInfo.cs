@@ -11,6 +11,8 @@ namespace Swatfield.Scenes;
 internal static partial class PresentationBuilder
 {
     private const float kBarWidth = 380f, kBarHeight = 28f, kBarY = 4f;
+    // The riding chips stay between the badges' inner edges (the badges are 96 wide at ±262), a little clear of them.
+    private const float kChipLimit = 262f - 48f - 6f;
 
     /// <summary>Adds the player bar at the top centre of <paramref name="i_hud"/>; returns its controller.</summary>
     internal static PlayerInfoController PlayerInfo(Node i_hud)
@@ -71,6 +73,7 @@ internal static partial class PresentationBuilder
         bubble.RaycastTarget = false;
         i_controller.CurrentScoreText = ScreenKit.Label(bubble.Node, "distance", "0m", 21f, new Vector2(0.5f, 0.5f), new Vector2(86f, 31f), Vector2.Zero, Color.Hex("#263238"), i_shadow: false);
         i_controller.CurrentScorePod = pod;
+        pod.Node.AddComponent(new ChipClamp { Body = bubble.RectTransform, Left = -kChipLimit, Right = kChipLimit });
     }
 
     // A gold tag under the bar at the best score, with a star; its tip points up at the bar.
@@ -84,6 +87,7 @@ internal static partial class PresentationBuilder
         ScreenKit.Icon(tag.Node, "star", SpriteIcons.Star(), new Vector2(0f, 0.5f), new Vector2(20f, 20f), new Vector2(7f, 0f), Color.Hex("#E65100"));
         i_controller.BestScoreText = ScreenKit.Label(tag.Node, "distance", "0m", 19f, new Vector2(0.5f, 0.5f), new Vector2(70f, 29f), new Vector2(10f, 0f), Color.Hex("#3E2723"), i_shadow: false);
         i_controller.BestScorePod = pod;
+        pod.Node.AddComponent(new ChipClamp { Body = tag.RectTransform, Left = -kChipLimit, Right = kChipLimit });
     }
 
     private static Sprite Pointer(bool i_down) => i_down

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Swatfield.Demo.Wheel;
+using Swatfield.Localisation;
 using Swatfield.Progression;
 
 namespace Swatfield.Scenes;
@@ -24,6 +25,7 @@ internal static class DailyWheelBuilder
     {
         new Node("DailySpin", i_root).AddComponent<DailySpinController>();
         DailyWheelScreen screen = i_canvas.AddComponent<DailyWheelScreen>();
+        i_canvas.AddComponent(new LanguageRefresh { Refresh = screen.RefreshTexts });
         (screen.OpenButton, screen.Badge) = OpenButton(i_topGroup);
 
         Node group = ScreenKit.Group(i_canvas, "DailyWheel");
@@ -52,7 +54,7 @@ internal static class DailyWheelBuilder
         ScreenKit.Icon(icon, "hub", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(16f, 16f), Vector2.Zero, Palette.Gold);
         ScreenKit.Icon(icon, "pointer", WheelArt.Pointer(Palette.Ink), new Vector2(0.5f, 1f), new Vector2(16f, 20f), new Vector2(0f, 4f));
         ScreenKit.Label(button.Node, "caption", DailyWheelTexts.Spin, 17f, new Vector2(0.5f, 0f), new Vector2(88f, 22f), new Vector2(0f, 14f), Palette.Ink,
-            i_shadow: false);
+            i_shadow: false).Localise("WHEEL_SPIN");
         Node badge = ScreenKit.Icon(button.Node, "badge", GameIcons.Alert(Palette.Red, Color.White), new Vector2(1f, 1f), new Vector2(36f, 36f),
             new Vector2(6f, 6f)).Node;
         ScreenKit.AddShadow(badge, new Vector2(0f, -2f), Palette.Shadow);
@@ -123,7 +125,8 @@ internal static class DailyWheelBuilder
     {
         Image card = ScreenKit.Panel(i_group, "Card", new Vector2(0.5f, 0.5f), kCardSize, kCardCentre, Palette.Navy, 36f, 10f);
         Node c = card.Node;
-        ScreenKit.Label(c, "title", DailyWheelTexts.Title, 50f, new Vector2(0.5f, 1f), new Vector2(420f, 64f), new Vector2(0f, -52f), Palette.Gold);
+        ScreenKit.Label(c, "title", DailyWheelTexts.Title, 50f, new Vector2(0.5f, 1f), new Vector2(420f, 64f), new Vector2(0f, -52f), Palette.Gold)
+            .Localise("WHEEL_TITLE");
 
         Image streak = ScreenKit.Panel(c, "Streak", new Vector2(0.5f, 1f), new Vector2(440f, 150f), new Vector2(0f, -172f), Palette.NavyLight, 24f);
         streak.RaycastTarget = false;

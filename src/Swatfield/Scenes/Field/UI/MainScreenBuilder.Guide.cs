@@ -11,7 +11,7 @@ internal static partial class MainScreenBuilder
 {
     // The first-time guide's three hints. None of them takes presses: the player taps the game (and, at the last
     // hint, the Power button) through them.
-    private static void Guide(Node i_screen, Node i_root, Node i_tabGroup, Node i_bottomGroup)
+    private static FTUEManager Guide(Node i_screen, Node i_root, Node i_tabGroup, Node i_bottomGroup)
     {
         Node group = ScreenKit.Group(i_screen, "FTUEGroup");
         FTUEManager guide = new Node("FTUE", i_root).AddComponent<FTUEManager>();
@@ -21,6 +21,7 @@ internal static partial class MainScreenBuilder
         guide.Part1 = Hint(group, "Part1", GameIcons.Tap(), "GUIDE_SWING_TITLE", "GUIDE_SWING_LINE");
         guide.Part2 = Hint(group, "Part2", GameIcons.Swipe(), "GUIDE_STEER_TITLE", "GUIDE_STEER_LINE");
         guide.Part3 = PowerHint(group);
+        return guide;
     }
 
     // A bubble low on the screen, under the batter and the meter, with its gesture pulsing at its left end.

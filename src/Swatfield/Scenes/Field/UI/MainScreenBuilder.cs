@@ -38,18 +38,22 @@ internal static partial class MainScreenBuilder
         bars.BottomGroup = bottom;
         bars.TabGroup = tabs.Group;
         PayoutBuilder.FloatingCoin(screen);
-        Guide(screen, i_root, tabs.Group, bottom);
+        FTUEManager guide = Guide(screen, i_root, tabs.Group, bottom);
 
         Node popups = Canvas(i_root, "Popups", 20);
         PopupBuilder.Results(popups, i_parts.Results, i_tuning);
         PopupBuilder.LevelUp(popups, i_root, i_tuning);
         PopupBuilder.Offline(popups, i_root, i_tuning);
-        DailyWheelBuilder.Build(i_root, top, Canvas(i_root, "DailyWheelScreen", 30));
-        TrophyPanelBuilder.Build(i_root, top, Canvas(i_root, "TrophyScreen", 30), Canvas(i_root, "CloudOffer", 35));
+        Node wheel = Canvas(i_root, "DailyWheelScreen", 30);
+        DailyWheelBuilder.Build(i_root, top, wheel);
+        Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
+        TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
+        screen.AddComponent(new TopBarLayout { Corners = top });
+        i_root.AddComponent(new MainScreenState { Tabs = tabs.Controller, Guide = guide, Overlays = { popups, wheel, trophies, cloudOffer } });
     }
 
     private static Node Canvas(Node i_root, string i_name, int i_sortOrder)

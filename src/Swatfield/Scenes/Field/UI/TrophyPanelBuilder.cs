@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
+using Swatfield.Localisation;
 using Swatfield.Social;
 
 namespace Swatfield.Scenes;
@@ -21,6 +22,7 @@ internal static class TrophyPanelBuilder
     {
         new Node("Achievements", i_root).AddComponent<AchievementTracker>();
         TrophyPanel panel = i_canvas.AddComponent<TrophyPanel>();
+        i_canvas.AddComponent(new LanguageRefresh { Refresh = () => { if (panel.IsShown) panel.Refresh(); } });
         panel.OpenButton = OpenButton(i_topGroup);
 
         Node group = ScreenKit.Group(i_canvas, "TrophyPanel");
@@ -29,7 +31,7 @@ internal static class TrophyPanelBuilder
         panel.Group = group;
         Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), kCardSize, new Vector2(0f, -8f), Palette.Navy, 36f, 10f);
         ScreenKit.Label(card.Node, "title", TrophyTexts.Title, 44f, new Vector2(0f, 1f), new Vector2(420f, 56f), new Vector2(34f, -18f), Palette.Gold,
-            EAlignment.MiddleLeft);
+            EAlignment.MiddleLeft).Localise("TROPHY_TITLE");
         panel.UnlockedText = ScreenKit.Label(card.Node, "unlocked", TrophyTexts.Unlocked(0, 0), 22f, new Vector2(0f, 1f), new Vector2(300f, 30f),
             new Vector2(470f, -32f), Palette.CardShade, EAlignment.MiddleLeft, i_shadow: false);
         panel.Rows = Achievements(card.Node);
@@ -60,7 +62,7 @@ internal static class TrophyPanelBuilder
             ScreenKit.Looks(Palette.Card, Palette.CardShade * new Color(0.82f, 0.86f, 0.92f, 1f), 30f));
         ScreenKit.Icon(button.Node, "icon", Cup(Palette.Gold), new Vector2(0.5f, 0.5f), new Vector2(54f, 54f), new Vector2(0f, 10f));
         ScreenKit.Label(button.Node, "caption", TrophyTexts.Title, 14f, new Vector2(0.5f, 0f), new Vector2(84f, 20f), new Vector2(0f, 14f), Palette.Ink,
-            i_shadow: false);
+            i_shadow: false).Localise("TROPHY_TITLE");
         return button;
     }
 
@@ -77,9 +79,9 @@ internal static class TrophyPanelBuilder
             row.RaycastTarget = false;
             Image icon = ScreenKit.Icon(row.Node, "cup", Cup(Color.White), new Vector2(0f, 0.5f), new Vector2(44f, 44f), new Vector2(12f, 0f));
             ScreenKit.Label(row.Node, "title", info.Title, 21f, new Vector2(0f, 1f), new Vector2(kRowWidth - 74f, 28f), new Vector2(64f, -6f),
-                Color.White, EAlignment.MiddleLeft);
+                Color.White, EAlignment.MiddleLeft).Localise(() => TrophyTexts.TitleOf(info));
             ScreenKit.Label(row.Node, "what", info.Description, 15f, new Vector2(0f, 0f), new Vector2(kRowWidth - kBarWidth - 88f, 24f), new Vector2(64f, 6f),
-                Palette.CardShade, EAlignment.MiddleLeft, i_shadow: false);
+                Palette.CardShade, EAlignment.MiddleLeft, i_shadow: false).Localise(() => TrophyTexts.DescriptionOf(info));
             Image track = ScreenKit.Panel(row.Node, "track", new Vector2(1f, 0f), new Vector2(kBarWidth, 12f), new Vector2(-12f, 12f), Palette.NavyDark, 6f);
             track.RaycastTarget = false;
             Image fill = ScreenKit.Panel(track.Node, "fill", new Vector2(0f, 0.5f), new Vector2(0f, 12f), Vector2.Zero, Palette.Sky, 6f);
@@ -97,7 +99,8 @@ internal static class TrophyPanelBuilder
         Image board = ScreenKit.Panel(i_card, "Leaderboard", new Vector2(1f, 1f), new Vector2(352f, 514f), new Vector2(-28f, -88f), Palette.NavyDark, 24f);
         board.RaycastTarget = false;
         Node b = board.Node;
-        ScreenKit.Label(b, "title", TrophyTexts.Leaderboard, 28f, new Vector2(0.5f, 1f), new Vector2(320f, 40f), new Vector2(0f, -14f), Palette.Gold);
+        ScreenKit.Label(b, "title", TrophyTexts.Leaderboard, 28f, new Vector2(0.5f, 1f), new Vector2(320f, 40f), new Vector2(0f, -14f), Palette.Gold)
+            .Localise("TROPHY_LEADERBOARD");
         i_panel.AccountText = ScreenKit.Label(b, "account", TrophyTexts.NotSignedIn, 16f, new Vector2(0.5f, 1f), new Vector2(320f, 24f),
             new Vector2(0f, -54f), Palette.CardShade, i_shadow: false);
         var names = new List<Text>();
@@ -118,7 +121,8 @@ internal static class TrophyPanelBuilder
         }
         i_panel.BoardNames = names.ToArray();
         i_panel.BoardDistances = distances.ToArray();
-        ScreenKit.Label(b, "cloudTitle", TrophyTexts.CloudSave, 20f, new Vector2(0.5f, 0f), new Vector2(320f, 28f), new Vector2(0f, 62f), Palette.Sky);
+        ScreenKit.Label(b, "cloudTitle", TrophyTexts.CloudSave, 20f, new Vector2(0.5f, 0f), new Vector2(320f, 28f), new Vector2(0f, 62f), Palette.Sky)
+            .Localise("TROPHY_CLOUD");
         i_panel.CloudText = ScreenKit.Label(b, "cloud", TrophyTexts.NoCloudSave, 18f, new Vector2(0.5f, 0f), new Vector2(320f, 28f), new Vector2(0f, 28f),
             Color.White, i_shadow: false);
     }
@@ -131,15 +135,17 @@ internal static class TrophyPanelBuilder
         ScreenKit.Fill(group, "Dim", Palette.Dim);
         Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 400f), Vector2.Zero, Palette.Card, 40f, 10f);
         ScreenKit.Label(card.Node, "title", TrophyTexts.RestoreTitle, 42f, new Vector2(0.5f, 1f), new Vector2(560f, 56f), new Vector2(0f, -30f), Palette.Ink,
-            i_shadow: false);
+            i_shadow: false).Localise("CLOUD_RESTORE_TITLE");
         ScreenKit.Paragraph(card.Node, "question", TrophyTexts.RestoreQuestion, 24f, new Vector2(0.5f, 1f), new Vector2(540f, 70f), new Vector2(0f, -100f),
-            Palette.InkSoft);
+            Palette.InkSoft).Localise("CLOUD_RESTORE_QUESTION");
         popup.DetailText = ScreenKit.Label(card.Node, "detail", "", 28f, new Vector2(0.5f, 0.5f), new Vector2(540f, 40f), new Vector2(0f, -6f), Palette.Sky,
             i_shadow: false);
         popup.RestoreButton = ScreenKit.CaptionButton(card.Node, "RestoreButton", TrophyTexts.Restore, new Vector2(0.5f, 0f), new Vector2(250f, 84f),
             new Vector2(-136f, 34f), ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
+        popup.RestoreButton.Node.Find("caption")?.GetComponent<Text>()?.Localise("CLOUD_RESTORE");
         popup.FreshButton = ScreenKit.CaptionButton(card.Node, "FreshButton", TrophyTexts.StartFresh, new Vector2(0.5f, 0f), new Vector2(250f, 84f),
             new Vector2(136f, 34f), ScreenKit.Looks(Palette.Grey, Palette.GreyDark, 26f), 26f);
+        popup.FreshButton.Node.Find("caption")?.GetComponent<Text>()?.Localise("CLOUD_FRESH");
         popup.Group = group;
         group.SetActive(false);
     }
