@@ -11,6 +11,8 @@
 #   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns
 # VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
+# PACKAGE_TRIM=true trims the .NET libraries (about half the size). Off by default: the trimmer still warns about
+# code it cannot follow (reflection in the save, JSON and XML readers), so a trimmed build is not yet proven safe.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -35,12 +37,14 @@ echo "package: drawing the icons"
 dotnet run --project tools/IconArt -c Release -- "$work/icons" >/dev/null
 
 r2r=${PACKAGE_READY_TO_RUN:-true}
+trim=()
+[ "${PACKAGE_TRIM:-false}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
 for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish
   dotnet publish src/Swatfield/Swatfield.csproj -c Release -r "$rid" --self-contained -nologo -v q \
     -p:PublishSingleFile=true -p:PublishReadyToRun="$r2r" -p:DebugType=none -p:SatelliteResourceLanguages=en \
-    -p:VersionFromTag=false -p:Version="$version" -o "$pub" >/dev/null
+    -p:VersionFromTag=false -p:Version="$version" "${trim[@]}" -o "$pub" >/dev/null
   name=swatfield-$version-$rid
   stage=$work/$rid/stage
   mkdir -p "$stage"
