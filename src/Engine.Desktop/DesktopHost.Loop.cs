@@ -16,6 +16,11 @@ public sealed partial class DesktopHost
         {
             if (Raylib.WindowShouldClose()) break;
             ApplyFrameSettings();
+            if (m_runtime.Screen.RequestedFullScreen is bool wanted)
+            {
+                m_runtime.Screen.RequestedFullScreen = null;
+                if (wanted != m_runtime.Screen.FullScreen) ToggleFullScreen();
+            }
             HandleWindowEvents();
             UpdateScreen();
             float dt = Raylib.GetFrameTime();

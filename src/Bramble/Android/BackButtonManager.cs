@@ -9,18 +9,18 @@ namespace Bramble.Android.BackButton;
 /// </summary>
 public sealed class BackButtonManager : Component
 {
-    private static BackButtonManager? s_instance;
+    private static readonly RuntimeLocal<BackButtonManager> s_instance = new();
 
     /// <summary>Registered listeners, oldest first.</summary>
     public readonly List<IBackButtonListener> m_listeners = new();
 
     /// <summary>The live manager, or null.</summary>
-    public static BackButtonManager? Get() => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
+    public static BackButtonManager? Get() => s_instance.Value != null && !s_instance.Value.IsDestroyed ? s_instance.Value : null;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         Enabled = m_listeners.Count > 0;
     }
 
@@ -52,7 +52,7 @@ public sealed class BackButtonManager : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
         m_listeners.Clear();
     }
 }

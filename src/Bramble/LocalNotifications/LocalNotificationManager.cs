@@ -25,7 +25,8 @@ public sealed class LocalNotificationManager : Component
     private const string kSmallIconRepeating = "notify_icon_small";
 
     /// <summary>The live instance, set when it wakes.</summary>
-    public static LocalNotificationManager? Instance { get; private set; }
+    public static LocalNotificationManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<LocalNotificationManager> s_instance = new();
 
     /// <summary>The plug-in's class that receives the calls (a build setting).</summary>
     public string androidNotifManagerClassName = DesktopLocalNotificationPlugin.kDefaultClassName;

@@ -16,7 +16,7 @@ namespace Bramble.Localisation;
 public partial class Linguam : Component
 {
     private const string kLogTag = "Loc: ";
-    private static Linguam? s_Instance;
+    private static readonly RuntimeLocal<Linguam> s_Instance = new();
 
     private AssetBundle? m_assetBundle;
     private LinguamStructure? m_structure;
@@ -38,7 +38,7 @@ public partial class Linguam : Component
     public event LanguageChangedHandler? OnLanguageChangedViaEditor;
 
     /// <summary>The manager, or null when none is live.</summary>
-    public static Linguam? Get() => s_Instance is { IsDestroyed: false } live ? live : null;
+    public static Linguam? Get() => s_Instance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>True once <see cref="Init"/> completed.</summary>
     public bool IsInitialised() => m_bInitialised;
@@ -59,7 +59,7 @@ public partial class Linguam : Component
     protected override void Awake()
     {
         // Registered at once, so a host may initialise the manager in the frame it was created.
-        s_Instance = this;
+        s_Instance.Value = this;
     }
 
     /// <inheritdoc />
@@ -75,7 +75,7 @@ public partial class Linguam : Component
     protected override void OnDestroy()
     {
         StopListeningForScenes();
-        if (s_Instance == this) s_Instance = null;
+        if (s_Instance.Value == this) s_Instance.Value = null;
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public partial class Linguam : Component
     /// </summary>
     protected virtual void OnLinguamStart()
     {
-        s_Instance = this;
+        s_Instance.Value = this;
         if (!m_bInitialised)
         {
             m_assetBundle = null;

@@ -10,7 +10,8 @@ namespace Bramble.NameGen;
 public sealed partial class NameGen : Component
 {
     /// <summary>The live instance, or null.</summary>
-    public static NameGen? Instance { get; private set; }
+    public static NameGen? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<NameGen> s_instance = new();
 
     /// <summary>All random draws.</summary>
     public Random m_RNG = new(0);

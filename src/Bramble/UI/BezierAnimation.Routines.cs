@@ -25,6 +25,8 @@ public sealed partial class BezierAnimation
         var interval = new WaitForSecondsRealtime(count == 0 ? 0f : AnimationTime * InstanceDelay / count);
         m_destroyedItems = 0;
         Node? parent = ParentTransfrom ?? Node.Parent;
+        // Every copy spawned counts, also those that have landed before the spawning ends.
+        int started = 0;
         for (int i = 0; i < count; i++)
         {
             if (m_eState == EBezierAnimationState.ABORTED) break;
@@ -32,10 +34,10 @@ public sealed partial class BezierAnimation
             m_spawnedGObjs[i] = copy;
             Animator? animator = copy.GetComponent<Animator>();
             if (animator != null) animator.Speed = AnimationSpeed;
+            started++;
             StartRoutine(Fly(i, copy));
             yield return interval;
         }
-        int started = m_spawnedGObjs.Count;
         while (m_destroyedItems < started && m_eState != EBezierAnimationState.ABORTED) yield return null;
         AnimationItem.SetActive(false);
         InProgess = false;

@@ -103,7 +103,7 @@ public sealed partial class AudioSource
         m_sentVersion = System.Version;
     }
 
-    private float EffectiveVolume(float i_scale) => Mute ? 0f : Volume * i_scale * System.Volume;
+    private float EffectiveVolume(float i_scale) => Mute ? 0f : Volume * i_scale * System.Volume * System.MixVolume(Mix);
 
     private void StopMain()
     {

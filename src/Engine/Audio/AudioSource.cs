@@ -23,6 +23,9 @@ public sealed partial class AudioSource : Component
     /// <summary>Plays the main clip whenever the source becomes enabled. Default false.</summary>
     public bool PlayOnAwake;
 
+    /// <summary>Which of the system's mix levels scales this source. Default <see cref="AudioMix.Effects"/>.</summary>
+    public AudioMix Mix = AudioMix.Effects;
+
     /// <summary>Silences the source without stopping it. Default false.</summary>
     public bool Mute;
 

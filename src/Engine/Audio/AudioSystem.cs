@@ -36,6 +36,19 @@ public sealed class AudioSystem
         set { m_volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); Version++; }
     }
 
+    /// <summary>The level 0..1 of one mix, multiplying its sources under <see cref="Volume"/>. Default 1.</summary>
+    public float MixVolume(AudioMix i_mix) => (uint)i_mix < (uint)m_mixes.Length ? m_mixes[(int)i_mix] : 1f;
+
+    /// <summary>Sets the level of one mix (clamped to 0..1; NaN is 0).</summary>
+    public void SetMixVolume(AudioMix i_mix, float i_volume)
+    {
+        if ((uint)i_mix >= (uint)m_mixes.Length) return;
+        m_mixes[(int)i_mix] = float.IsNaN(i_volume) ? 0f : Math.Clamp(i_volume, 0f, 1f);
+        Version++;
+    }
+
+    private readonly float[] m_mixes = { 1f, 1f };
+
     /// <summary>When true every source holds its place and nothing is heard. Default false.</summary>
     public bool Paused
     {

@@ -4,6 +4,10 @@ public sealed partial class Runtime
 {
     private void Invoke(Component c, CallbackKind i_kind)
     {
+        // A component's callbacks run with its own runtime current, so what it keeps per runtime (its live
+        // instance, the subscribers of static events) lands in the right one even when another runtime was current.
+        Runtime? previous = ts_current;
+        if (previous != this) ts_current = this;
         try
         {
             switch (i_kind)
@@ -22,6 +26,10 @@ public sealed partial class Runtime
         catch (Exception e)
         {
             ReportException(c, i_kind.ToString(), e);
+        }
+        finally
+        {
+            if (previous != null && previous != this) ts_current = previous;
         }
     }
 

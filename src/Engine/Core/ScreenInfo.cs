@@ -15,6 +15,12 @@ public sealed class ScreenInfo
     /// <summary>True when the window is fullscreen.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>
+    /// Set by the game to ask the host for fullscreen (true) or a window (false); the host applies it at the start
+    /// of the next frame and clears it. Null: nothing asked. Headless hosts only record it.
+    /// </summary>
+    public bool? RequestedFullScreen { get; set; }
+
     /// <summary>Top inset in pixels kept clear of notches (0 on the desktop).</summary>
     public float SafeAreaTop { get; set; }
 }

@@ -3,15 +3,15 @@ namespace Engine.Core;
 /// <summary>
 /// Base of a manager with one live instance that outlives scene loads. The instance lives on its own root node
 /// named "Singleton " + the class name, created by <see cref="CreateInstance"/> or <see cref="Get"/> on first use
-/// in the current runtime, and removed by <see cref="DestroyInstance"/>. The static reference is cleared when the
-/// instance is destroyed. Main thread only.
+/// in the current runtime, and removed by <see cref="DestroyInstance"/>. Each runtime keeps its own instance (see
+/// <see cref="RuntimeLocal{T}"/>); the reference is cleared when the instance is destroyed. Main thread only.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
 {
-    private static T? s_instance;
+    private static readonly RuntimeLocal<T> s_instance = new();
 
-    /// <summary>The live instance, or null.</summary>
-    public static T? Instance => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
+    /// <summary>The live instance of the current runtime, or null.</summary>
+    public static T? Instance => s_instance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>True when a live instance exists.</summary>
     public static bool HasInstance => Instance != null;
@@ -31,27 +31,28 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         if (live != null && live.Runtime == Runtime.Current && !live.Runtime.IsDisposed) return live;
         var node = new Node("Singleton " + typeof(T).Name) { SurvivesSceneLoads = true };
         T created = node.AddComponent<T>();
-        s_instance ??= created;
+        if (s_instance.Value is null or { IsDestroyed: true }) s_instance.Value = created;
         return created;
     }
 
     /// <summary>Destroys the instance and its node.</summary>
     public static void DestroyInstance()
     {
-        T? live = s_instance;
-        s_instance = null;
+        T? live = s_instance.Value;
+        s_instance.Value = null;
         if (live != null && !live.IsDestroyed) live.Runtime.Destroy(live.Node);
     }
 
     /// <summary>Registers the instance. Derived classes that override must call the base.</summary>
     protected internal override void Awake()
     {
-        if (s_instance == null || s_instance.IsDestroyed || s_instance.Runtime.IsDisposed) s_instance = (T)this;
+        T? live = s_instance.Get(Runtime);
+        if (live == null || live.IsDestroyed || live.Runtime.IsDisposed) s_instance.Set(Runtime, (T)this);
     }
 
     /// <summary>Clears the instance. Derived classes that override must call the base.</summary>
     protected internal override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Get(Runtime) == this) s_instance.Set(Runtime, null);
     }
 }

@@ -31,6 +31,9 @@ public sealed class Canvas : Component
     /// <summary>Pixels per unit with <see cref="ECanvasScaleMode.ConstantPixelSize"/>. Default 1.</summary>
     public float ScaleFactor = 1f;
 
+    /// <summary>The player's interface size, multiplying the computed scale (0.5..2; 1 as designed). Default 1.</summary>
+    public float UserScale = 1f;
+
     /// <summary>
     /// Pixels per canvas unit for a screen of <paramref name="i_screenSize"/> pixels; always positive
     /// (a degenerate screen or setting gives 1).
@@ -46,6 +49,7 @@ public sealed class Canvas : Component
             float logH = MathF.Log2(i_screenSize.Y / ReferenceResolution.Y);
             s = MathF.Pow(2f, logW + (logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         }
+        if (float.IsFinite(UserScale) && UserScale != 1f) s *= Math.Clamp(UserScale, 0.5f, 2f);
         return s > 0f && float.IsFinite(s) ? s : 1f;
     }
 

@@ -89,6 +89,21 @@ public sealed class UISystem : IFrameInputHandler
     public UIDrawList BuildDrawList(Vector2? i_screenSize = null) => m_builder.BuildDrawList(BuildFrame(i_screenSize), TextMeasurer);
 
     /// <summary>Fills <paramref name="o_roots"/> (cleared first) with <see cref="Canvases"/>' answer.</summary>
+    private float m_userScale = 1f;
+
+    /// <summary>
+    /// The player's interface size for every canvas, now and later made (0.5..2; 1 as designed). Default 1.
+    /// </summary>
+    public float UserScale
+    {
+        get => m_userScale;
+        set
+        {
+            m_userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            foreach (Canvas c in m_canvases) c.UserScale = m_userScale;
+        }
+    }
+
     internal void CollectCanvases(List<Canvas> o_roots)
     {
         o_roots.Clear();
@@ -117,6 +132,7 @@ public sealed class UISystem : IFrameInputHandler
     {
         i_canvas.m_enableOrder = ++m_enableCounter;
         if (!m_canvases.Contains(i_canvas)) m_canvases.Add(i_canvas);
+        i_canvas.UserScale = m_userScale;
     }
 
     internal void RemoveCanvas(Canvas i_canvas) => m_canvases.Remove(i_canvas);

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace Swatfield.Analytics;
 
 /// <summary>
-/// Placed on a button: <see cref="SendAnalyticEvent"/> (bound to the button's press) sends the interface-interaction
-/// event with the button's name, screen, action "CLICK", type "BUTTON" and its normalised viewport location.
-/// Main thread only.
+/// Placed on a button: <see cref="SendAnalyticEvent"/> (bound, when the component wakes, to the press of the
+/// <see cref="Button"/> on the same node) sends the interface-interaction event with the button's name, screen,
+/// action "CLICK", type "BUTTON" and its normalised viewport location. The game's screen kit puts one on every
+/// button it builds. Main thread only.
 /// </summary>
 public class UIInteractionAnalyticEvent : Component
 {
@@ -26,10 +28,27 @@ public class UIInteractionAnalyticEvent : Component
     /// <summary>The screen sent; "" means the parent node's name. Default "".</summary>
     public string Screen { get => m_Screen; set => m_Screen = value ?? ""; }
 
+    private Button? m_button;
+
+    protected override void Awake()
+    {
+        m_button = GetComponent<Button>();
+        if (m_button != null) m_button.OnClick += SendAnalyticEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_button != null) m_button.OnClick -= SendAnalyticEvent;
+    }
+
     /// <summary>Sets the interface parameters and sends <c>kEventId_UIInteraction</c>.</summary>
     public void SendAnalyticEvent()
     {
-        Vector3 viewport = ToViewport(Node.Position);
+        // An interface element's place is its box on the screen (y counted up from the bottom, as viewports are).
+        Vector3 place = GetComponent<RectTransform>() is { } rect
+            ? new Vector3(rect.ScreenRect.Center.X, Runtime.Screen.Height - rect.ScreenRect.Center.Y, 0f)
+            : Node.Position;
+        Vector3 viewport = ToViewport(place);
         float length = viewport.Length();
         Vector3 unit = length > 0f ? viewport / length : Vector3.Zero;
 

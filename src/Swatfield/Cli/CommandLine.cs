@@ -95,6 +95,7 @@ public static class CommandLine
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());
+        root.Subcommands.Add(BalanceCommand.Build());
         root.Subcommands.Add(ReplayCommands.Build());
         return root;
     }

@@ -53,8 +53,8 @@ public sealed class ProgressionTuning
     /// </summary>
     public float FPSTarget = 25f;
 
-    /// <summary>Where the support button's mail goes.</summary>
-    public string SupportEmail = "support@swatfield.example";
+    /// <summary>Where the support button's mail goes: the contact setting (<see cref="ContactSettings.SupportEmail"/>).</summary>
+    public string SupportEmail = ContactSettings.Current.SupportEmail;
 
     /// <summary>Shown over the results, one at random per shot (a shot beyond the best says "New High Score!").</summary>
     public string[] ResultsTitles =

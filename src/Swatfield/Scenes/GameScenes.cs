@@ -14,7 +14,7 @@ public static class GameScenes
         {
             AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install()),
         });
-        Gdpr.GdprSceneBuilder.Register(i_runtime);
+        Gdpr.GdprSceneBuilder.Register(i_runtime, Data.ContactSettings.Current.PrivacyPolicyUrl);
         FieldSceneBuilder.Register(i_runtime);
         DemoScene.Register(i_runtime);
         Demo.Wheel.WheelDemoScene.Register(i_runtime);

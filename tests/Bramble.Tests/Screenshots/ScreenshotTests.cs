@@ -67,6 +67,28 @@ public class ScreenshotTests
         }
     }
 
+    [Fact]
+    public void KeptPicturesOutliveTheNextCaptureAndTheCleanUp()
+    {
+        (HeadlessHost host, ScreenshotCaptureUtil util, _) = Make(Color.Red);
+        using (host)
+        {
+            util.KeepWrittenFiles = true;
+            var written = new List<string>();
+            for (int i = 0; i < 2; i++)
+            {
+                util.Initialise();
+                util.TakeScreenshot();
+                host.RunFrames(3);
+                written.Add(util.ProcessScreenshot()!);
+                host.Clock.Advance(TimeSpan.FromSeconds(1));
+            }
+            util.Erase();
+            Assert.Equal(2, written.Distinct().Count());
+            Assert.All(written, path => Assert.True(File.Exists(path), path));
+        }
+    }
+
     private static (int, int, int, int) Bytes(Color c)
     {
         (byte r, byte g, byte b, byte a) = c.ToBytes();

@@ -57,6 +57,30 @@ public class UIAnimationTests
     }
 
     [Fact]
+    public void TheRunStaysBusyUntilItsLastCopyLandsWhenSpawningOutlastsACopy()
+    {
+        (HeadlessHost host, BezierAnimation anim, _) = Make(6);
+        using (host)
+        {
+            // Six copies over 1.5 s, each living 0.5 s plus its rest: early copies land while later ones still start.
+            anim.AnimationTime = 0.5f;
+            anim.InstanceDelay = 3f;
+            anim.StartAnimation();
+            int most = 0;
+            for (int f = 0; f < 200 && (f < 5 || anim.InProgess); f++)
+            {
+                host.RunFrames(1);
+                most = Math.Max(most, anim.m_destroyedItems);
+                if (anim.m_spawnedGObjs.Count > 0) Assert.True(anim.InProgess, $"idle with {anim.m_spawnedGObjs.Count} copies flying");
+            }
+            Assert.True(most >= 1);
+            Assert.False(anim.InProgess);
+            Assert.Empty(anim.m_spawnedGObjs);
+            Assert.Equal(BezierAnimation.EBezierAnimationState.IDLE, anim.m_eState);
+        }
+    }
+
+    [Fact]
     public void PausingHoldsCopiesAndResumingGoesOnFromThere()
     {
         (HeadlessHost host, BezierAnimation anim, _) = Make(1);

@@ -29,7 +29,7 @@ public sealed class EndToEndTests : IDisposable
     private static FieldTuning StrongBat()
     {
         FieldTuning field = FieldTuning.Default;
-        field.BaseForce = 88f;
+        field.BaseForce *= 1.9f; // about twice the shipped launch
         return field;
     }
 

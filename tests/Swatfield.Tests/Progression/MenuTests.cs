@@ -121,7 +121,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void TheSoundSwitchStoresAndSavesTheSettingAndTheNotificationSwitchOnlyReappliesIt()
+    public void TheSoundSwitchStoresAndSavesTheSettingAndTheNotificationSwitchIsSavedAndReappliesIt()
     {
         using var screen = new MainScreenHost();
         SettingsController settings = screen.Host.Runtime.FindFirst<SettingsController>(true)!;
@@ -141,7 +141,8 @@ public class MenuTests
             settings.NotificationToggle!.TogglePressed();
             Assert.False(settings.NotificationToggle.Toggled);
             Assert.False(screen.Profile.SoundOn);
-            Assert.True(screen.Profile.NotificationOn);
+            Assert.False(screen.Profile.NotificationOn);
+            Assert.False(ResultsPopupTests.SavedProfile(screen).notificationOn);
             Assert.Equal(2, changes);
         }
         finally { SettingsController.OnSoundChanged -= onChanged; }

@@ -77,7 +77,7 @@ public sealed class AchievementTests : IDisposable
     public void PerfectHitsInARowAWicketAndLongShotsUnlockTheirAchievementsAndTheBestDistanceLeadsTheBoard()
     {
         FieldTuning strong = FieldTuning.Default;
-        strong.BaseForce = 88f;
+        strong.BaseForce *= 1.9f; // about twice the shipped launch
         using MainScreenHost screen = SignedIn(i_field: strong);
         for (int shot = 0; shot < 3; shot++)
         {
@@ -101,7 +101,8 @@ public sealed class AchievementTests : IDisposable
             Assert.Equal(best >= target, Achievement(name).IsUnlocked());
         }
         Assert.Equal(3, Achievement("Games10").GetNumStepsCompleted());
-        // The games service took the unlocks and the best distance.
+        // The games service took the unlocks and the best distance (it answers a frame after the last shot's report).
+        screen.Host.RunFrames(2);
         Assert.Equal(100.0, Service(screen).GetStoredProgress(KeyOf("Perfect3")));
         Assert.Equal(100.0, Service(screen).GetStoredProgress(KeyOf("WicketHit")));
         Assert.Equal(best, Service(screen).GetBestScore(kBestDistanceKey));

@@ -57,7 +57,7 @@ public class StartupTests
         Assert.True(rig.Manager.GameInitialised);
         Assert.Equal(SceneNames.kGdpr, rig.Scene); // a new player has not consented yet
         Assert.Equal(new[] { AnalyticsConstants.kEventId_ClientDevice }, rig.Events);
-        Assert.True(rig.Ads.Consent);
+        Assert.False(rig.Ads.Consent); // the stored consent: a new player has given none
         Assert.Equal(0, rig.Host.Runtime.Time.VSyncCount);
         Assert.Equal(60, rig.Host.Runtime.Time.TargetFrameRate);
     }

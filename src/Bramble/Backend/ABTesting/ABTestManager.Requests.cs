@@ -73,8 +73,8 @@ public partial class ABTestManager
 
         if (!m_hasCompletedInitialAutoRequests)
         {
-            s_initialABServerAutoRequestQueue.TryDequeue(out _);
-            if (s_initialABServerAutoRequestQueue.Count == 0) m_hasCompletedInitialAutoRequests = true;
+            m_initialABServerAutoRequestQueue.TryDequeue(out _);
+            if (m_initialABServerAutoRequestQueue.Count == 0) m_hasCompletedInitialAutoRequests = true;
         }
     }
 
@@ -95,7 +95,7 @@ public partial class ABTestManager
     /// <inheritdoc />
     protected override void Update()
     {
-        if (!m_hasCompletedInitialAutoRequests && !m_isBusy && s_initialABServerAutoRequestQueue.TryPeek(out ABDataRequest? head))
+        if (!m_hasCompletedInitialAutoRequests && !m_isBusy && m_initialABServerAutoRequestQueue.TryPeek(out ABDataRequest? head))
         {
             RequestInfoFromABServer(head, this);
         }

@@ -32,9 +32,9 @@ public partial class ABTestManager : Component, IABTestServiceListener
     public const string kNoServiceMessage = "No AB Testing Service was initialised!";
     private const string kLogTag = "ABTestManager: ";
 
-    private static ABTestManager? s_instance;
+    private static readonly RuntimeLocal<ABTestManager> s_instance = new();
     // The initial requests, oldest first; made new for every manager that wakes.
-    private static Queue<ABDataRequest> s_initialABServerAutoRequestQueue = new();
+    private Queue<ABDataRequest> m_initialABServerAutoRequestQueue = new();
 
     /// <summary>Start the DeltaDNA engagement service at initialisation (a scene setting). Default false.</summary>
     public bool Use_DeltaDNA;
@@ -59,7 +59,7 @@ public partial class ABTestManager : Component, IABTestServiceListener
     /// <summary>The live manager, initialised first when it has not been; null when no manager is live.</summary>
     public static ABTestManager? Get()
     {
-        ABTestManager? live = s_instance is { IsDestroyed: false } instance ? instance : null;
+        ABTestManager? live = s_instance.Value is { IsDestroyed: false } instance ? instance : null;
         if (live != null && !live.m_isInitialised) live.InitManager();
         return live;
     }
@@ -90,13 +90,13 @@ public partial class ABTestManager : Component, IABTestServiceListener
     public void SetDirty() => m_isDirty = true;
 
     /// <summary>Initial requests not yet answered.</summary>
-    public int PendingInitialRequestCount => s_initialABServerAutoRequestQueue.Count;
+    public int PendingInitialRequestCount => m_initialABServerAutoRequestQueue.Count;
 
     /// <inheritdoc />
     protected override void Awake()
     {
-        s_instance = this;
-        s_initialABServerAutoRequestQueue = new Queue<ABDataRequest>();
+        s_instance.Value = this;
+        m_initialABServerAutoRequestQueue = new Queue<ABDataRequest>();
         if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
@@ -109,7 +109,7 @@ public partial class ABTestManager : Component, IABTestServiceListener
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     /// <summary>
@@ -144,7 +144,7 @@ public partial class ABTestManager : Component, IABTestServiceListener
     /// <summary>Appends a request to the initial queue (null: ignored). Meant for <see cref="PrepInitialABServerAutoRequests"/>.</summary>
     public void AddInitialABServerAutoRequest(ABDataRequest? i_request)
     {
-        if (i_request != null) s_initialABServerAutoRequestQueue.Enqueue(i_request);
+        if (i_request != null) m_initialABServerAutoRequestQueue.Enqueue(i_request);
     }
 
     private void Guarded(string i_what, Action i_action)

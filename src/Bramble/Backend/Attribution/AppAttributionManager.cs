@@ -22,7 +22,7 @@ public partial class AppAttributionManager : Component, IAppAttributionServiceLi
     public const string kListenerID = "AppAttributionManager";
     private const string kLogTag = "AppAttributionManager: ";
 
-    private static AppAttributionManager? s_instance;
+    private static readonly RuntimeLocal<AppAttributionManager> s_instance = new();
 
     /// <summary>Start the Kochava service (a scene setting). Default false.</summary>
     public bool Use_Kochava;
@@ -47,7 +47,7 @@ public partial class AppAttributionManager : Component, IAppAttributionServiceLi
     }
 
     /// <summary>The live manager, or null.</summary>
-    public static AppAttributionManager? Get() => s_instance is { IsDestroyed: false } live ? live : null;
+    public static AppAttributionManager? Get() => s_instance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>True once <see cref="Init"/> ran.</summary>
     public bool IsManagerInitialised() => m_bInitialised;
@@ -58,7 +58,7 @@ public partial class AppAttributionManager : Component, IAppAttributionServiceLi
     /// <inheritdoc />
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
@@ -68,7 +68,7 @@ public partial class AppAttributionManager : Component, IAppAttributionServiceLi
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     /// <summary>

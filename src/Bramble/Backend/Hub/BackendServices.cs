@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Bramble.ABTesting;
 using Bramble.AchievementsSystem;
 using Bramble.Analytics;
@@ -13,13 +12,12 @@ namespace Bramble.Backend;
 /// The one place where the framework's managers get their outside services. It knows six service families; a
 /// manager asks it to initialise a service of a type with its settings, the hub creates the adapter (or reuses one a
 /// sibling family already registered), initialises it and registers it; from then on the managers reach all
-/// services of a family through the forwarding operations. Services are never removed. One hub lives per runtime
+/// services of a family through the forwarding operations. Services are never removed. One hub lives per runtime (one more for threads with no runtime)
 /// (the app has one runtime), created on first use. Main thread only.
 /// </summary>
 public sealed partial class BackendServices
 {
-    private static readonly ConditionalWeakTable<Runtime, BackendServices> s_perRuntime = new();
-    private static BackendServices? s_instance;
+    private static readonly RuntimeLocal<BackendServices> s_instance = new();
 
     private Dictionary<AnalyticsServiceTypeID, IAnalyticsService?>? m_analyticServices = new();
     private Dictionary<PushNotifServiceTypeID, IPushNotifService?>? m_pushNotifServices = new();
@@ -36,12 +34,7 @@ public sealed partial class BackendServices
     public static Func<AchievementsServiceTypeID, object?>? GamesServiceAdapterFactory { get; set; }
 
     /// <summary>The hub of the current runtime, created on first use.</summary>
-    public static BackendServices GetInstance()
-    {
-        Runtime? runtime = Runtime.Current;
-        if (runtime == null) return s_instance ??= new BackendServices();
-        return s_perRuntime.GetValue(runtime, _ => new BackendServices());
-    }
+    public static BackendServices GetInstance() => s_instance.Value ??= new BackendServices();
 
     /// <summary>The registered analytics services, in registration order.</summary>
     public Dictionary<AnalyticsServiceTypeID, IAnalyticsService?> GetAllAnalyticsServices() => m_analyticServices ??= new();

@@ -21,7 +21,8 @@ public sealed partial class MyGameFileSystem
     public const string MYGAME_FILESYSTEM_PUSH_NOTIFICATIONS_LOCAL_DIR_FMT = "{0}/PushNotifications";
 
     private static readonly object s_lock = new();
-    private static MyGameFileSystem? s_instance;
+    private static readonly RuntimeLocal<MyGameFileSystem> s_instance = new();
+    private static MyGameFileSystem? s_lastMade;
 
     private readonly IPersistentStorage m_storage;
     private readonly ILog m_log;
@@ -35,26 +36,26 @@ public sealed partial class MyGameFileSystem
     }
 
     /// <summary>
-    /// The instance, created on first use over the current runtime's persistent folder and log (and made
-    /// again when a later runtime brings other platform services). Throws <see cref="InvalidOperationException"/>
-    /// when no runtime exists yet.
+    /// The current runtime's instance, created on first use over its persistent folder and log (and made again
+    /// when its platform services change); a thread with no runtime gets the one made last. Throws
+    /// <see cref="InvalidOperationException"/> when no runtime exists yet.
     /// </summary>
     public static MyGameFileSystem Get()
     {
-        lock (s_lock)
+        Runtime? runtime = Runtime.Current;
+        if (runtime is null)
         {
-            PlatformServices? platform = Runtime.Current?.Platform;
-            if (s_instance is not null && (platform is null || s_instance.m_storage == platform.Storage))
-            {
-                return s_instance;
-            }
-            if (platform is null)
-            {
-                throw new InvalidOperationException("MyGameFileSystem: no runtime, so no persistent folder yet.");
-            }
-            s_instance = new MyGameFileSystem(platform.Storage, platform.Log);
-            return s_instance;
+            // A thread with no runtime of its own gets the one made last.
+            lock (s_lock) return s_lastMade ?? throw new InvalidOperationException("MyGameFileSystem: no runtime, so no persistent folder yet.");
         }
+        MyGameFileSystem? live = s_instance.Get(runtime);
+        if (live is null || live.m_storage != runtime.Platform.Storage)
+        {
+            live = new MyGameFileSystem(runtime.Platform.Storage, runtime.Platform.Log);
+            s_instance.Set(runtime, live);
+            lock (s_lock) s_lastMade = live;
+        }
+        return live;
     }
 
     /// <summary>"{persistent folder}/Analytics".</summary>

@@ -25,7 +25,7 @@ public sealed partial class NTPTime : Component
     /// <summary>Send and receive time-out of the sockets, in milliseconds.</summary>
     private const int kSocketTimeout_ms = 3000;
 
-    private static NTPTime? s_instance;
+    private static readonly RuntimeLocal<NTPTime> s_instance = new();
 
     /// <summary>Host name (or address) of the time server. Default "pool.ntp.org". Read when an attempt starts.</summary>
     public string NTPServer = "pool.ntp.org";
@@ -53,7 +53,7 @@ public sealed partial class NTPTime : Component
     private bool m_failing;
 
     /// <summary>The live component (the last one woken), or null.</summary>
-    public static NTPTime? Instance => s_instance != null && !s_instance.IsDestroyed ? s_instance : null;
+    public static NTPTime? Instance => s_instance.Value != null && !s_instance.Value.IsDestroyed ? s_instance.Value : null;
 
     /// <summary>True while there is no valid network time: from waking, and after each return from the background, until the next success.</summary>
     public bool Dirty => m_dirty;
@@ -76,7 +76,7 @@ public sealed partial class NTPTime : Component
     /// <summary>Becomes <see cref="Instance"/>; dirty, timers at 0, state Idle, so the first request goes out on the first frame.</summary>
     protected override void Awake()
     {
-        s_instance = this;
+        s_instance.Value = this;
         m_networkTime = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
         m_runningTime = 0.0;
         m_refreshTimer = 0f;
@@ -108,6 +108,6 @@ public sealed partial class NTPTime : Component
     protected override void OnDestroy()
     {
         AbandonAttempt();
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 }

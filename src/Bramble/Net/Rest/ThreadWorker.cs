@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Bramble.RestApiUtils;
 
 /// <summary>
@@ -29,7 +30,8 @@ public abstract partial class ThreadWorker
     private readonly ManualResetEventSlim m_stopSignal = new(false);
 
     /// <summary>Raised on the starting thread each time a worker has started its thread.</summary>
-    public static event Action? OnThreadWorkerInitComplete;
+    public static event Action? OnThreadWorkerInitComplete { add => s_onThreadWorkerInitComplete.Value += value; remove => s_onThreadWorkerInitComplete.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onThreadWorkerInitComplete = new();
 
     /// <summary>Registers the handlers with <see cref="SetJobHandlerFunction"/>. Called by <see cref="Load"/> before the thread starts.</summary>
     protected abstract void RegisterJobHandlerFunctions();
@@ -73,7 +75,7 @@ public abstract partial class ThreadWorker
 
     private static void RaiseInitComplete(ThreadWorker i_worker)
     {
-        Action? listeners = OnThreadWorkerInitComplete;
+        Action? listeners = s_onThreadWorkerInitComplete.Value;
         if (listeners == null) return;
         foreach (Action listener in listeners.GetInvocationList().Cast<Action>())
         {

@@ -38,7 +38,7 @@ public abstract partial class ZephlyManager
         m_requestThread = thread;
         thread.Start(this);
         m_isInitialised = true;
-        ZephlyInitComplete? listeners = OnZephlyInitComplete;
+        ZephlyInitComplete? listeners = s_onZephlyInitComplete.Value;
         if (listeners == null) yield break;
         foreach (ZephlyInitComplete listener in listeners.GetInvocationList().Cast<ZephlyInitComplete>())
         {

@@ -35,7 +35,8 @@ public abstract partial class ZephlyManager : Component
     private readonly MainThreadQueue m_mainThreadResults = new();
 
     /// <summary>Raised on the main thread when a manager's request thread runs (only while someone listens).</summary>
-    public static event ZephlyInitComplete? OnZephlyInitComplete;
+    public static event ZephlyInitComplete? OnZephlyInitComplete { add => s_onZephlyInitComplete.Value += value; remove => s_onZephlyInitComplete.Value -= value; }
+    private static readonly RuntimeLocal<ZephlyInitComplete> s_onZephlyInitComplete = new();
 
     /// <summary>Sets up authentication. For the derived manager to call; the base never does.</summary>
     protected abstract void InitAuth();

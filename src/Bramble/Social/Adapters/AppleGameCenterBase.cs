@@ -1,3 +1,4 @@
+using Engine.Core;
 using Bramble.AchievementsSystem;
 using Bramble.LeaderboardsSystem;
 
@@ -10,14 +11,14 @@ namespace Bramble.Backend;
 /// </summary>
 public sealed class AppleGameCenterBase : GamesServiceAdapterBase
 {
-    private static AppleGameCenterBase? m_instance;
+    private static readonly RuntimeLocal<AppleGameCenterBase> m_instance = new();
 
     private readonly OrderedDictionary<AchievementTypeID, string> m_achievementTypeToAppleGameCenterKey = new();
     private readonly OrderedDictionary<LeaderboardTypeID, string> m_leaderboardTypeToAppleGameCenterKey = new();
     private readonly bool m_showDebugLogs = true;
 
     /// <summary>Creates the adapter; it becomes the one the service's list answers go to.</summary>
-    public AppleGameCenterBase() : base(AchievementsServiceTypeID.AppleGameCenter) => m_instance = this;
+    public AppleGameCenterBase() : base(AchievementsServiceTypeID.AppleGameCenter) => m_instance.Value = this;
 
     /// <summary>True: the extra report lines are logged.</summary>
     public bool GetShowDebugLogs() => m_showDebugLogs;
@@ -30,7 +31,7 @@ public sealed class AppleGameCenterBase : GamesServiceAdapterBase
     /// <inheritdoc />
     protected override OrderedDictionary<LeaderboardTypeID, string> LeaderboardKeys => m_leaderboardTypeToAppleGameCenterKey;
     /// <inheritdoc />
-    protected override GamesServiceAdapterBase? CurrentInstance => m_instance;
+    protected override GamesServiceAdapterBase? CurrentInstance => m_instance.Value;
     /// <inheritdoc />
     protected override string AchievementsConfigAsset => "Configs/AppleGameCenter/AppleGameCenter_AchievementsConfig";
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Bramble.AchievementsSystem;
 using Bramble.LeaderboardsSystem;
 
@@ -10,13 +11,13 @@ namespace Bramble.Backend;
 /// </summary>
 public sealed class GooglePlayGamesBase : GamesServiceAdapterBase
 {
-    private static GooglePlayGamesBase? m_instance;
+    private static readonly RuntimeLocal<GooglePlayGamesBase> m_instance = new();
 
     private readonly OrderedDictionary<AchievementTypeID, string> m_achievementTypeToGoogleKey = new();
     private readonly OrderedDictionary<LeaderboardTypeID, string> m_leaderboardTypeToGoogleKey = new();
 
     /// <summary>Creates the adapter; it becomes the one the service's list answers go to.</summary>
-    public GooglePlayGamesBase() : base(AchievementsServiceTypeID.GooglePlayGames) => m_instance = this;
+    public GooglePlayGamesBase() : base(AchievementsServiceTypeID.GooglePlayGames) => m_instance.Value = this;
 
     /// <inheritdoc />
     public override LeaderboardsServiceTypeID GetLeaderboardServiceTypeID() => LeaderboardsServiceTypeID.GooglePlayGames;
@@ -26,7 +27,7 @@ public sealed class GooglePlayGamesBase : GamesServiceAdapterBase
     /// <inheritdoc />
     protected override OrderedDictionary<LeaderboardTypeID, string> LeaderboardKeys => m_leaderboardTypeToGoogleKey;
     /// <inheritdoc />
-    protected override GamesServiceAdapterBase? CurrentInstance => m_instance;
+    protected override GamesServiceAdapterBase? CurrentInstance => m_instance.Value;
     /// <inheritdoc />
     protected override string AchievementsConfigAsset => "Configs/GooglePlayGames/GooglePlayGames_AchievementsConfig";
     /// <inheritdoc />

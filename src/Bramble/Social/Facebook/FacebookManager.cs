@@ -9,10 +9,11 @@ namespace Bramble.SocialFeature;
 /// </summary>
 public partial class FacebookManager : Component
 {
-    private static FacebookManager? m_instance;
+    private static readonly RuntimeLocal<FacebookManager> m_instance = new();
 
     /// <summary>Raised by <see cref="InitComplete"/>.</summary>
-    public static event Action? OnInitComplete;
+    public static event Action? OnInitComplete { add => s_onInitComplete.Value += value; remove => s_onInitComplete.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onInitComplete = new();
     // Games subscribe to the result notifications; the stand-by never has a result to give, so they are never raised.
 #pragma warning disable CS0067
     /// <summary>The outcome of a sign-in (never raised by the stand-by).</summary>
@@ -23,10 +24,11 @@ public partial class FacebookManager : Component
     public static event Action<Result?>? OnInviteResult;
 #pragma warning restore CS0067
     /// <summary>Raised by <see cref="HideUnity"/> with whether the game is shown.</summary>
-    public static event Action<bool>? OnHideUnity;
+    public static event Action<bool>? OnHideUnity { add => s_onHideUnity.Value += value; remove => s_onHideUnity.Value -= value; }
+    private static readonly RuntimeLocal<Action<bool>> s_onHideUnity = new();
 
     /// <summary>The live manager (set when it wakes), or null.</summary>
-    public static FacebookManager? Instance => m_instance;
+    public static FacebookManager? Instance => m_instance.Value;
 
     /// <summary>Always false: nobody signs in to Facebook here.</summary>
     public bool IsLoggedIn => false;
@@ -68,19 +70,19 @@ public partial class FacebookManager : Component
     /// <summary>Raises <see cref="OnInitComplete"/> (when anyone listens) and logs "Facebook Init completed".</summary>
     public void InitComplete()
     {
-        OnInitComplete?.Invoke();
+        s_onInitComplete.Value?.Invoke();
         Log.Info("Facebook Init completed");
     }
 
     /// <summary>Raises <see cref="OnHideUnity"/> with <paramref name="i_gameShown"/> when anyone listens.</summary>
-    public void HideUnity(bool i_gameShown) => OnHideUnity?.Invoke(i_gameShown);
+    public void HideUnity(bool i_gameShown) => s_onHideUnity.Value?.Invoke(i_gameShown);
 
     /// <inheritdoc />
-    protected override void Awake() => m_instance = this;
+    protected override void Awake() => m_instance.Value = this;
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (m_instance == this) m_instance = null;
+        if (m_instance.Value == this) m_instance.Value = null;
     }
 }

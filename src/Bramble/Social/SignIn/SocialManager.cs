@@ -24,7 +24,8 @@ public partial class SocialManager : Component
     private bool m_logInRequestedBeforeStart;
 
     /// <summary>The live manager (set when it starts, cleared when it is destroyed), or null.</summary>
-    public static SocialManager? Instance { get; private set; }
+    public static SocialManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<SocialManager> s_instance = new();
 
     /// <summary>Where the sign-in stands.</summary>
     public SocialLoadingStage GetLoadingStage() => m_socialLoadingStage;

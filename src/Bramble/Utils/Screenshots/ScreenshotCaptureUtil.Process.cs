@@ -21,7 +21,7 @@ public sealed partial class ScreenshotCaptureUtil
         string path = ScreenshotPath(local);
         Engine.Platform.AtomicFile.WriteAllBytes(path, shot.EncodePng());
         LastCapturedImage = path;
-        m_takenShots.Add(path);
+        if (!KeepWrittenFiles) m_takenShots.Add(path);
         m_resetSharing = true;
         return path;
     }

@@ -27,10 +27,14 @@ public sealed partial class ScreenshotCaptureUtil : Component
     }
 
     /// <summary>The live instance, or null.</summary>
-    public static ScreenshotCaptureUtil? Instance { get; private set; }
+    public static ScreenshotCaptureUtil? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ScreenshotCaptureUtil> s_instance = new();
 
     /// <summary>Start of every screenshot file name. Default "Screenshot_". Only the file-name part is used.</summary>
     public string ScreenshotPrefix = "Screenshot_";
+    /// <summary>Keep the files written: they are the player's pictures, not sharing scratch, so neither the next
+    /// capture nor <c>Clean</c> deletes them. Default false (a file lives until the next capture).</summary>
+    public bool KeepWrittenFiles;
     /// <summary>Store address for a share text.</summary>
     public string AppStoreLink = "";
     /// <summary>Store address for a share text.</summary>

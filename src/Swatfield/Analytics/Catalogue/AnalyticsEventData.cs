@@ -11,14 +11,14 @@ namespace Swatfield.Analytics;
 /// </summary>
 public class AnalyticsEventData : Component
 {
-    private static AnalyticsEventData? ms_instance;
+    private static readonly RuntimeLocal<AnalyticsEventData> ms_instance = new();
 
     private string? m_eventStructureXML;
     private AnalyticsEventStructure? m_eventStructureData;
     private Dictionary<string, AnalyticsXMLEvent>? m_events;
 
     /// <summary>The live catalogue, or null.</summary>
-    public static AnalyticsEventData? Instance => ms_instance != null && !ms_instance.IsDestroyed ? ms_instance : null;
+    public static AnalyticsEventData? Instance => ms_instance.Value != null && !ms_instance.Value.IsDestroyed ? ms_instance.Value : null;
 
     /// <summary>The event-structure text asset (a scene setting).</summary>
     public string? EventStructureXML
@@ -34,12 +34,12 @@ public class AnalyticsEventData : Component
     public int EventCount => m_eventStructureData?.m_event.Count ?? 0;
 
     /// <inheritdoc />
-    protected override void Awake() => ms_instance = this;
+    protected override void Awake() => ms_instance.Value = this;
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ms_instance == this) ms_instance = null;
+        if (ms_instance.Value == this) ms_instance.Value = null;
     }
 
     /// <summary>

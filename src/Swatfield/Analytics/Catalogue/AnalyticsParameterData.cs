@@ -14,7 +14,7 @@ public partial class AnalyticsParameterData : Component
     /// <summary>The answer of <see cref="GetParameterType"/> for an identifier that is not declared.</summary>
     public const string kTypeNotFound = "NOT FOUND";
 
-    private static AnalyticsParameterData? ms_instance;
+    private static readonly RuntimeLocal<AnalyticsParameterData> ms_instance = new();
 
     private string? m_parametersStructureXML;
     private AnalyticsParameterStructure? m_parameterStructureData;
@@ -24,7 +24,7 @@ public partial class AnalyticsParameterData : Component
     private Dictionary<string, float> m_floatParameters = new(StringComparer.Ordinal);
 
     /// <summary>The live catalogue, or null.</summary>
-    public static AnalyticsParameterData? Instance => ms_instance != null && !ms_instance.IsDestroyed ? ms_instance : null;
+    public static AnalyticsParameterData? Instance => ms_instance.Value != null && !ms_instance.Value.IsDestroyed ? ms_instance.Value : null;
 
     /// <summary>The parameter-structure text asset (a scene setting).</summary>
     public string? ParametersStructureXML
@@ -40,12 +40,12 @@ public partial class AnalyticsParameterData : Component
     public bool IsLoaded => m_parameterStructureData != null;
 
     /// <inheritdoc />
-    protected override void Awake() => ms_instance = this;
+    protected override void Awake() => ms_instance.Value = this;
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ms_instance == this) ms_instance = null;
+        if (ms_instance.Value == this) ms_instance.Value = null;
     }
 
     /// <summary>

@@ -23,7 +23,8 @@ public sealed partial class AudioManager : Component
     public float HeigthThreashold = 20f;
 
     /// <summary>The live sound manager, or null.</summary>
-    public static AudioManager? Instance { get; private set; }
+    public static AudioManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<AudioManager> s_instance = new();
 
     private float m_masterVolume = 1f;
 

@@ -32,6 +32,11 @@ public sealed partial class AutoplayBot
         BallController? ball = BallController.Instance;
         if (ball == null || LevelManager.Instance?.State != Types.LevelState.Fly) return;
         float dt = Time.DeltaTime;
+        if (MashInterval > 0f)
+        {
+            Mash(ball, dt);
+            return;
+        }
         if (Runtime.Random.Value < SwipeChance * dt)
         {
             var direction = (Types.SwipeDirection)Runtime.Random.Range(0, 4);
@@ -47,6 +52,18 @@ public sealed partial class AutoplayBot
         if (ball.BounceActive && Runtime.Random.Value < KickChance * dt) ball.TouchEnded(new Vector2(2f, 1f));
     }
 
+    private void Mash(BallController i_ball, float i_dt)
+    {
+        m_mashTimer += i_dt;
+        if (m_mashTimer < MashInterval) return;
+        m_mashTimer -= MashInterval;
+        m_swipes++;
+        i_ball.TouchEnded(new Vector2(3f, 120f));
+        i_ball.TouchEnded(new Vector2(2f, 1f));
+    }
+
+    private void PowerUpPurchased() => m_firstPurchaseShot ??= m_phase == Phase.Ending ? m_shot + 1 : m_shot;
+
     private void BallStopped()
     {
         if (m_phase != Phase.Flying) return;
@@ -60,7 +77,11 @@ public sealed partial class AutoplayBot
         string bought = BuyUpgrades ? Buy() : "";
         m_shot++;
         var shot = new AutoplayShot(m_shot, m_lockedAngle, m_perfect, m_lastDistance, m_coins, m_coinValue, m_touches, m_kicks, m_swipes,
-            m_lastWicket, profile?.Level ?? 0, profile?.Wallet.FormatToUI(BigNumber.Multiplier.M) ?? "0", bought, m_lastSeconds);
+            m_lastWicket, profile?.Level ?? 0, profile?.Wallet.FormatToUI(BigNumber.Multiplier.M) ?? "0", bought, m_lastSeconds)
+        {
+            Farthest = Math.Max(m_farthest, m_lastDistance),
+            ResultsSeconds = m_resultsSeconds > 0f ? m_resultsSeconds : m_lastSeconds,
+        };
         m_results.Add(shot);
         Shots--;
         m_phase = Shots > 0 ? Phase.Waiting : Phase.Done;
@@ -73,6 +94,7 @@ public sealed partial class AutoplayBot
 
     protected override void LateUpdate()
     {
+        if (m_phase == Phase.Flying && BallController.Instance is { } flying) m_farthest = Math.Max(m_farthest, flying.TravelDistance);
         // The level reset puts the ball back to 0 m; remember the shot while it still stands.
         if (m_phase != Phase.Ending || BallController.Instance is not { } ball) return;
         m_lastDistance = ball.TravelDistance;

@@ -6,8 +6,10 @@ namespace Swatfield.Game;
 // Power upgrade when the first-time guide holds the game until it is bought.
 public sealed partial class AutoplayBot
 {
-    private static void AnswerPopups()
+    private void AnswerPopups()
     {
+        bool showing = LevelUpPopupController.Instance is { IsShown: true } || ResultsPopupController.Instance is { IsShown: true };
+        if (showing && m_resultsSeconds == 0f) m_resultsSeconds = Time.TimeSinceStart - m_lockTime;
         if (LevelUpPopupController.Instance is { IsShown: true } levelUp
             && levelUp.Group!.GetComponentInChildren<LevelUpPopupHelper>()?.ContinueButton is { Node.ActiveInHierarchy: true })
             levelUp.ClosePopup();

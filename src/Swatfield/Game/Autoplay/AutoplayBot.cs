@@ -20,6 +20,11 @@ public sealed partial class AutoplayBot : Component
     public float SwipeChance = 0.25f;
     /// <summary>Chance per flight second of a tap (kick) once a bounce is available. Default 0.5.</summary>
     public float KickChance = 0.5f;
+    /// <summary>
+    /// Seconds between mashes, 0 for none (default). A masher ignores the chances above and, all through every
+    /// flight, swipes up and taps at this interval, as a player hammering the screen for distance would.
+    /// </summary>
+    public float MashInterval;
     /// <summary>Called with each finished shot.</summary>
     public Action<AutoplayShot>? ShotDone;
 
@@ -32,12 +37,17 @@ public sealed partial class AutoplayBot : Component
     private bool m_perfect;
     private float m_lockTime;
     private int m_coins, m_coinValue, m_touches, m_kicks, m_swipes;
+    private int m_farthest;
+    private float m_resultsSeconds, m_mashTimer;
+    private int? m_firstPurchaseShot;
     private readonly List<AutoplayShot> m_results = new();
 
     /// <summary>The shots played so far.</summary>
     public IReadOnlyList<AutoplayShot> Results => m_results;
     /// <summary>True once every shot has been played.</summary>
     public bool Done => m_phase == Phase.Done;
+    /// <summary>How many shots had been played when the first upgrade was bought (guided or not); null before that.</summary>
+    public int? FirstPurchaseShot => m_firstPurchaseShot;
 
     protected override void Awake()
     {
@@ -47,6 +57,7 @@ public sealed partial class AutoplayBot : Component
         BallController.OnBallBounce += BallBounce;
         BallController.OnBallStopped += BallStopped;
         LevelManager.OnLevelReset += LevelReset;
+        PowerUpController.OnPowerUpPurchased += PowerUpPurchased;
     }
 
     protected override void OnDestroy()
@@ -57,6 +68,7 @@ public sealed partial class AutoplayBot : Component
         BallController.OnBallBounce -= BallBounce;
         BallController.OnBallStopped -= BallStopped;
         LevelManager.OnLevelReset -= LevelReset;
+        PowerUpController.OnPowerUpPurchased -= PowerUpPurchased;
     }
 
     protected override void Update()
@@ -77,8 +89,8 @@ public sealed partial class AutoplayBot : Component
         // Aim mostly near the middle, as a player would, sometimes wide.
         float range = meter.AngleRange;
         m_targetAngle = Runtime.Random.Value < 0.7f ? Runtime.Random.Range(-range * 0.3f, range * 0.3f) : Runtime.Random.Range(-range, range);
-        m_coins = m_coinValue = m_touches = m_kicks = m_swipes = 0;
-        m_lastSeconds = 0f;
+        m_coins = m_coinValue = m_touches = m_kicks = m_swipes = m_farthest = 0;
+        m_lastSeconds = m_resultsSeconds = m_mashTimer = 0f;
         m_phase = Phase.Aiming;
     }
 

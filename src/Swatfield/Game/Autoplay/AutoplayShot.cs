@@ -18,6 +18,11 @@ namespace Swatfield.Game;
 public sealed record AutoplayShot(int Number, float MeterAngle, bool Perfect, int Distance, int Coins, int CoinValue,
     int Touches, int Kicks, int Swipes, bool Wicket, int Level, string Wallet, string Bought, float Seconds)
 {
+    /// <summary>The farthest whole metres the ball reached in the shot (at least <see cref="Distance"/>).</summary>
+    public int Farthest { get; init; }
+    /// <summary>Game seconds from the lock until the first screen after the shot (level-up or results) showed.</summary>
+    public float ResultsSeconds { get; init; }
+
     /// <summary>One line for the console.</summary>
     public override string ToString() =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture,

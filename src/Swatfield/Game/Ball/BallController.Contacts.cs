@@ -24,7 +24,7 @@ public sealed partial class BallController
         if (!m_launched || !WorldTags.IsWorldSurface(tag)) return;
         m_currentSurface = Types.NameToSurfaceType(tag);
         Vector3 point = i_collision.Contacts.Length > 0 ? i_collision.Contacts[0].Point : Node.Position;
-        OnBallHit?.Invoke(point, m_currentSurface);
+        s_onBallHit.Value?.Invoke(point, m_currentSurface);
         if (tag == WorldTags.kWicket)
         {
             Wicket = true;
@@ -112,6 +112,6 @@ public sealed partial class BallController
         m_launched = false;
         m_travelDistance = DistanceNow();
         AudioManager.Instance?.PlaySound(Types.AudioID.Crowd);
-        OnBallStopped?.Invoke();
+        s_onBallStopped.Value?.Invoke();
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class BallController
     {
         m_travelDistance = DistanceNow();
         if (LevelManager.Instance?.State != Types.LevelState.Fly || ShotSession.IsReplaying) return;
+        // The pause menu takes every press; a swipe begun before it opened starts afresh.
+        if (Progression.PauseMenuController.IsPaused) { m_touchStartPos = Vector2.Zero; return; }
         ReadKeys();
         if (Input.TouchCount == 0) return;
         Touch touch = Input.GetTouch(0);
@@ -98,7 +100,7 @@ public sealed partial class BallController
         float f = Strength();
         if (f < 0.1f) return;
         m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
-        OnBallBounce?.Invoke(Node.Position, m_currentSurface);
+        s_onBallBounce.Value?.Invoke(Node.Position, m_currentSurface);
     }
 
     private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;

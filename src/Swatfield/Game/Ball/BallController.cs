@@ -45,16 +45,21 @@ public sealed partial class BallController : Component
     public float MaximumBounciness = 0.85f;
 
     /// <summary>Raised at the moment of launch.</summary>
-    public static event Action? OnBallLaunched;
+    public static event Action? OnBallLaunched { add => s_onBallLaunched.Value += value; remove => s_onBallLaunched.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onBallLaunched = new();
     /// <summary>Raised when the ball has been brought to rest.</summary>
-    public static event Action? OnBallStopped;
+    public static event Action? OnBallStopped { add => s_onBallStopped.Value += value; remove => s_onBallStopped.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onBallStopped = new();
     /// <summary>Raised on every accepted touch of the world, with the first contact point and the surface.</summary>
-    public static event Action<Vector3, Types.SurfaceType>? OnBallHit;
+    public static event Action<Vector3, Types.SurfaceType>? OnBallHit { add => s_onBallHit.Value += value; remove => s_onBallHit.Value -= value; }
+    private static readonly RuntimeLocal<Action<Vector3, Types.SurfaceType>> s_onBallHit = new();
     /// <summary>Raised on every tap bounce that pushes, with the ball's position and the last surface.</summary>
-    public static event Action<Vector3, Types.SurfaceType>? OnBallBounce;
+    public static event Action<Vector3, Types.SurfaceType>? OnBallBounce { add => s_onBallBounce.Value += value; remove => s_onBallBounce.Value -= value; }
+    private static readonly RuntimeLocal<Action<Vector3, Types.SurfaceType>> s_onBallBounce = new();
 
     /// <summary>The live ball, or null.</summary>
-    public static BallController? Instance { get; private set; }
+    public static BallController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<BallController> s_instance = new();
 
     // The engine caps spin as mobile physics engines do (7 rad/s); without it the per-frame spin in the air
     // would pile up and fling the ball sideways through friction at its first touch.
@@ -158,5 +163,5 @@ public sealed partial class BallController : Component
     }
 
     /// <summary>Raises <see cref="OnBallLaunched"/>; the launch routine and tests use it.</summary>
-    private static void RaiseLaunched() => OnBallLaunched?.Invoke();
+    private static void RaiseLaunched() => s_onBallLaunched.Value?.Invoke();
 }

@@ -16,15 +16,17 @@ public sealed class CharacterAnimationHelper : Component, IAnimationEventReceive
     public const string kEndEvent = "AnimEventEnd";
 
     /// <summary>Raised when the bat meets the ball; the ball launches at the end of that frame.</summary>
-    public static event Action? OnAnimHit;
+    public static event Action? OnAnimHit { add => s_onAnimHit.Value += value; remove => s_onAnimHit.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onAnimHit = new();
     /// <summary>Raised at the end of the swing; the camera starts following the ball.</summary>
-    public static event Action? OnAnimEnd;
+    public static event Action? OnAnimEnd { add => s_onAnimEnd.Value += value; remove => s_onAnimEnd.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onAnimEnd = new();
 
     /// <summary>The swing's contact event.</summary>
-    public void AnimEventHit() => OnAnimHit?.Invoke();
+    public void AnimEventHit() => s_onAnimHit.Value?.Invoke();
 
     /// <summary>The swing's end event.</summary>
-    public void AnimEventEnd() => OnAnimEnd?.Invoke();
+    public void AnimEventEnd() => s_onAnimEnd.Value?.Invoke();
 
     /// <inheritdoc />
     public void OnAnimationEvent(Animator i_animator, AnimationEvent i_event)

@@ -24,7 +24,8 @@ public sealed class CharacterController : Component
     public Animator? CharacterAnimatior;
 
     /// <summary>The live batter, or null.</summary>
-    public static CharacterController? Instance { get; private set; }
+    public static CharacterController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<CharacterController> s_instance = new();
 
     private readonly WaitForSeconds m_soundWait = new(1f);
 

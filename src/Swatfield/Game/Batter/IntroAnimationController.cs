@@ -27,14 +27,18 @@ public sealed partial class IntroAnimationController : Component
     public Node? PerfectParticleTemplate;
 
     /// <summary>Raised when the delivery begins.</summary>
-    public static event Action? OnIntroStart;
+    public static event Action? OnIntroStart { add => s_onIntroStart.Value += value; remove => s_onIntroStart.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onIntroStart = new();
     /// <summary>Raised when the first path is done; the batter swings.</summary>
-    public static event Action? OnIntroMid;
+    public static event Action? OnIntroMid { add => s_onIntroMid.Value += value; remove => s_onIntroMid.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onIntroMid = new();
     /// <summary>Raised when the second path is done.</summary>
-    public static event Action? OnIntroEnd;
+    public static event Action? OnIntroEnd { add => s_onIntroEnd.Value += value; remove => s_onIntroEnd.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onIntroEnd = new();
 
     /// <summary>The live intro, or null.</summary>
-    public static IntroAnimationController? Instance { get; private set; }
+    public static IntroAnimationController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<IntroAnimationController> s_instance = new();
 
     /// <summary>How far below the start of the delivery the ball waits between shots, in metres.</summary>
     public const float kHiddenDepth = 100f;
@@ -90,7 +94,7 @@ public sealed partial class IntroAnimationController : Component
     private IEnumerator Delivery()
     {
         yield return WaitForEndOfFrame.Instance;
-        OnIntroStart?.Invoke();
+        s_onIntroStart.Value?.Invoke();
         float t = 0f;
         PlaceBall(Part1Points, 0f);
         yield return WaitForEndOfFrame.Instance;
@@ -100,7 +104,7 @@ public sealed partial class IntroAnimationController : Component
             PlaceBall(Part1Points, Fraction(t, AnimationTimePart1));
             yield return WaitForEndOfFrame.Instance;
         }
-        OnIntroMid?.Invoke();
+        s_onIntroMid.Value?.Invoke();
         t = 0f;
         while (t <= AnimationTimePart2)
         {
@@ -108,7 +112,7 @@ public sealed partial class IntroAnimationController : Component
             PlaceBall(Part2Points, Fraction(t, AnimationTimePart2));
             yield return WaitForEndOfFrame.Instance;
         }
-        OnIntroEnd?.Invoke();
+        s_onIntroEnd.Value?.Invoke();
     }
 
     private static float Fraction(float i_t, float i_duration) => i_duration > 0f ? Math.Clamp(i_t / i_duration, 0f, 1f) : 1f;

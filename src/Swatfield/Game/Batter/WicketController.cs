@@ -17,7 +17,8 @@ public sealed class WicketController : Component
     public float MildVelocity = 18f;
 
     /// <summary>Raised when the ball hits a standing wicket, with the ball's node.</summary>
-    public static event Action<Node>? OnWicketHit;
+    public static event Action<Node>? OnWicketHit { add => s_onWicketHit.Value += value; remove => s_onWicketHit.Value -= value; }
+    private static readonly RuntimeLocal<Action<Node>> s_onWicketHit = new();
 
     private Animator? m_wicketAnimator;
     private BoxCollider? m_collider;
@@ -42,7 +43,7 @@ public sealed class WicketController : Component
     {
         if (i_other.Tag != WorldTags.kCricketBall || m_collider is not { Enabled: true }) return;
         m_collider.Enabled = false;
-        OnWicketHit?.Invoke(i_other);
+        s_onWicketHit.Value?.Invoke(i_other);
         m_wicketAnimator?.SetTrigger(StrengthOf(i_speed));
         AudioManager.Instance?.PlaySound(Types.AudioID.WicketHit);
     }

@@ -25,7 +25,8 @@ public sealed partial class CameraAnimationController : Component
     public Node? CameraNode;
 
     /// <summary>The live rail, or null.</summary>
-    public static CameraAnimationController? Instance { get; private set; }
+    public static CameraAnimationController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<CameraAnimationController> s_instance = new();
 
     protected override void Awake()
     {

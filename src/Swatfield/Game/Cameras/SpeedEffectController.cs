@@ -17,7 +17,8 @@ public sealed class SpeedEffectController : Component
     public const float kSlowSquaredSpeed = 1000f;
 
     /// <summary>The live effect, or null.</summary>
-    public static SpeedEffectController? Instance { get; private set; }
+    public static SpeedEffectController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<SpeedEffectController> s_instance = new();
 
     private ParticleSystem? m_particle;
     private BallController? m_ballController;

@@ -27,7 +27,8 @@ public sealed class DistanceTrackerController : Component
     public bool IsHighScoreMarker;
 
     /// <summary>Raised when a marker's slide has ended.</summary>
-    public static event Action? OnDistanceMarked;
+    public static event Action? OnDistanceMarked { add => s_onDistanceMarked.Value += value; remove => s_onDistanceMarked.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onDistanceMarked = new();
 
     private RectTransform? m_rect;
     private float m_originalY;
@@ -93,7 +94,7 @@ public sealed class DistanceTrackerController : Component
         {
             if (t > 1f)
             {
-                OnDistanceMarked?.Invoke();
+                s_onDistanceMarked.Value?.Invoke();
                 yield break;
             }
             // A speed of 0 or less is taken as "no slide": the marker lands at once rather than never.

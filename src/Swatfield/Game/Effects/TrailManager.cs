@@ -17,7 +17,8 @@ public sealed class TrailManager : Component
     public Node? PerfectTrail;
 
     /// <summary>The live trail manager, or null.</summary>
-    public static TrailManager? Instance { get; private set; }
+    public static TrailManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<TrailManager> s_instance = new();
 
     private bool m_ticking;
 

@@ -24,7 +24,8 @@ public sealed class GhostBallController : Component
     public float MaxDistance = 400f;
 
     /// <summary>The live ghost ball, or null.</summary>
-    public static GhostBallController? Instance { get; private set; }
+    public static GhostBallController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<GhostBallController> s_instance = new();
 
     private bool m_launched;
     private float m_updateTimer;

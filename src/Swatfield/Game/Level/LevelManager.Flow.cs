@@ -12,7 +12,7 @@ public sealed partial class LevelManager
         CreateWorld();
         CreateBase();
         m_state = Types.LevelState.Aim;
-        OnLevelLoaded?.Invoke();
+        s_onLevelLoaded.Value?.Invoke();
     }
 
     private void CreateBase()
@@ -48,7 +48,7 @@ public sealed partial class LevelManager
         if (m_state == Types.LevelState.Noof) return;
         m_state = Types.LevelState.Aim;
         ResetWorld();
-        OnLevelReset?.Invoke();
+        s_onLevelReset.Value?.Invoke();
     }
 
     internal void ResultsClose(bool i_adWatched)
@@ -57,7 +57,7 @@ public sealed partial class LevelManager
         m_shotRecorded = false;
         m_state = Types.LevelState.Aim;
         ResetWorld();
-        OnLevelReset?.Invoke();
+        s_onLevelReset.Value?.Invoke();
     }
 
     private bool m_shotRecorded;

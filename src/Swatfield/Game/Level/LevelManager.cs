@@ -32,12 +32,15 @@ public sealed partial class LevelManager : Component
     public int TilesToFowardLoad = 3;
 
     /// <summary>Raised once after the level is built and the state is Aim.</summary>
-    public static event Action? OnLevelLoaded;
+    public static event Action? OnLevelLoaded { add => s_onLevelLoaded.Value += value; remove => s_onLevelLoaded.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onLevelLoaded = new();
     /// <summary>Raised after each shot's results close, once the world is laid out again.</summary>
-    public static event Action? OnLevelReset;
+    public static event Action? OnLevelReset { add => s_onLevelReset.Value += value; remove => s_onLevelReset.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onLevelReset = new();
 
     /// <summary>The live level manager, or null.</summary>
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<LevelManager> s_instance = new();
 
     private Node? m_characterPosition;
     private Node? m_meterPosition;

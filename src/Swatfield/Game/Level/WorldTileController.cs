@@ -18,7 +18,8 @@ public sealed class WorldTileController : Component
     public Node? StartingGroup;
 
     /// <summary>Raised every physics step of a flight while the ball is over or approaching this tile.</summary>
-    public static event Action<WorldTileController>? OnBallOverTile;
+    public static event Action<WorldTileController>? OnBallOverTile { add => s_onBallOverTile.Value += value; remove => s_onBallOverTile.Value -= value; }
+    private static readonly RuntimeLocal<Action<WorldTileController>> s_onBallOverTile = new();
 
     private int m_worldIndex = -1;
     private float m_worldSize;
@@ -68,7 +69,7 @@ public sealed class WorldTileController : Component
         else if (z >= b - 2f * m_worldSize)
         {
             WorldObjects?.SetActive(true);
-            OnBallOverTile?.Invoke(this);
+            s_onBallOverTile.Value?.Invoke(this);
         }
         else WorldObjects?.SetActive(false);
     }

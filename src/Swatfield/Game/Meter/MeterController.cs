@@ -20,10 +20,12 @@ public sealed class MeterController : Component
     public float PerfectAngleRange = 5f;
 
     /// <summary>Raised once per lock with the angle in degrees and whether it was perfect.</summary>
-    public static event Action<float, bool>? OnMeterLock;
+    public static event Action<float, bool>? OnMeterLock { add => s_onMeterLock.Value += value; remove => s_onMeterLock.Value -= value; }
+    private static readonly RuntimeLocal<Action<float, bool>> s_onMeterLock = new();
 
     /// <summary>The live meter, or null.</summary>
-    public static MeterController? Instance { get; private set; }
+    public static MeterController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<MeterController> s_instance = new();
 
     private bool m_started;
     private float m_rotation;
@@ -72,7 +74,7 @@ public sealed class MeterController : Component
     {
         if (!m_started) return;
         m_started = false;
-        OnMeterLock?.Invoke(m_rotation, MeterSwing.IsPerfect(m_rotation, PerfectAngleRange));
+        s_onMeterLock.Value?.Invoke(m_rotation, MeterSwing.IsPerfect(m_rotation, PerfectAngleRange));
     }
 
     /// <summary>Locks the swinging needle at a recorded angle (a replay): as a tap would, with that angle and verdict.</summary>
@@ -82,6 +84,6 @@ public sealed class MeterController : Component
         m_started = false;
         m_rotation = i_angle;
         if (Pointer != null) Pointer.LocalRotation = Rotations.FromEulerDegrees(0f, m_rotation, 0f);
-        OnMeterLock?.Invoke(m_rotation, i_perfect);
+        s_onMeterLock.Value?.Invoke(m_rotation, i_perfect);
     }
 }

@@ -11,10 +11,12 @@ namespace Swatfield.Game;
 public sealed class TapController : Component
 {
     /// <summary>Raised for every tap that passed the filter.</summary>
-    public static event Action? OnTapDetected;
+    public static event Action? OnTapDetected { add => s_onTapDetected.Value += value; remove => s_onTapDetected.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onTapDetected = new();
 
     /// <summary>The live tap controller, or null.</summary>
-    public static TapController? Instance { get; private set; }
+    public static TapController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<TapController> s_instance = new();
 
     /// <summary>While true every tap is dropped (the first-time guide sets it). Default false.</summary>
     public bool Block { get; set; }
@@ -33,6 +35,6 @@ public sealed class TapController : Component
         Types.LevelState state = LevelManager.Instance?.State ?? Types.LevelState.Noof;
         if (state != Types.LevelState.Aim && state != Types.LevelState.End) return;
         if ((TabController.Instance?.OpenedTab ?? Types.TabType.Noof) != Types.TabType.Noof) return;
-        OnTapDetected?.Invoke();
+        s_onTapDetected.Value?.Invoke();
     }
 }

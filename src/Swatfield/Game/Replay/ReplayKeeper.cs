@@ -11,7 +11,8 @@ public sealed class ReplayKeeper : Component
     private ReplayLibrary? m_library;
 
     /// <summary>The live keeper, or null.</summary>
-    public static ReplayKeeper? Instance { get; private set; }
+    public static ReplayKeeper? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ReplayKeeper> s_instance = new();
 
     /// <summary>The library in this runtime's data folder.</summary>
     public ReplayLibrary Library => m_library ??= new ReplayLibrary(Runtime.Platform.Storage.PersistentDataPath, Runtime.Clock, ShotSession.Instance?.Fingerprint ?? 0);

@@ -45,7 +45,8 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
     public Button? ResultsReplayButton;
 
     /// <summary>The live viewer, or null.</summary>
-    public static ReplayViewer? Instance { get; private set; }
+    public static ReplayViewer? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ReplayViewer> s_instance = new();
 
     private ShotReplay? m_current;
     private ShotReplay? m_afterReset;

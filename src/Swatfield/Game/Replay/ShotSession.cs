@@ -17,12 +17,15 @@ public sealed class ShotSession : Component
     public uint Fingerprint;
 
     /// <summary>Raised when a played (not replayed) shot has stopped, with its replay.</summary>
-    public static event Action<ShotReplay>? OnShotRecorded;
+    public static event Action<ShotReplay>? OnShotRecorded { add => s_onShotRecorded.Value += value; remove => s_onShotRecorded.Value -= value; }
+    private static readonly RuntimeLocal<Action<ShotReplay>> s_onShotRecorded = new();
     /// <summary>Raised when a replay's ball has stopped: the replay, what came out now, and whether that matches the file.</summary>
-    public static event Action<ShotReplay, ShotOutcome, bool>? OnReplayFinished;
+    public static event Action<ShotReplay, ShotOutcome, bool>? OnReplayFinished { add => s_onReplayFinished.Value += value; remove => s_onReplayFinished.Value -= value; }
+    private static readonly RuntimeLocal<Action<ShotReplay, ShotOutcome, bool>> s_onReplayFinished = new();
 
     /// <summary>The live session, or null.</summary>
-    public static ShotSession? Instance { get; private set; }
+    public static ShotSession? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ShotSession> s_instance = new();
 
     private readonly SeededRandom m_random = new(0);
     private readonly List<ReplayInput> m_inputs = new();
@@ -161,7 +164,7 @@ public sealed class ShotSession : Component
         var outcome = new ShotOutcome(ball?.TravelDistance ?? 0, m_coins, m_coinValue, m_touches, ball?.Wicket ?? false, ball?.Node.Position ?? default);
         if (Playing is { } replay)
         {
-            OnReplayFinished?.Invoke(replay, outcome, outcome.SameAs(replay.Outcome));
+            s_onReplayFinished.Value?.Invoke(replay, outcome, outcome.SameAs(replay.Outcome));
             return;
         }
         LastRecorded = new ShotReplay
@@ -175,6 +178,6 @@ public sealed class ShotSession : Component
             Inputs = m_inputs.ToArray(),
             Outcome = outcome,
         };
-        OnShotRecorded?.Invoke(LastRecorded);
+        s_onShotRecorded.Value?.Invoke(LastRecorded);
     }
 }

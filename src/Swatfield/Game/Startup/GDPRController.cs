@@ -9,8 +9,8 @@ namespace Swatfield.Game.Startup;
 /// </summary>
 public sealed class GDPRController : Component
 {
-    /// <summary>The default privacy-policy address (a setting).</summary>
-    public const string kDefaultPrivacyPolicyUrl = "https://swatfield.example.com/privacy";
+    /// <summary>The default privacy-policy address (the contact setting's shipped value).</summary>
+    public const string kDefaultPrivacyPolicyUrl = Data.ContactSettings.kDefaultPrivacyPolicyUrl;
 
     /// <summary>The consent popup.</summary>
     public Node? Popup;
@@ -23,6 +23,7 @@ public sealed class GDPRController : Component
     {
         Popup?.SetActive(false);
         PlayerProfile.Get().GDPRConsent = true;
+        GameManager.ConsentAccepted();
         GameManager.LoadLevel();
     }
 

@@ -9,17 +9,19 @@ namespace Swatfield.Game.Startup;
 /// <summary>
 /// The start-up scene's manager. At its first frame it turns vertical sync off, asks for 60 frames per second,
 /// starts loading the ad manager and runs the start-up routine: at most five checks a second apart for a rewarded
-/// advert (one that turns up between two checks ends the wait that frame), then the profile and the analytics catalogues, consent to the ad networks, the device event, and the
+/// advert (one that turns up between two checks ends the wait that frame), then the profile and the analytics catalogues, the missed checks reported, the stored consent passed to the ad networks, the device event, and the
 /// level scene "field" (or the consent scene "gdpr" until the player has consented). It survives scene loads so
 /// that quitting and losing focus are reported. Main thread only.
 /// </summary>
 public sealed class GameManager : Component
 {
     /// <summary>Raised once when start-up has finished, just before the next scene is loaded.</summary>
-    public static event Action? OnGameInit;
+    public static event Action? OnGameInit { add => s_onGameInit.Value += value; remove => s_onGameInit.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onGameInit = new();
 
     /// <summary>The live instance, or null.</summary>
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<GameManager> s_instance = new();
 
     /// <summary>How many ad checks the start-up makes at most. Default 5.</summary>
     public int MaxAdChecks = 5;
@@ -40,7 +42,7 @@ public sealed class GameManager : Component
     public Action UploadEvents = GameAnalytics.Upload;
 
     private bool m_gameInit, m_started;
-    private int m_tries;
+    private int m_tries, m_missedAdChecks;
     private float m_waitUntil;
 
     /// <summary>True once the start-up routine has finished.</summary>
@@ -92,6 +94,7 @@ public sealed class GameManager : Component
     private IEnumerator Startup()
     {
         m_tries = 0;
+        m_missedAdChecks = 0;
         while (true)
         {
             if (AdvertReady())
@@ -99,7 +102,8 @@ public sealed class GameManager : Component
                 yield return WaitForEndOfFrame.Instance;
                 break;
             }
-            if (Ads != null && Ads.IsManagerReady()) SendEvent(AnalyticsConstants.kEventId_AdsNotAvailable);
+            // The catalogues load after the checks; the misses are sent once they can reach the services.
+            if (Ads != null && Ads.IsManagerReady()) m_missedAdChecks++;
             // The next check is a second later, but an advert that turns up meanwhile ends the wait at once.
             m_waitUntil = Time.UnscaledTime + 1f;
             while (Time.UnscaledTime < m_waitUntil && !AdvertReady()) yield return null;
@@ -126,14 +130,19 @@ public sealed class GameManager : Component
         PlayerProfile profile = PlayerProfile.Get();
         profile.LoadProfile();
         if (!LoadCatalogues()) Log.Warning("GameManager: the analytics catalogues did not load; events are not sent");
-        Ads?.GiveGDPRConsent(true);
+        for (; m_missedAdChecks > 0; m_missedAdChecks--) SendEvent(AnalyticsConstants.kEventId_AdsNotAvailable);
+        // The networks hear what the player chose: false until the consent screen has been accepted.
+        Ads?.GiveGDPRConsent(profile.GDPRConsent);
         SendEvent(AnalyticsConstants.kEventId_ClientDevice);
         m_gameInit = true;
-        try { OnGameInit?.Invoke(); }
+        try { s_onGameInit.Value?.Invoke(); }
         catch (Exception e) { Log.Error($"GameManager: an OnGameInit handler threw: {e.Message}"); }
         if (profile.GDPRConsent) LoadLevel();
         else LoadGDPR();
     }
+
+    /// <summary>The player accepted the consent screen: the ad networks are told so.</summary>
+    public static void ConsentAccepted() => Instance?.Ads?.GiveGDPRConsent(true);
 
     /// <summary>Loads the level scene "field".</summary>
     public static void LoadLevel() => Runtime.Current?.LoadScene(SceneNames.kField);

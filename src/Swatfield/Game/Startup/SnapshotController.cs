@@ -10,13 +10,14 @@ namespace Swatfield.Game.Startup;
 
 /// <summary>
 /// F9 takes a shareable screenshot: a capture camera copies the main camera's view, the Swatfield stamp is painted in
-/// the bottom-right corner, and the PNG lands in the persistent folder (named "Swatfield_" + the local time). The
-/// object survives scene loads. Main thread only.
+/// the bottom-right corner, and the PNG lands in the persistent folder (named "Swatfield_" + the local time), where it
+/// stays: later snapshots do not replace it. The object survives scene loads. Main thread only.
 /// </summary>
 public sealed class SnapshotController : Component
 {
     /// <summary>The live instance, or null.</summary>
-    public static SnapshotController? Instance { get; private set; }
+    public static SnapshotController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<SnapshotController> s_instance = new();
 
     private ScreenshotCaptureUtil? m_util;
     private Camera? m_camera;
@@ -34,7 +35,7 @@ public sealed class SnapshotController : Component
     protected override void Awake()
     {
         Instance = this;
-        m_util = Node.AddComponent(new ScreenshotCaptureUtil { ScreenshotPrefix = "Swatfield_" });
+        m_util = Node.AddComponent(new ScreenshotCaptureUtil { ScreenshotPrefix = "Swatfield_", KeepWrittenFiles = true });
         var camNode = new Node("SnapshotCamera", Node);
         m_camera = camNode.AddComponent(new Camera { Depth = -100 });
         m_camera.Enabled = false;

@@ -25,7 +25,8 @@ public sealed partial class CoinController : Component
     public float RemoveBehindDistance = 25f;
 
     /// <summary>Raised when a coin is taken, with the coin's position and its value.</summary>
-    public static event Action<Vector3, int>? OnCoinCollected;
+    public static event Action<Vector3, int>? OnCoinCollected { add => s_onCoinCollected.Value += value; remove => s_onCoinCollected.Value -= value; }
+    private static readonly RuntimeLocal<Action<Vector3, int>> s_onCoinCollected = new();
 
     private BigNumber m_value = new();
     private bool m_taken;
@@ -78,7 +79,7 @@ public sealed partial class CoinController : Component
     {
         if (m_taken || i_other.Node.Tag != WorldTags.kCricketBall) return;
         m_taken = true;
-        OnCoinCollected?.Invoke(Node.Position, Value);
+        s_onCoinCollected.Value?.Invoke(Node.Position, Value);
         BoxCollider? box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         AudioManager.Instance?.PlaySound(Types.AudioID.CoinCollect);

@@ -12,7 +12,8 @@ namespace Swatfield.Progression;
 public sealed partial class CurrencyController : Component
 {
     /// <summary>The live label controller, or null.</summary>
-    public static CurrencyController? Instance { get; private set; }
+    public static CurrencyController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<CurrencyController> s_instance = new();
 
     private Routine? m_refresh;
     private string m_shown = "";

@@ -11,7 +11,8 @@ namespace Swatfield.Progression;
 public sealed class ResultCoinController : Component, IAnimationEventReceiver
 {
     /// <summary>The live instance, or null.</summary>
-    public static ResultCoinController? Instance { get; private set; }
+    public static ResultCoinController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ResultCoinController> s_instance = new();
 
     private Animator? m_animator;
 

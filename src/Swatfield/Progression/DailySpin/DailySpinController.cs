@@ -26,13 +26,16 @@ public sealed class DailySpinController : Component
     public IReliableTimeProvider TimeProvider = new NTPBasedTimeProvider();
 
     /// <summary>Raised when a spin becomes due or is used, and after every visit.</summary>
-    public static event Action? OnSpinStateChanged;
+    public static event Action? OnSpinStateChanged { add => s_onSpinStateChanged.Value += value; remove => s_onSpinStateChanged.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onSpinStateChanged = new();
 
     /// <summary>Raised with a prize that was paid out.</summary>
-    public static event Action<DailyPrize>? OnPrizeClaimed;
+    public static event Action<DailyPrize>? OnPrizeClaimed { add => s_onPrizeClaimed.Value += value; remove => s_onPrizeClaimed.Value -= value; }
+    private static readonly RuntimeLocal<Action<DailyPrize>> s_onPrizeClaimed = new();
 
     /// <summary>The live controller, or null.</summary>
-    public static DailySpinController? Instance { get; private set; }
+    public static DailySpinController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<DailySpinController> s_instance = new();
 
     private DailySpinStore? m_store;
     private SpinnerPlayerProgress? m_progress;
@@ -83,7 +86,7 @@ public sealed class DailySpinController : Component
         bool due = IsSpinDue;
         if (due == m_wasDue) return;
         m_wasDue = due;
-        Raise(OnSpinStateChanged);
+        Raise(s_onSpinStateChanged.Value);
     }
 
     protected override void OnApplicationFocus(bool i_focused)
@@ -108,7 +111,7 @@ public sealed class DailySpinController : Component
         int raised = broken ? 0 : after.Select((t, i) => i < before.Length ? t - before[i] : t).Count(d => d > 0);
         Store.Save(progress);
         m_wasDue = IsSpinDue;
-        Raise(OnSpinStateChanged);
+        Raise(s_onSpinStateChanged.Value);
         return (raised, broken);
     }
 
@@ -146,8 +149,8 @@ public sealed class DailySpinController : Component
         Store.Save(Progress);
         m_wasDue = false;
         CurrencyController.Instance?.StartCurrencyCounter();
-        Raise(OnSpinStateChanged);
-        OnPrizeClaimed?.Invoke(prize);
+        Raise(s_onSpinStateChanged.Value);
+        s_onPrizeClaimed.Value?.Invoke(prize);
         return prize;
     }
 

@@ -24,7 +24,8 @@ public sealed class FreePowerUpController : Component
     public Text? FreePowerLevelText, FreeBounceLevelText, FreeOfflineLevelText;
 
     /// <summary>Raised after a level was granted for a watched advert.</summary>
-    public static event Action? OnFreePowerUpUsed;
+    public static event Action? OnFreePowerUpUsed { add => s_onFreePowerUpUsed.Value += value; remove => s_onFreePowerUpUsed.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onFreePowerUpUsed = new();
 
     private Types.PowerUp m_type = Types.PowerUp.Noof;
     private bool m_buttonsHooked;
@@ -85,11 +86,11 @@ public sealed class FreePowerUpController : Component
         FreeButtonOf(type)?.SetActive(false);
         m_type = Types.PowerUp.Noof;
         AudioManager.Instance?.PlaySound(Types.AudioID.Upgrade);
-        OnFreePowerUpUsed?.Invoke();
+        s_onFreePowerUpUsed.Value?.Invoke();
     }
 
     /// <summary>Raises <see cref="OnFreePowerUpUsed"/>; for tests.</summary>
-    internal static void RaiseFreePowerUpUsed() => OnFreePowerUpUsed?.Invoke();
+    internal static void RaiseFreePowerUpUsed() => s_onFreePowerUpUsed.Value?.Invoke();
 
     private void ResultsClose(bool i_adWatched)
     {

@@ -9,7 +9,8 @@ namespace Swatfield.Progression;
 public sealed class FPSCounter : Component
 {
     /// <summary>The live meter, or null.</summary>
-    public static FPSCounter? Instance { get; private set; }
+    public static FPSCounter? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<FPSCounter> s_instance = new();
 
     private float m_deltaTime;
     private float m_fps;

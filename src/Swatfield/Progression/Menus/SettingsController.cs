@@ -22,11 +22,12 @@ public sealed class SettingsController : Component
     public ToggleController? NotificationToggle;
     /// <summary>The support button; pressing it calls <see cref="SupportPressed"/>.</summary>
     public Button? SupportButton;
-    /// <summary>Where support mail goes. Default "support@swatfield.example".</summary>
-    public string SupportEmail = "support@swatfield.example";
+    /// <summary>Where support mail goes. Default <see cref="Data.ContactSettings.kDefaultSupportEmail"/>; the field's builder sets the contact setting.</summary>
+    public string SupportEmail = Data.ContactSettings.kDefaultSupportEmail;
 
     /// <summary>Raised after the sound setting was written; the sound manager reads the profile's SoundOn.</summary>
-    public static event Action? OnSoundChanged;
+    public static event Action? OnSoundChanged { add => s_onSoundChanged.Value += value; remove => s_onSoundChanged.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onSoundChanged = new();
 
     protected override void Awake()
     {
@@ -37,6 +38,8 @@ public sealed class SettingsController : Component
     protected override void Start()
     {
         if (SoundToggle != null && LoadedProfile.Get() is { } profile) SoundToggle.Toggled = profile.SoundOn;
+        // The notification switch shows what was chosen last time rather than its built-in starting value.
+        if (NotificationToggle != null && LoadedProfile.Get() is { } saved) NotificationToggle.Toggled = saved.NotificationOn;
         UpdateButtons();
     }
 
@@ -46,7 +49,7 @@ public sealed class SettingsController : Component
     public void UpdateButtons()
     {
         if (SoundToggle != null && LoadedProfile.Get() is { } profile) profile.SoundOn = SoundToggle.Toggled;
-        OnSoundChanged?.Invoke();
+        s_onSoundChanged.Value?.Invoke();
     }
 
     /// <summary>Opens the device's mail client with a support mail to <see cref="SupportEmail"/>.</summary>
@@ -76,5 +79,13 @@ public sealed class SettingsController : Component
         return form.Replace("+", "%20").ToString();
     }
 
-    private void Toggled(ToggleController i_toggle) => UpdateButtons();
+    private void Toggled(ToggleController i_toggle)
+    {
+        if (i_toggle == NotificationToggle && LoadedProfile.Get() is { } profile && profile.NotificationOn != i_toggle.Toggled)
+        {
+            profile.NotificationOn = i_toggle.Toggled;
+            profile.SaveProfile();
+        }
+        UpdateButtons();
+    }
 }

@@ -46,8 +46,8 @@ public sealed partial class TabController
         m_openedTab = i_tab;
         m_open = i_tab != Types.TabType.Noof;
         UpdatePanels();
-        if (i_tab != Types.TabType.Noof) OnTabOpened?.Invoke(i_tab);
-        else if (old != Types.TabType.Noof) OnTabClosed?.Invoke(old);
+        if (i_tab != Types.TabType.Noof) s_onTabOpened.Value?.Invoke(i_tab);
+        else if (old != Types.TabType.Noof) s_onTabClosed.Value?.Invoke(old);
     }
 
     private void HookButtons()

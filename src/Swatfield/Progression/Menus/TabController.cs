@@ -28,12 +28,15 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
     public Node? TapOffPanel;
 
     /// <summary>Raised when an item tab opens (clothing or bat and ball; never for settings).</summary>
-    public static event Action<Types.TabType>? OnTabOpened;
+    public static event Action<Types.TabType>? OnTabOpened { add => s_onTabOpened.Value += value; remove => s_onTabOpened.Value -= value; }
+    private static readonly RuntimeLocal<Action<Types.TabType>> s_onTabOpened = new();
     /// <summary>Raised when a tab closes, with the tab that closed.</summary>
-    public static event Action<Types.TabType>? OnTabClosed;
+    public static event Action<Types.TabType>? OnTabClosed { add => s_onTabClosed.Value += value; remove => s_onTabClosed.Value -= value; }
+    private static readonly RuntimeLocal<Action<Types.TabType>> s_onTabClosed = new();
 
     /// <summary>The live tab controller, or null.</summary>
-    public static TabController? Instance { get; private set; }
+    public static TabController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<TabController> s_instance = new();
 
     private Animator? m_animator;
     private bool m_open;
@@ -78,7 +81,7 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
         if (m_openedTab != Types.TabType.Noof)
         {
             Types.TabType closing = m_openedTab;
-            OnTabClosed?.Invoke(closing);
+            s_onTabClosed.Value?.Invoke(closing);
             if (closing == Types.TabType.Settings)
             {
                 Reset();
@@ -96,7 +99,7 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
     public void CloseTab()
     {
         if (TapOffPanel == null || !TapOffPanel.ActiveSelf) return;
-        OnTabClosed?.Invoke(m_openedTab);
+        s_onTabClosed.Value?.Invoke(m_openedTab);
         Reset();
     }
 
@@ -131,7 +134,7 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
         if (m_opening) return;
         if (m_openedTab == i_tab && m_open)
         {
-            OnTabClosed?.Invoke(i_tab);
+            s_onTabClosed.Value?.Invoke(i_tab);
             Reset();
             AudioManager.Instance?.PlaySound(Types.AudioID.UI_Back);
         }
@@ -141,7 +144,7 @@ public sealed partial class TabController : Component, IAnimationEventReceiver, 
             m_openedTab = i_tab;
             UpdatePanels();
             AudioManager.Instance?.PlaySound(Types.AudioID.UI_Select);
-            OnTabOpened?.Invoke(i_tab);
+            s_onTabOpened.Value?.Invoke(i_tab);
         }
         i_badge?.SetActive(false);
     }

@@ -19,7 +19,8 @@ public sealed class ToggleController : Component
     public Button? ToggleButton;
 
     /// <summary>Raised with the switch after a press changed it.</summary>
-    public static event Action<ToggleController>? OnToggled;
+    public static event Action<ToggleController>? OnToggled { add => s_onToggled.Value += value; remove => s_onToggled.Value -= value; }
+    private static readonly RuntimeLocal<Action<ToggleController>> s_onToggled = new();
 
     /// <summary>The switch's state; setting it updates the looks (without notifying).</summary>
     public bool Toggled
@@ -45,7 +46,7 @@ public sealed class ToggleController : Component
     public void TogglePressed()
     {
         Toggle();
-        OnToggled?.Invoke(this);
+        s_onToggled.Value?.Invoke(this);
     }
 
     private void UpdateLooks()

@@ -64,7 +64,7 @@ public sealed partial class ResultsPopupController
         ResultCoinController.Instance?.PlayAnimation();
         yield return m_closeWait;
         bool watched = m_adWatched;
-        OnResultsClose?.Invoke(watched);
+        s_onResultsClose.Value?.Invoke(watched);
         // One save once the level flow has recorded the shot: payout, games played and best score reach the file together.
         LoadedProfile.Get()?.SaveProfile();
         Group?.SetActive(false);

@@ -38,10 +38,12 @@ public sealed partial class ResultsPopupController : Component, IBackButtonListe
     public string[] ResultsTitles = { "Great Shot!" };
 
     /// <summary>Raised at the end of the closing sequence with whether the advert was watched to the end.</summary>
-    public static event Action<bool>? OnResultsClose;
+    public static event Action<bool>? OnResultsClose { add => s_onResultsClose.Value += value; remove => s_onResultsClose.Value -= value; }
+    private static readonly RuntimeLocal<Action<bool>> s_onResultsClose = new();
 
     /// <summary>The live instance, or null.</summary>
-    public static ResultsPopupController? Instance { get; private set; }
+    public static ResultsPopupController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<ResultsPopupController> s_instance = new();
 
     private BigNumber m_earnings = new();
     private BigNumber m_adEarnings = new();

@@ -47,12 +47,15 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     public WelcomeTuple[] LevelTitles = { new("the Old Lighthouse", true) };
 
     /// <summary>Raised right after the level was raised.</summary>
-    public static event Action? OnLevelUp;
+    public static event Action? OnLevelUp { add => s_onLevelUp.Value += value; remove => s_onLevelUp.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onLevelUp = new();
     /// <summary>Raised with false when a shot ended without a level-up, with true when the level-up popup closes.</summary>
-    public static event Action<bool>? OnLevelUpClose;
+    public static event Action<bool>? OnLevelUpClose { add => s_onLevelUpClose.Value += value; remove => s_onLevelUpClose.Value -= value; }
+    private static readonly RuntimeLocal<Action<bool>> s_onLevelUpClose = new();
 
     /// <summary>The live instance, or null.</summary>
-    public static LevelUpPopupController? Instance { get; private set; }
+    public static LevelUpPopupController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<LevelUpPopupController> s_instance = new();
 
     /// <summary>True while the popup shows.</summary>
     public bool IsShown => Group != null && Group.ActiveSelf;
@@ -91,12 +94,12 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
         PlayerProfile? profile = LoadedProfile.Get();
         if (profile == null || i_distance < LevelManager.DistanceAtLevel(profile.Level) || profile.Level >= ProfileRanges.kMaxLevel)
         {
-            OnLevelUpClose?.Invoke(false);
+            s_onLevelUpClose.Value?.Invoke(false);
             return;
         }
         int oldLevel = profile.Level;
         profile.Level = oldLevel + 1;
-        OnLevelUp?.Invoke();
+        s_onLevelUp.Value?.Invoke();
 
         WelcomeTuple title = TitleOfLevel(oldLevel + 1) ?? new WelcomeTuple();
         WelcomeShortText?.Node.SetActive(!title.UseLong);
@@ -117,7 +120,7 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     public void ClosePopup()
     {
         BackButtonManager.Get()?.UnregisterListener(this);
-        OnLevelUpClose?.Invoke(true);
+        s_onLevelUpClose.Value?.Invoke(true);
         Group?.SetActive(false);
     }
 

@@ -27,7 +27,8 @@ public sealed class RewardController : Component
     public Node? LockIcon;
 
     /// <summary>Raised when an item was equipped (its index) or taken off (−1).</summary>
-    public static event Action<Types.RewardType, int>? OnRewardPressed;
+    public static event Action<Types.RewardType, int>? OnRewardPressed { add => s_onRewardPressed.Value += value; remove => s_onRewardPressed.Value -= value; }
+    private static readonly RuntimeLocal<Action<Types.RewardType, int>> s_onRewardPressed = new();
 
     private Types.RewardType m_type = Types.RewardType.Noof;
     private int m_index = -1;
@@ -123,7 +124,7 @@ public sealed class RewardController : Component
         }
         profile.SetCustomization(m_type, value);
         SelectReward();
-        OnRewardPressed?.Invoke(m_type, value);
+        s_onRewardPressed.Value?.Invoke(m_type, value);
     }
 
     private void AnyRewardPressed(Types.RewardType i_type, int i_index)
@@ -144,5 +145,5 @@ public sealed class RewardController : Component
     }
 
     /// <summary>Raises <see cref="OnRewardPressed"/> as a press would; for tests and debug controls.</summary>
-    internal static void RaiseRewardPressed(Types.RewardType i_type, int i_index) => OnRewardPressed?.Invoke(i_type, i_index);
+    internal static void RaiseRewardPressed(Types.RewardType i_type, int i_index) => s_onRewardPressed.Value?.Invoke(i_type, i_index);
 }

@@ -17,7 +17,8 @@ public sealed partial class RewardManager : Component
     public string RewardsDefinition = "";
 
     /// <summary>The live reward manager, or null.</summary>
-    public static RewardManager? Instance { get; private set; }
+    public static RewardManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<RewardManager> s_instance = new();
 
     private Dictionary<int, List<RewardTuple>> m_rewards = new();
     private List<int> m_levelOrder = new();

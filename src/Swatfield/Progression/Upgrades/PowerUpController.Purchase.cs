@@ -83,7 +83,7 @@ public sealed partial class PowerUpController
         UpdatePrices(i_type);
         CurrencyController.Instance?.StartCurrencyCounter();
         AudioManager.Instance?.PlaySound(Types.AudioID.Upgrade);
-        OnPowerUpPurchased?.Invoke();
+        s_onPowerUpPurchased.Value?.Invoke();
     }
 
     private void SetButtonState(Types.PowerUp i_type, bool i_enabled, bool i_colourOnly)

@@ -28,10 +28,12 @@ public sealed partial class PowerUpController : Component
     public string PowerUpDefinition = "";
 
     /// <summary>Raised after every purchase.</summary>
-    public static event Action? OnPowerUpPurchased;
+    public static event Action? OnPowerUpPurchased { add => s_onPowerUpPurchased.Value += value; remove => s_onPowerUpPurchased.Value -= value; }
+    private static readonly RuntimeLocal<Action> s_onPowerUpPurchased = new();
 
     /// <summary>The live controller, or null.</summary>
-    public static PowerUpController? Instance { get; private set; }
+    public static PowerUpController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<PowerUpController> s_instance = new();
 
     private Dictionary<Types.PowerUp, PowerUpData> m_powerMap = new();
     private Dictionary<Types.PowerUp, BigNumber> m_powerPrice = new();

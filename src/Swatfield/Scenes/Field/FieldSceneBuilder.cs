@@ -34,6 +34,7 @@ public static partial class FieldSceneBuilder
         Stage(i_scene, root, i_tuning);
         // The ghost ball flies the same path ahead of the real one; the two must never meet.
         Engine.Physics.PhysicsWorld.Of(i_scene).IgnoreLayerCollision(PlayPieces.kBallLayer, PlayPieces.kGhostLayer);
+        Engine.Physics.PhysicsWorld.Of(i_scene).Gravity = new System.Numerics.Vector3(0f, -i_tuning.Gravity, 0f);
 
         Audio(root);
         TapController tap = root.AddComponent<TapController>();

@@ -33,8 +33,8 @@ public sealed partial class FieldTuning
     public Color SandRipple = Color.Hex("#E3C98F");
 
     // ---- Markers --------------------------------------------------------------------------------------------------
-    /// <summary>The distance flag drops to the ball in about 0.6 s.</summary>
-    public float MarkerAnimationSpeed = 1.6f;
+    /// <summary>The distance flag drops to the ball in a quarter of a second: the results follow it, so it must not hold them up.</summary>
+    public float MarkerAnimationSpeed = 4f;
     /// <summary>The flag is planted 3.6 m short of the ball and 0.6 m to its right: the ball stays in sight
     /// beside the post, and the flag stands in the open grass below the middle of the screen.</summary>
     public Vector3 MarkerOffset = new(0.6f, 0f, -3.6f);

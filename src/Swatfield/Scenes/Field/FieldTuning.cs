@@ -10,26 +10,41 @@ public sealed partial class FieldTuning
     public static FieldTuning Default => new();
 
     // ---- Ball flight ------------------------------------------------------------------------------------------
-    /// <summary>35°: below the 45° of the longest carry, so shots read as drives, peak at 40-70 m and run on far.</summary>
-    public float LaunchAngle = 35f;
-    /// <summary>46 m/s plus the Power upgrade's 5 m/s at level 1 carries about 230 m and, with the bounces and
-    /// the roll, stops some 300-450 m down the field: "a few hundred metres" for a first good shot.</summary>
-    public float BaseForce = 46f;
-    /// <summary>×1.28 on the whole vector: about 1.6× the carry, so a perfect lock clearly goes further (600-800 m at
-    /// the start; three or four Power levels later, past the 1000 m of level 1).</summary>
-    public float PerfectMultiplier = 1.28f;
+    // The pace of a shot. A carry of D metres at launch angle a takes sqrt(2 D tan a / g) seconds: for the same
+    // distance a flatter launch and a stronger gravity both shorten it, and the launch speed grows to keep the
+    // distance. At 35° and real gravity a level-5 drive hung in the air for nine seconds, 100 m up, and a shot took
+    // 25-30 s from the tap to the results; now a shot is a fast, flat drive that lands within three seconds and is
+    // over in 10-15 s, with the same metres (and so the same march through the levels) as before.
+    /// <summary>3.5 g (34 m/s²): an arcade gravity that keeps the ball low, quick and readable; together with the
+    /// 22° launch it makes a carry about 0.45 of the time it took at 35° and real gravity.</summary>
+    public float Gravity = 34f;
+    /// <summary>22°: a drive, not a lob; it peaks at 25-35 m (the follow camera keeps ball and landing in one view)
+    /// and lands running, so the bounces carry it on.</summary>
+    public float LaunchAngle = 22f;
+    /// <summary>116 m/s plus the Power upgrade's 12 m/s at level 1 carries about 300 m and stops 350-550 m down the
+    /// field, as before; each Power level adds about 20 % of carry.</summary>
+    public float BaseForce = 116f;
+    /// <summary>×1.2 on the whole vector: about 1.45× the carry, and a perfect shot lands beyond the town; with the
+    /// roll it goes about 1.5-1.6× as far as an ordinary one (a higher factor made the perfect lock the only way to
+    /// level up).</summary>
+    public float PerfectMultiplier = 1.2f;
     /// <summary>Speed lines only for shots the camera sees flying straight away.</summary>
     public float SpeedLinesAngle = 8f;
     /// <summary>Coins are dropped for shots within ±15°: beyond that the path leaves the coin lane.</summary>
     public float GhostAngle = 15f;
-    /// <summary>A swipe adds up to 7 m/s: enough to steer into a coin lane, not to double a shot.</summary>
-    public float SwipeForce = 7f;
-    /// <summary>Left and right swipes push 55° off the line, mostly sideways.</summary>
-    public float SwipeAngle = 55f;
-    /// <summary>Swipes and kicks reach full strength from 20 m/s (400 (m/s)²) and fade on a slow, rolling ball.</summary>
-    public float VelocityTreshold = 400f;
-    /// <summary>Below 14 m/s (200 (m/s)²) the final slow-down starts: the ball rolls out in a few seconds, it does not creep.</summary>
-    public float VelocityToStop = 200f;
+    /// <summary>A swipe adds up to 3 m/s: a few swipes steer a drive 10-20 m into a lane or off a wall, but swipes
+    /// are unlimited, so one swipe must be small: a player hammering up-swipes every 0.6 s (seven or eight in a
+    /// carry) gains 5-10 % of distance, where 7 m/s made a 500 m shot a 2 km one and beat every upgrade.</summary>
+    public float SwipeForce = 3f;
+    /// <summary>Left and right swipes push 65° off the line: mostly sideways, they steer more than they speed up.</summary>
+    public float SwipeAngle = 65f;
+    /// <summary>Swipes and kicks reach full strength only from 50 m/s (2500 (m/s)²), that is while the drive is in
+    /// the air; they fade with the square of the speed on a bouncing or rolling ball, so mashing cannot keep a dying
+    /// ball alive and the roll ends when it should.</summary>
+    public float VelocityTreshold = 2500f;
+    /// <summary>Below 30 m/s (900 (m/s)²) the final slow-down starts: the damping climbs to its full value while the ball
+    /// still runs briskly, so it rolls out in two or three seconds and never creeps along the grass.</summary>
+    public float VelocityToStop = 900f;
     /// <summary>A tap kick of 11 m/s up: a hop of about 6 m that carries the ball another 20-40 m.</summary>
     public float BounceForce = 11f;
     /// <summary>Half a second between kicks, so one tap cannot fire twice on a double touch.</summary>
@@ -40,6 +55,10 @@ public sealed partial class FieldTuning
     public float BouncinessIncreasePerLevel = 0.03f;
     /// <inheritdoc cref="BaseBounciness"/>
     public float MaximumBounciness = 0.8f;
+    /// <summary>Angular damping of the ball, per second: the grass's rolling resistance. A rolling ball slows at 2/7 of
+    /// this (about 1.4 per second) on top of the damping of its touches, so the last metres take a second, not five;
+    /// at 0.2 a ball below walking pace took four or five seconds to come to rest.</summary>
+    public float BallAngularDamping = 5f;
     /// <summary>Ball radius 0.14 m: a little over life size, so it reads on screen at follow distance.</summary>
     public float BallRadius = 0.14f;
 
@@ -52,12 +71,12 @@ public sealed partial class FieldTuning
     public float PerfectAngleRange = 4f;
 
     // ---- Delivery and swing -----------------------------------------------------------------------------------------
-    /// <summary>0.75 s from the bowler's hand to the pitch (about 17 m/s over 13 m).</summary>
-    public float AnimationTimePart1 = 0.75f;
+    /// <summary>0.6 s from the bowler's hand to the pitch (about 22 m/s over 13 m, a brisk medium pace).</summary>
+    public float AnimationTimePart1 = 0.6f;
     /// <summary>0.36 s from the pitch to the bat; the swing's contact comes just after (0.38 s into the swing).</summary>
     public float AnimationTimePart2 = 0.36f;
     /// <summary>The perfect burst shows at the contact: lock, a frame, both paths.</summary>
-    public float PerfectAnimationTime = 1.15f;
+    public float PerfectAnimationTime = 1.0f;
     /// <summary>Seconds from the start of the swing to the bat meeting the ball.</summary>
     public float SwingContactTime = 0.38f;
     /// <summary>Length of the swing clip; its end hands the camera to the follow view.</summary>

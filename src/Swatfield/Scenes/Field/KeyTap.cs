@@ -12,6 +12,7 @@ public sealed class KeyTap : Component
 
     protected override void Update()
     {
+        if (Progression.PauseMenuController.IsPaused) return;
         if (Tap != null && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Tap.TapDetected();
     }
 }

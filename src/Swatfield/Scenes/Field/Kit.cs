@@ -49,7 +49,8 @@ internal sealed class Kit
 
     /// <summary>
     /// Makes <paramref name="i_node"/> solid for the ball: a box collider of <paramref name="i_size"/> metres centred
-    /// at <paramref name="i_center"/> (node space, before its scale) and the world tag the ball reacts to.
+    /// at <paramref name="i_center"/> (node space, before its scale) and the world tag the ball reacts to. Props
+    /// (buildings, trees, cars) without a material of their own get <see cref="Obstacle"/>.
     /// </summary>
     public static Node Solid(Node i_node, string i_tag, Vector3 i_size, Vector3 i_center, PhysicsMaterial? i_material = null)
     {
@@ -57,7 +58,19 @@ internal sealed class Kit
         BoxCollider box = i_node.AddComponent<BoxCollider>();
         box.Size = i_size;
         box.Center = i_center;
-        box.Material = i_material;
+        box.Material = i_material ?? (Swatfield.Game.WorldTags.IsSolid(i_tag) && i_tag != Swatfield.Game.WorldTags.kGround ? Obstacle : null);
         return i_node;
     }
+
+    /// <summary>
+    /// The surface of every prop: a wall, a trunk or a car door that takes the ball's speed into itself (no bounce, the
+    /// minimum wins) and lets it slide along (little friction, the minimum wins). A ball meeting a wall straight on
+    /// drops at its foot instead of flying back up the field; one meeting it at an angle glances off and runs on, which
+    /// is why the props stand turned to the flight line. Never changed after the build.
+    /// </summary>
+    public static readonly PhysicsMaterial Obstacle = new("obstacle", 0f, 0.08f, 0.08f)
+    {
+        BounceCombine = PhysicsCombine.Minimum,
+        FrictionCombine = PhysicsCombine.Minimum,
+    };
 }

@@ -24,7 +24,7 @@ internal static partial class PlayPieces
         Rigidbody body = ball.AddComponent<Rigidbody>();
         body.Mass = 0.16f;
         body.UseGravity = false;
-        body.AngularDamping = 0.2f;
+        body.AngularDamping = i_tuning.BallAngularDamping;
         // Bounciness averages with the surface's: firm ground gives good hops, walls and trees soak a shot up.
         var material = new PhysicsMaterial("ball", i_tuning.BaseBounciness, 0.4f, 0.4f);
         SphereCollider sphere = ball.AddComponent<SphereCollider>();

@@ -11,6 +11,7 @@ internal static partial class PresentationBuilder
         i_audio.AmbientFadeOutTime = i_tuning.AmbientFadeOutTime;
         i_audio.HeigthThreashold = i_tuning.FlightFullVolumeHeight;
         i_audio.AmbientSource = Loop(i_audio.Node, "Ambience", AmbienceSounds.Ambience(), 0f);
+        i_audio.AmbientSource.Mix = AudioMix.Ambience;
         i_audio.FlightSource = Loop(i_audio.Node, "Flight", AmbienceSounds.Flight(), 0f);
         i_audio.PerfectSource = Loop(i_audio.Node, "PerfectFlight", AmbienceSounds.PerfectFlight(), 0f);
     }

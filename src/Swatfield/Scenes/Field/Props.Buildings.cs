@@ -60,7 +60,7 @@ internal sealed partial class Props
     /// <summary>A grain silo: a tall cylinder with a domed top.</summary>
     public Node Silo(Node i_parent, string i_prefix, Vector3 i_at)
     {
-        Node silo = Kit.Group(i_parent, Next(i_prefix, "silo"), i_at);
+        Node silo = Kit.Group(i_parent, Next(i_prefix, "silo"), i_at, kGlancingYaw);
         m_kit.Part(silo, "tank", PrimitiveMesh.Cylinder, new Vector3(0f, 6f, 0f), new Vector3(4.5f, 12f, 4.5f), "#B0BEC5");
         m_kit.Part(silo, "dome", PrimitiveMesh.Sphere, new Vector3(0f, 12f, 0f), new Vector3(4.6f, 2.6f, 4.6f), "#90A4AE");
         m_kit.Part(silo, "band", PrimitiveMesh.Cylinder, new Vector3(0f, 8f, 0f), new Vector3(4.6f, 0.3f, 4.6f), "#78909C");

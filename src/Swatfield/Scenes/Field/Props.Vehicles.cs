@@ -54,7 +54,7 @@ internal sealed partial class Props
     /// <summary>A round hay bale lying on its side (a building, for the ball).</summary>
     public Node HayBale(Node i_parent, string i_prefix, Vector3 i_at)
     {
-        Node bale = Kit.Group(i_parent, Next(i_prefix, "hay"), i_at);
+        Node bale = Kit.Group(i_parent, Next(i_prefix, "hay"), i_at, kGlancingYaw);
         m_kit.Part(bale, "bale", PrimitiveMesh.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.5f, 1.6f), "#E6C65C", new Vector3(0f, 0f, 90f));
         m_kit.Part(bale, "face", PrimitiveMesh.Cylinder, new Vector3(0.76f, 0.8f, 0f), new Vector3(1.3f, 0.02f, 1.3f), "#D4AF37", new Vector3(0f, 0f, 90f));
         return Kit.Solid(bale, WorldTags.kBuilding, new Vector3(1.5f, 1.6f, 1.6f), new Vector3(0f, 0.8f, 0f));

@@ -18,10 +18,14 @@ internal sealed partial class Props
 
     private string Next(string i_prefix, string i_kind) => $"{i_prefix}_{i_kind}_{++m_counter:00}";
 
+    // Round props stand with their box turned 45° to the flight line: a ball that meets one glances off a corner
+    // face and runs on down the field, it never meets a face square on. The turn does not show on a round model.
+    private const float kGlancingYaw = 45f;
+
     /// <summary>A round-crowned tree, <paramref name="i_height"/> metres tall.</summary>
     public Node Tree(Node i_parent, string i_prefix, Vector3 i_at, float i_height, string i_leaves = "#4CAF50", bool i_solid = true)
     {
-        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at);
+        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at, kGlancingYaw);
         float trunk = i_height * 0.45f;
         float crown = i_height * 0.62f;
         m_kit.Part(tree, "trunk", PrimitiveMesh.Cylinder, new Vector3(0f, trunk * 0.5f, 0f), new Vector3(i_height * 0.09f, trunk, i_height * 0.09f), "#7B5234");
@@ -33,7 +37,7 @@ internal sealed partial class Props
     /// <summary>A pine: a trunk and two stacked cones.</summary>
     public Node Pine(Node i_parent, string i_prefix, Vector3 i_at, float i_height, bool i_solid = true)
     {
-        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at);
+        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at, kGlancingYaw);
         float w = i_height * 0.42f;
         m_kit.Part(tree, "trunk", PrimitiveMesh.Cylinder, new Vector3(0f, i_height * 0.12f, 0f), new Vector3(w * 0.2f, i_height * 0.24f, w * 0.2f), "#6D4C33");
         m_kit.Part(tree, "cone_low", PrimitiveMesh.Cone, new Vector3(0f, i_height * 0.42f, 0f), new Vector3(w, i_height * 0.5f, w), "#2E7D32");
@@ -44,7 +48,7 @@ internal sealed partial class Props
     /// <summary>A palm for the beach: a leaning trunk and a fan of leaves.</summary>
     public Node Palm(Node i_parent, string i_prefix, Vector3 i_at, float i_height)
     {
-        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at);
+        Node tree = Kit.Group(i_parent, Next(i_prefix, "trees"), i_at, kGlancingYaw);
         for (int i = 0; i < 3; i++)
         {
             float t = i / 3f;

@@ -43,13 +43,14 @@ internal sealed partial class TileBuilders
             m_kit.Part(bench, "back", PrimitiveMesh.Cube, new Vector3(0f, 0.8f, 0.22f), new Vector3(1.8f, 0.5f, 0.08f), "#8D6E63");
             m_kit.Part(bench, "legs", PrimitiveMesh.Cube, new Vector3(0f, 0.22f, 0f), new Vector3(1.6f, 0.45f, 0.4f), "#424242");
         }
-        Node fountain = Kit.Group(t.WorldObjects, "fountain", new Vector3(-20f, 0f, 40f));
+        Node fountain = Kit.Group(t.WorldObjects, "fountain", new Vector3(-20f, 0f, 40f), 45f);
         m_kit.Part(fountain, "basin", PrimitiveMesh.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(6f, 0.8f, 6f), "#CFD8DC");
         m_kit.Part(fountain, "water", PrimitiveMesh.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(5.4f, 0.1f, 5.4f), "#4FC3F7");
         m_kit.Part(fountain, "spout", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 2f, 0.6f), "#B0BEC5");
         Kit.Solid(fountain, Swatfield.Game.WorldTags.kBuilding, new Vector3(6f, 1.2f, 6f), new Vector3(0f, 0.6f, 0f));
         for (int i = 0; i < 6; i++) m_props.Pine(t.Scenery, "park", new Vector3(s.Range(-60f, -52f), 0f, s.Range(-90f, 90f)), s.Range(10f, 14f), i_solid: false);
         m_wicket(t.WorldObjects, new Vector3(4f, 0f, -70f));
+        Ramp(t, "park", new Vector3(MathF.Sin(10f * 0.03f) * 12f, 0f, 10f), 4f, "#B0BEC5");
         Treeline(t, "park", 33u);
         return t.Root;
     }

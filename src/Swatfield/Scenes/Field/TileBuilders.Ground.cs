@@ -26,10 +26,10 @@ internal sealed partial class TileBuilders
         Stand(t.Scenery, new Vector3(-66f, 0f, -5f), -90f, 1u);
         Stand(t.Scenery, new Vector3(66f, 0f, -5f), 90f, 2u);
         m_props.House(t.Scenery, "pavilion", new Vector3(0f, 0f, -72f), new Vector3(26f, 6f, 10f), "#FFFFFF", "#2E7D32", 180f);
-        Kit.Solid(m_kit.Part(t.WorldObjects, "scoreboard", PrimitiveMesh.Cube, new Vector3(40f, 4f, 55f), new Vector3(10f, 6f, 1f), "#263238", new Vector3(0f, -20f, 0f)),
+        Kit.Solid(m_kit.Part(t.WorldObjects, "scoreboard", PrimitiveMesh.Cube, new Vector3(40f, 4f, 55f), new Vector3(10f, 6f, 1f), "#263238", new Vector3(0f, -45f, 0f)),
             Swatfield.Game.WorldTags.kBuilding, Vector3.One, Vector3.Zero);
         Orchard(t, "ground", 11u, 5);
-        for (int i = 0; i < 3; i++) m_props.Car(t.WorldObjects, "carpark", new Vector3(-38f + i * 3f, 0f, 70f), s_cars[i * 2], 90f);
+        for (int i = 0; i < 3; i++) m_props.Car(t.WorldObjects, "carpark", new Vector3(-38f + i * 3.6f, 0f, 70f), s_cars[i * 2], 45f);
         Treeline(t, "ground", 3u, 80f);
 
         Node start = new("StartingGroup", t.Root);

@@ -76,14 +76,17 @@ internal sealed class TileFrame
         return Kit.Solid(node, WorldTags.kGround, new Vector3(i_xTo - i_xFrom, 4f, i_zTo - i_zFrom), new Vector3(0f, -2f, 0f), i_material);
     }
 
-    /// <summary>Water (tile metres): a see-through surface a little below the ground over a solid water volume.</summary>
+    /// <summary>
+    /// Water (tile metres): a see-through surface a hand below the ground over a solid water volume. The volume's top
+    /// is level with the ground: a ball skimming across meets no step at the far bank to throw it back.
+    /// </summary>
     public Node Water(string i_name, float i_zFrom, float i_zTo, float i_xFrom, float i_xTo, PhysicsMaterial i_material)
     {
         var node = new Node(i_name, Root) { LocalPosition = new Vector3((i_xFrom + i_xTo) * 0.5f, 0f, (i_zFrom + i_zTo) * 0.5f) };
         Vector3 size = new(i_xTo - i_xFrom, 1f, i_zTo - i_zFrom);
         Kit.Part(node, "bed", PrimitiveMesh.Plane, new Vector3(0f, -1.2f, 0f), new Vector3(size.X, 1f, size.Z), "#1F6E8C");
-        Kit.Part(node, "surface", PrimitiveMesh.Plane, new Vector3(0f, -0.25f, 0f), new Vector3(size.X, 1f, size.Z), Kit.Paint(new Color(0.24f, 0.62f, 0.85f, 0.82f)));
-        return Kit.Solid(node, WorldTags.kWater, new Vector3(size.X, 4f, size.Z), new Vector3(0f, -2.3f, 0f), i_material);
+        Kit.Part(node, "surface", PrimitiveMesh.Plane, new Vector3(0f, -0.08f, 0f), new Vector3(size.X, 1f, size.Z), Kit.Paint(new Color(0.24f, 0.62f, 0.85f, 0.82f)));
+        return Kit.Solid(node, WorldTags.kWater, new Vector3(size.X, 4f, size.Z), new Vector3(0f, -2f, 0f), i_material);
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public class WholeShotTests
     {
         // A strong bat, so that the shot runs past the whole ring of tiles and the rearmost ones are recycled.
         FieldTuning tuning = FieldTuning.Default;
-        tuning.BaseForce = 88f;
+        tuning.BaseForce *= 1.9f; // about twice the shipped launch
         using HeadlessHost host = Field(tuning);
         LevelManager level = LevelManager.Instance!;
         PlayerProfile profile = LoadedProfile.Get()!;

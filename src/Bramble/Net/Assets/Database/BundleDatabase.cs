@@ -15,7 +15,7 @@ public partial class BundleDatabase : Component
     public const string kObjectName = "Singleton BundleDatabase";
     private const string kLogTag = "Bramble.AssetServer: ";
 
-    private static BundleDatabase? s_instance;
+    private static readonly RuntimeLocal<BundleDatabase> s_instance = new();
 
     private bool m_initialised;
     private readonly List<AssetBundle> m_bundles = new();
@@ -33,7 +33,7 @@ public partial class BundleDatabase : Component
     public static BundleDatabase Get()
     {
         Runtime runtime = Runtime.Current ?? throw new InvalidOperationException("the bundle database needs a current runtime");
-        if (s_instance is { IsDestroyed: false } live && live.Runtime == runtime && !runtime.IsDisposed)
+        if (s_instance.Value is { IsDestroyed: false } live && live.Runtime == runtime && !runtime.IsDisposed)
         {
             if (!live.m_initialised) live.Init();
             return live;
@@ -41,7 +41,7 @@ public partial class BundleDatabase : Component
         BundleDatabase? found = runtime.FindFirst<BundleDatabase>(i_includeInactive: true);
         if (found != null && !found.IsDestroyed)
         {
-            s_instance = found;
+            s_instance.Value = found;
             if (!found.m_initialised) found.Init();
             return found;
         }
@@ -53,7 +53,7 @@ public partial class BundleDatabase : Component
     {
         var node = new Node(kObjectName) { SurvivesSceneLoads = true };
         BundleDatabase created = node.AddComponent<BundleDatabase>();
-        s_instance = created;
+        s_instance.Value = created;
         created.Init();
         return created;
     }
@@ -61,8 +61,8 @@ public partial class BundleDatabase : Component
     /// <summary>Destroys the instance (and its object when that is named "Singleton BundleDatabase") and forgets it.</summary>
     public static void DestroyInstance()
     {
-        BundleDatabase? live = s_instance;
-        s_instance = null;
+        BundleDatabase? live = s_instance.Value;
+        s_instance.Value = null;
         if (live == null || live.IsDestroyed) return;
         if (live.Node.Name == kObjectName) live.Runtime.Destroy(live.Node);
         else live.Runtime.Destroy(live);
@@ -86,14 +86,14 @@ public partial class BundleDatabase : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (s_instance == null || s_instance.IsDestroyed || s_instance.Runtime.IsDisposed) s_instance = this;
+        if (s_instance.Value == null || s_instance.Value.IsDestroyed || s_instance.Value.Runtime.IsDisposed) s_instance.Value = this;
         if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (s_instance == this) s_instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     /// <summary>Marks the database ready (its lists exist from construction). Twice is harmless.</summary>

@@ -53,7 +53,7 @@ internal static partial class MainScreenBuilder
         card.Sprite = Sprites.RoundedRectangle(24f);
         card.Colour = Palette.Card;
         ScreenKit.AddShadow(template, new Vector2(0f, -5f), Palette.Shadow);
-        Button button = template.AddComponent<Button>();
+        Button button = ScreenKit.Tracked(template.AddComponent<Button>());
         button.Colors = button.Colors with { Disabled = new Color(0.62f, 0.68f, 0.78f, 1f) };
 
         Node select = ScreenKit.Group(template, "SelectIcon");

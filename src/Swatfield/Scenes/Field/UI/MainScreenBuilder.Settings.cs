@@ -42,7 +42,7 @@ internal static partial class MainScreenBuilder
     {
         Node row = SettingsRow(i_panel, i_name, i_captionId, i_icon, i_y, kSwitchWidth);
         Image track = ScreenKit.Panel(row, "Switch", new Vector2(1f, 0.5f), new Vector2(kSwitchWidth, 58f), new Vector2(-20f, 0f), Color.Clear, 29f);
-        Button button = track.Node.AddComponent<Button>();
+        Button button = ScreenKit.Tracked(track.Node.AddComponent<Button>());
         Node on = SwitchLook(track.Node, "On", Palette.Grass, "SETTINGS_ON", true);
         Node off = SwitchLook(track.Node, "Off", Palette.GreyDark, "SETTINGS_OFF", false);
         ToggleController toggle = track.Node.AddComponent<ToggleController>();

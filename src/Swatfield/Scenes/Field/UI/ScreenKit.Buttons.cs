@@ -42,7 +42,7 @@ internal static partial class ScreenKit
         Image face = Rect(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
         face.Sprite = i_looks.Normal;
         AddShadow(face.Node, new Vector2(0f, -6f), Palette.Shadow);
-        Button button = face.Node.AddComponent<Button>();
+        Button button = Tracked(face.Node.AddComponent<Button>());
         button.Transition = ETransition.SpriteSwap;
         button.TargetGraphic = face;
         button.SpriteState = new SpriteState(i_looks.Highlighted, i_looks.Pressed, i_looks.Disabled);
@@ -69,12 +69,20 @@ internal static partial class ScreenKit
         Action? i_onClick = null, float i_fontSize = 28f, Color? i_captionColour = null)
     {
         Image face = Panel(i_parent, i_name, i_anchor, i_size, i_offset, i_colour, i_size.Y * 0.5f, i_shadow: 6f);
-        Button button = face.Node.AddComponent<Button>();
+        Button button = Tracked(face.Node.AddComponent<Button>());
         button.TargetGraphic = face;
         button.Colors = new ColorBlock(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.72f, 0.72f, 0.72f), new Color(0.6f, 0.6f, 0.6f, 0.5f));
         if (i_onClick != null) button.OnClick += i_onClick;
         Label(face.Node, "Label", i_caption, i_fontSize, Centre, i_size - new Vector2(24f, 8f), new Vector2(0f, 2f), i_captionColour ?? Color.White);
         return button;
+    }
+
+    /// <summary>Every press of <paramref name="i_button"/> sends the interface-interaction analytics event.</summary>
+    public static Button Tracked(Button i_button)
+    {
+        if (i_button.GetComponent<Swatfield.Analytics.UIInteractionAnalyticEvent>() == null)
+            i_button.Node.AddComponent<Swatfield.Analytics.UIInteractionAnalyticEvent>();
+        return i_button;
     }
 
     /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>

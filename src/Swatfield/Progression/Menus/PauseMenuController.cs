@@ -1,0 +1,138 @@
+using Bramble.Android.BackButton;
+using Engine.Core;
+using Engine.UI;
+using Swatfield.Game;
+
+namespace Swatfield.Progression;
+
+/// <summary>The pages of the pause menu.</summary>
+public enum EPausePage
+{
+    /// <summary>Resume, settings, controls, quit.</summary>
+    Main,
+    /// <summary>Volumes, display, frame rate, interface size.</summary>
+    Settings,
+    /// <summary>The keys and buttons.</summary>
+    Controls,
+}
+
+/// <summary>
+/// The pause menu of the level scene. The back key opens it when nothing else is open to close (it is the oldest
+/// listener of the back key), the gamepad's Start opens and closes it, and losing the window's focus opens it while
+/// the ball flies. While it shows, game time stands still (the meter, the ball, every timed routine) and the menu
+/// takes every press. Back on a sub-page returns to the main page; on the main page it resumes. Main thread only.
+/// </summary>
+public sealed class PauseMenuController : Component, IBackButtonListener
+{
+    /// <summary>The live pause menu, or null.</summary>
+    public static PauseMenuController? Instance { get; private set; }
+
+    /// <summary>True while a live pause menu shows.</summary>
+    public static bool IsPaused => Instance is { IsOpen: true };
+
+    /// <summary>Raised after the menu opened or closed.</summary>
+    public static event Action<bool>? OnPauseChanged;
+
+    /// <summary>The whole menu (dimmer and pages), shown while open.</summary>
+    public Node? Group;
+    /// <summary>The pages, one shown at a time.</summary>
+    public Node? MainPage, SettingsPage, ControlsPage;
+    /// <summary>The main page's buttons.</summary>
+    public Button? ResumeButton, SettingsButton, ControlsButton, QuitButton;
+    /// <summary>The sub-pages' back buttons.</summary>
+    public List<Button> PageBackButtons = new();
+
+    private float m_timeScaleBefore = 1f;
+
+    /// <summary>True while the menu shows.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The page shown (Main while closed).</summary>
+    public EPausePage Page { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (ResumeButton != null) ResumeButton.OnClick += Resume;
+        if (SettingsButton != null) SettingsButton.OnClick += () => ShowPage(EPausePage.Settings);
+        if (ControlsButton != null) ControlsButton.OnClick += () => ShowPage(EPausePage.Controls);
+        if (QuitButton != null) QuitButton.OnClick += Quit;
+        foreach (Button back in PageBackButtons) back.OnClick += () => ShowPage(EPausePage.Main);
+        Group?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        // First in the back key's list, so that any popup or tab opened later closes before the pause menu opens.
+        if (BackButtonManager.Get() is { } back && !back.m_listeners.Contains(this))
+        {
+            back.m_listeners.Insert(0, this);
+            back.Enabled = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsOpen) Time.TimeScale = m_timeScaleBefore;
+        BackButtonManager.Get()?.UnregisterListener(this);
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Opens the menu on its main page and stops game time.</summary>
+    public void Open()
+    {
+        if (IsOpen) return;
+        IsOpen = true;
+        m_timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        Time.TimeScale = 0f;
+        ShowPage(EPausePage.Main);
+        Group?.SetActive(true);
+        AudioManager.Instance?.PlaySelect();
+        OnPauseChanged?.Invoke(true);
+    }
+
+    /// <summary>Closes the menu and lets game time run again.</summary>
+    public void Resume()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        Time.TimeScale = m_timeScaleBefore;
+        Group?.SetActive(false);
+        Page = EPausePage.Main;
+        AudioManager.Instance?.PlayBack();
+        OnPauseChanged?.Invoke(false);
+    }
+
+    /// <summary>Opens a closed menu, closes an open one (the gamepad's Start).</summary>
+    public void Toggle()
+    {
+        if (IsOpen) Resume();
+        else Open();
+    }
+
+    /// <summary>Shows one page of the open menu.</summary>
+    public void ShowPage(EPausePage i_page)
+    {
+        if (IsOpen && i_page != Page) AudioManager.Instance?.PlaySelect();
+        Page = i_page;
+        MainPage?.SetActive(i_page == EPausePage.Main);
+        SettingsPage?.SetActive(i_page == EPausePage.Settings);
+        ControlsPage?.SetActive(i_page == EPausePage.Controls);
+    }
+
+    /// <summary>Ends the game the way closing the window does (progress is saved on the way out).</summary>
+    public void Quit() => Runtime.RequestQuit();
+
+    /// <inheritdoc />
+    public void HandleBackButton()
+    {
+        if (!IsOpen) Open();
+        else if (Page != EPausePage.Main) ShowPage(EPausePage.Main);
+        else Resume();
+    }
+
+    protected override void OnApplicationFocus(bool i_focused)
+    {
+        if (!i_focused && !IsOpen && LevelManager.Instance?.State == Types.LevelState.Fly) Open();
+    }
+}

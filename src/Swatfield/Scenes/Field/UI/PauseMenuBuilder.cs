@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+using Engine.UI;
+using Swatfield.Progression;
+
+namespace Swatfield.Scenes;
+
+/// <summary>
+/// The pause menu over the field: a dimmed screen that takes every press and a white card per page (the main
+/// page's four buttons, the desktop settings, the controls), in the popups' look. Main thread only.
+/// </summary>
+internal static partial class PauseMenuBuilder
+{
+    private static readonly Vector2 kMid = new(0.5f, 0.5f);
+
+    /// <summary>Builds the hidden menu and its controllers on <paramref name="i_canvas"/>.</summary>
+    public static PauseMenuController Build(Node i_root, Node i_canvas)
+    {
+        DesktopSettingsController settings = new Node("DesktopSettings", i_root).AddComponent<DesktopSettingsController>();
+        Node group = ScreenKit.Group(i_canvas, "PauseMenu");
+        ScreenKit.Fill(group, "Dim", Palette.Dim);
+        var pause = new PauseMenuController { Group = group };
+
+        Node main = Card(group, "MainPage", new Vector2(540f, 560f), "PAUSE_TITLE");
+        pause.MainPage = main;
+        (string id, Color face, Color lip)[] buttons =
+        {
+            ("PAUSE_RESUME", Palette.Grass, Palette.GrassDark), ("PAUSE_SETTINGS", Palette.Sky, Color.Hex("#1E76B8")),
+            ("PAUSE_CONTROLS", Palette.Sky, Color.Hex("#1E76B8")), ("PAUSE_QUIT", Palette.Red, Palette.RedDark),
+        };
+        var made = new Button[buttons.Length];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 150f - i * 106f),
+                ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 34f);
+            made[i].Node.Find("caption")!.GetComponent<Text>()!.Localise(buttons[i].id);
+        }
+        (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.QuitButton) = (made[0], made[1], made[2], made[3]);
+
+        pause.SettingsPage = SettingsPage(group, settings, pause.PageBackButtons);
+        pause.ControlsPage = ControlsPage(group, pause.PageBackButtons);
+        return i_canvas.AddComponent(pause);
+    }
+
+    /// <summary>A white card with a ribbon title; the page's root.</summary>
+    private static Node Card(Node i_group, string i_name, Vector2 i_size, string i_titleId)
+    {
+        Image card = ScreenKit.Panel(i_group, i_name, kMid, i_size, new Vector2(0f, -24f), Palette.Card, 40f, 10f);
+        Image ribbon = ScreenKit.Icon(card.Node, "Ribbon", new Sprite("Ribbon",
+                new SpriteShape(ESpriteShapeKind.RoundedRectangle, Vector2.Zero, new Vector2(1f, 0.9f), 26f, Tint: Color.Hex("#1E76B8")),
+                new SpriteShape(ESpriteShapeKind.RoundedRectangle, new Vector2(0f, 0.12f), Vector2.One, 26f, Tint: Palette.Sky)),
+            new Vector2(0.5f, 1f), new Vector2(440f, 84f), new Vector2(0f, 36f));
+        ribbon.PreserveAspect = false;
+        ScreenKit.AddShadow(ribbon.Node, new Vector2(0f, -5f), Palette.Shadow);
+        ScreenKit.Label(ribbon.Node, "title", "", 44f, kMid, new Vector2(400f, 60f), new Vector2(0f, 4f)).Localise(i_titleId);
+        return card.Node;
+    }
+
+    /// <summary>The back button at the foot of a sub-page.</summary>
+    private static void BackButton(Node i_card, float i_y, List<Button> o_backs)
+    {
+        Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(300f, 76f), new Vector2(0f, i_y),
+            ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
+        back.Node.Find("caption")!.GetComponent<Text>()!.Localise("PAUSE_BACK");
+        o_backs.Add(back);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Input;
+using Swatfield.Game;
+using Swatfield.Progression;
+
+namespace Swatfield.Tests.Progression;
+
+public class PauseMenuTests
+{
+    private static readonly Vector2 kCentre = new(640f, 360f);
+
+    private static void Press(MainScreenHost i_screen, Key i_key)
+    {
+        i_screen.Host.PressNext(i_key);
+        i_screen.Host.RunFrames(3);
+    }
+
+    private static void Reach(MainScreenHost i_screen, Types.LevelState i_state)
+    {
+        if (i_state == Types.LevelState.Aim) return;
+        i_screen.Host.TapNext(kCentre);
+        Assert.True(i_screen.Host.RunUntil(() => i_screen.Level.State == Types.LevelState.Fly, 600));
+        if (i_state == Types.LevelState.End) Assert.True(i_screen.Host.RunUntil(() => i_screen.Level.State == Types.LevelState.End, 60 * 120));
+        else i_screen.Host.RunFrames(20);
+    }
+
+    [Theory]
+    [InlineData(Types.LevelState.Aim)]
+    [InlineData(Types.LevelState.Fly)]
+    [InlineData(Types.LevelState.End)]
+    public void EscapeOpensThePauseMenuInEveryStateStopsTheGameAndTakesEveryPressUntilEscapeResumes(Types.LevelState i_state)
+    {
+        using var screen = new MainScreenHost();
+        Reach(screen, i_state);
+        PauseMenuController pause = PauseMenuController.Instance!;
+        BallController ball = screen.Host.Runtime.FindFirst<BallController>(true)!;
+
+        Press(screen, Key.Escape);
+        Assert.True(PauseMenuController.IsPaused);
+        Assert.True(pause.Group!.ActiveInHierarchy && pause.MainPage!.ActiveSelf);
+        Assert.Equal(0f, screen.Host.Runtime.Time.TimeScale);
+        Assert.Equal(i_state, screen.Level.State);
+
+        float angle = MeterController.Instance!.MeterAngle;
+        bool swinging = MeterController.Instance.Started;
+        Vector3 ballAt = ball.Node.Position;
+        // A tap beside the menu's card lands on its dimmer, never on the field.
+        screen.Host.TapNext(new Vector2(120f, 120f));
+        screen.Host.RunFrames(3);
+        Press(screen, Key.Space);
+        Press(screen, Key.Left);
+        screen.Host.RunFrames(30);
+        Assert.Equal(angle, MeterController.Instance.MeterAngle);
+        Assert.Equal(swinging, MeterController.Instance.Started);
+        Assert.Equal(ballAt, ball.Node.Position);
+        Assert.Equal(i_state, screen.Level.State);
+        Assert.True(PauseMenuController.IsPaused);
+        Assert.Equal(EPausePage.Main, pause.Page);
+
+        Press(screen, Key.Escape);
+        Assert.False(PauseMenuController.IsPaused);
+        Assert.False(pause.Group.ActiveInHierarchy);
+        Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
+        if (i_state == Types.LevelState.Aim)
+        {
+            screen.Host.RunFrames(5);
+            Assert.NotEqual(angle, MeterController.Instance.MeterAngle);
+        }
+    }
+
+    [Fact]
+    public void PagesOpenFromTheMainPageBackReturnsToItAndQuitEndsTheGame()
+    {
+        using var screen = new MainScreenHost();
+        PauseMenuController pause = PauseMenuController.Instance!;
+        Press(screen, Key.Escape);
+        foreach ((Engine.UI.Button button, EPausePage page) in new[] { (pause.SettingsButton!, EPausePage.Settings), (pause.ControlsButton!, EPausePage.Controls) })
+        {
+            screen.Tap(button);
+            Assert.Equal(page, pause.Page);
+            Assert.True((page == EPausePage.Settings ? pause.SettingsPage : pause.ControlsPage)!.ActiveInHierarchy);
+            Assert.False(pause.MainPage!.ActiveSelf);
+            Press(screen, Key.Escape);
+            Assert.Equal(EPausePage.Main, pause.Page);
+            Assert.True(pause.MainPage.ActiveSelf && PauseMenuController.IsPaused);
+        }
+        screen.Tap(pause.ControlsButton!);
+        screen.Tap(pause.PageBackButtons[1]);
+        Assert.Equal(EPausePage.Main, pause.Page);
+        screen.Tap(pause.ResumeButton!);
+        Assert.False(PauseMenuController.IsPaused);
+
+        Press(screen, Key.Escape);
+        Assert.False(screen.Host.Runtime.QuitRequested);
+        screen.Tap(pause.QuitButton!);
+        Assert.True(screen.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void BackClosesAnOpenTabFirstAndOnlyThenPauses()
+    {
+        using var screen = new MainScreenHost();
+        screen.Tap(screen.Tabs.SettingsButton!);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Settings, screen.Tabs.OpenedTab);
+        Press(screen, Key.Escape);
+        Assert.Equal(Types.TabType.Noof, screen.Tabs.OpenedTab);
+        Assert.False(PauseMenuController.IsPaused);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Press(screen, Key.Escape);
+        Assert.True(PauseMenuController.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(Types.LevelState.Aim, false)]
+    [InlineData(Types.LevelState.Fly, true)]
+    public void LosingTheWindowsFocusPausesTheFlightOnly(Types.LevelState i_state, bool o_paused)
+    {
+        using var screen = new MainScreenHost();
+        Reach(screen, i_state);
+        screen.Host.Runtime.SendApplicationFocus(false);
+        screen.Host.RunFrames(1);
+        Assert.Equal(o_paused, PauseMenuController.IsPaused);
+        screen.Host.Runtime.SendApplicationFocus(true);
+        screen.Host.RunFrames(1);
+        Assert.Equal(o_paused, PauseMenuController.IsPaused);
+    }
+}
