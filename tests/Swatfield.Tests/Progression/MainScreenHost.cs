@@ -66,13 +66,24 @@ internal sealed class MainScreenHost : IDisposable
     /// <summary>A node of the scene by name, anywhere (inactive ones too).</summary>
     public Node Find(string i_name) => Host.Runtime.ActiveScene!.Roots.Select(r => r.Name == i_name ? r : r.FindRecursive(i_name)).First(n => n != null)!;
 
-    /// <summary>Presses a button the way a finger would: a tap on the middle of its rect.</summary>
+    /// <summary>
+    /// Presses a button the way a finger would: a tap on the middle of its rect, by a player who has seen it (a popup
+    /// that has just appeared takes presses only after its short guard).
+    /// </summary>
     public void Tap(Button i_button)
     {
         Assert.True(i_button.Node.ActiveInHierarchy, $"{i_button.Node.Name} is not shown");
+        Assert.True(Host.RunUntil(() => !Guarded(i_button.Node), 60), $"{i_button.Node.Name} stays behind a press guard");
         Vector2 centre = i_button.GetComponent<RectTransform>()!.ScreenRect.Center;
         Host.TapNext(centre);
         Host.RunFrames(2);
+    }
+
+    private static bool Guarded(Node i_node)
+    {
+        for (Node? n = i_node; n != null; n = n.Parent)
+            if (n.GetComponent<PopupPressGuard>() is { Guarding: true }) return true;
+        return false;
     }
 
     /// <summary>Runs until a rewarded advert is ready.</summary>

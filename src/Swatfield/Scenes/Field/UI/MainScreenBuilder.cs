@@ -46,6 +46,7 @@ internal static partial class MainScreenBuilder
         PopupBuilder.Offline(popups, i_root, i_tuning);
         Node wheel = Canvas(i_root, "DailyWheelScreen", 30);
         DailyWheelBuilder.Build(i_root, top, wheel);
+        new Node("Notifications", i_root).AddComponent<GameNotifications>();
         Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
         TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
         ReplayScreenBuilder.Build(top, Canvas(i_root, "ReplayScreen", 25), i_parts.Results);

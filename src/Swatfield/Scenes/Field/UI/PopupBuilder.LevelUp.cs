@@ -61,6 +61,7 @@ internal static partial class PopupBuilder
         helper.ContinueButton = continueButton;
         animated.AddComponent<Animator>().Controller = LevelUpAnimations();
         popup.Group = group;
+        PopupPressGuard.Add(group);
         group.SetActive(false);
     }
 

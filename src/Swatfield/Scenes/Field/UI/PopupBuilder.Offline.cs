@@ -31,5 +31,6 @@ internal static partial class PopupBuilder
         (Button collect, Text plain) = CollectButton(card, -196f);
         offline.CollectButton = collect;
         offline.CollectText = plain;
+        PopupPressGuard.Add(group);
     }
 }

@@ -28,5 +28,6 @@ internal static partial class PopupBuilder
         (Button collect, Text plain) = CollectButton(card, -165f);
         i_results.CollectButton = collect;
         i_results.CollectAmountText = plain;
+        PopupPressGuard.Add(group);
     }
 }
