@@ -18,6 +18,7 @@ public sealed class RaylibInput : IInputSource
     private readonly IPointerButtonEvents? m_buttons;
     private readonly PressSequencer m_presses = new();
     private readonly List<ButtonEdge> m_edges = new();
+    private readonly RaylibGamepad m_gamepad = new();
 
     /// <summary>Reads raylib's state only.</summary>
     public RaylibInput() { }
@@ -72,6 +73,7 @@ public sealed class RaylibInput : IInputSource
         io_state.SetMouse(pos, left, right, middle, Raylib.GetMouseWheelMove());
         io_state.AddMouseTouch(m_lastMouse);
         m_lastMouse = pos;
+        m_gamepad.Sample(io_state);
     }
 
     private static void ReadTypedText(InputState io_state)

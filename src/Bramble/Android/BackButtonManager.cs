@@ -43,7 +43,8 @@ public sealed class BackButtonManager : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        if (m_listeners.Count == 0 || !Input.GetKeyUp(Key.Escape)) return;
+        // The gamepad's B (Circle) is the back key as well.
+        if (m_listeners.Count == 0 || !(Input.GetKeyUp(Key.Escape) || Input.GetGamepadButtonUp(GamepadButton.B))) return;
         IBackButtonListener last = m_listeners[^1];
         try { last.HandleBackButton(); }
         catch (Exception e) { Log.Error($"BackButtonManager: a listener threw: {e.Message}"); }

@@ -7,7 +7,7 @@ namespace Engine.Input;
 /// runtime from its <see cref="IInputSource"/> at the start of each frame; read on the main thread.
 /// Positions are in pixels with the origin at the bottom-left of the screen (y up).
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly Touch[] m_touches = new Touch[10];
     private readonly bool[] m_keys = new bool[(int)Key.Count];
@@ -57,17 +57,23 @@ public sealed class InputState
     {
         Array.Copy(m_keys, m_keysPrevious, m_keys.Length);
         Array.Copy(m_mouse, m_mousePrevious, m_mouse.Length);
+        BeginGamepadFrame();
         TouchCount = 0;
         MouseScroll = 0f;
         TypedText = "";
     }
 
     /// <summary>Sets whether a key is held this frame.</summary>
-    public void SetKey(Key i_key, bool i_down) => m_keys[(int)i_key] = i_down;
+    public void SetKey(Key i_key, bool i_down)
+    {
+        if (i_down && !m_keysPrevious[(int)i_key]) NoteKeyboardOrMouse();
+        m_keys[(int)i_key] = i_down;
+    }
 
     /// <summary>Sets the mouse state this frame.</summary>
     public void SetMouse(Vector2 i_position, bool i_left, bool i_right = false, bool i_middle = false, float i_scroll = 0f)
     {
+        if ((i_left && !m_mousePrevious[0]) || (i_right && !m_mousePrevious[1]) || (i_middle && !m_mousePrevious[2])) NoteKeyboardOrMouse();
         MousePosition = i_position;
         m_mouse[0] = i_left;
         m_mouse[1] = i_right;

@@ -48,6 +48,35 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Schedules a gamepad button press on <paramref name="i_frame"/> (released on the next frame); plugs a gamepad in.</summary>
+    public ScriptedInput PressButton(long i_frame, GamepadButton i_button)
+    {
+        At(i_frame, _ => { m_padConnected = true; m_heldButtons.Add(i_button); });
+        At(i_frame + 1, _ => m_heldButtons.Remove(i_button));
+        return this;
+    }
+
+    /// <summary>Holds the left stick at <paramref name="i_stick"/> from <paramref name="i_frame"/> for <paramref name="i_frames"/> frames, then centres it.</summary>
+    public ScriptedInput Stick(long i_frame, Vector2 i_stick, int i_frames = 3)
+    {
+        At(i_frame, _ => { m_padConnected = true; m_stick = i_stick; });
+        At(i_frame + Math.Max(1, i_frames), _ => m_stick = Vector2.Zero);
+        return this;
+    }
+
+    /// <summary>Plugs a gamepad in or out on a frame.</summary>
+    public ScriptedInput Gamepad(long i_frame, bool i_connected, string i_name = "Scripted gamepad")
+    {
+        At(i_frame, _ => { m_padConnected = i_connected; m_padName = i_name; });
+        return this;
+    }
+
+    private readonly HashSet<GamepadButton> m_heldButtons = new();
+    private readonly bool[] m_buttons = new bool[(int)GamepadButton.Count];
+    private bool m_padConnected;
+    private string m_padName = "Scripted gamepad";
+    private Vector2 m_stick;
+
     /// <summary>Schedules any change of input state on a frame.</summary>
     public ScriptedInput At(long i_frame, Action<InputState> i_change)
     {
@@ -78,6 +107,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (Key k in m_heldKeys) io_state.SetKey(k, true);
         io_state.SetMouse(m_pendingMouse, m_mouseDown);
         io_state.AddMouseTouch(m_lastMouse);
+        for (int b = 0; b < m_buttons.Length; b++) m_buttons[b] = m_heldButtons.Contains((GamepadButton)b);
+        io_state.SetGamepad(m_padConnected, m_padName, m_buttons, m_stick);
         m_lastMouse = m_pendingMouse;
     }
 }

@@ -192,7 +192,13 @@ public class DailySpinTests
         // A spin that stops on a locked prize gives another go; the day's spin goes on the first real prize.
         for (int spin = 0; spin < 20 && wheel.Controller.IsSpinDue; spin++)
         {
-            screen.Tap(view.SpinButton!);
+            // The SPIN button, or a click on the wheel itself.
+            if (spin % 2 == 1) screen.Tap(view.SpinButton!);
+            else
+            {
+                screen.Host.TapNext(view.Wheel.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center + new System.Numerics.Vector2(0f, 150f));
+                screen.Host.RunFrames(2);
+            }
             Assert.True(view.IsSpinning);
             view.Wheel.PerformWheelDirectTeleportToTarget();
             Assert.True(screen.Host.RunUntil(() => !view.IsSpinning, 600));

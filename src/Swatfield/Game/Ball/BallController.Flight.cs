@@ -41,14 +41,24 @@ public sealed partial class BallController
         }
     }
 
-    // Keyboard play on the desktop: Space kicks like a tap, the arrows push like swipes.
+    // Keyboard and gamepad play on the desktop: Space or A kicks like a tap, the arrows, the D-pad and a flick of
+    // the stick push like swipes.
     private void ReadKeys()
     {
-        if (Input.GetKeyDown(Key.Space)) TapBounce();
-        if (Input.GetKeyDown(Key.Left)) SwipePush(Types.SwipeDirection.Left);
-        if (Input.GetKeyDown(Key.Right)) SwipePush(Types.SwipeDirection.Right);
-        if (Input.GetKeyDown(Key.Up)) SwipePush(Types.SwipeDirection.Up);
-        if (Input.GetKeyDown(Key.Down)) SwipePush(Types.SwipeDirection.Down);
+        if (Input.GetKeyDown(Key.Space) || Input.GetGamepadButtonDown(GamepadButton.A)) TapBounce();
+        if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft)) SwipePush(Types.SwipeDirection.Left);
+        if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight)) SwipePush(Types.SwipeDirection.Right);
+        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp)) SwipePush(Types.SwipeDirection.Up);
+        if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown)) SwipePush(Types.SwipeDirection.Down);
+        if (StickFlick(Input.LeftStickPrevious, Input.LeftStick) is { } flick) SwipePush(flick);
+    }
+
+    /// <summary>The direction of a flick: the stick crossing from near the middle to far out, by its larger axis.</summary>
+    internal static Types.SwipeDirection? StickFlick(Vector2 i_before, Vector2 i_now)
+    {
+        if (i_before.Length() >= InputState.kStickActive || i_now.Length() < InputState.kStickActive) return null;
+        if (MathF.Abs(i_now.X) >= MathF.Abs(i_now.Y)) return i_now.X < 0f ? Types.SwipeDirection.Left : Types.SwipeDirection.Right;
+        return i_now.Y > 0f ? Types.SwipeDirection.Up : Types.SwipeDirection.Down;
     }
 
     /// <summary>Pushes the ball for a swipe in <paramref name="i_direction"/>, scaled by its speed.</summary>

@@ -74,6 +74,7 @@ internal static class DailyWheelBuilder
         RectTransform root = ScreenKit.Rect(i_group, "WheelRoot", new Vector2(0.5f, 0.5f), new Vector2(r * 2f + 60f, r * 2f + 60f), kWheelCentre);
         Image rim = ScreenKit.Icon(root.Node, "Rim", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(r * 2f + 50f, r * 2f + 50f), Vector2.Zero,
             Palette.Gold);
+        rim.RaycastTarget = true;
         ScreenKit.AddShadow(rim.Node, new Vector2(0f, -12f), Palette.Shadow);
         ScreenKit.Icon(root.Node, "RimEdge", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(r * 2f + 10f, r * 2f + 10f), Vector2.Zero,
             Palette.GoldDark);
@@ -117,6 +118,7 @@ internal static class DailyWheelBuilder
         wheel.Radius = r;
         wheel.Decor = decor;
         wheel.Screen = i_screen;
+        root.Node.AddComponent<DailyWheelPress>().Screen = i_screen;
         return wheel;
     }
 

@@ -21,21 +21,25 @@ internal static partial class PauseMenuBuilder
 
     private static Node ControlsPage(Node i_group, List<Button> o_backs)
     {
-        const float step = 52f, width = 760f;
-        float height = 150f + (s_controls.Length + 1) * step + 96f;
+        const float width = 760f;
+        float step = RowStep(s_controls.Length + 1, 50f);
+        float height = kHeader + (s_controls.Length + 1) * step + kFooter;
         Node card = Card(i_group, "ControlsPage", new Vector2(800f, height), "PAUSE_CONTROLS");
-        float top = height * 0.5f - 80f - step * 0.5f;
+        float top = height * 0.5f - kHeader - step * 0.5f;
+        s_lineHeight = step - 6f;
         ControlsLine(card, "Header", ("CONTROLS_ACTION", "CONTROLS_KEYBOARD", "CONTROLS_GAMEPAD"), top, width, Palette.Navy, Color.White);
         for (int i = 0; i < s_controls.Length; i++)
             ControlsLine(card, $"Line{i}", s_controls[i], top - (i + 1) * step, width, i % 2 == 0 ? Palette.CardShade : Palette.Card, Palette.Ink);
-        BackButton(card, -height * 0.5f + 62f, o_backs);
+        BackButton(card, -height * 0.5f + kFooter * 0.5f, o_backs);
         card.SetActive(false);
         return card;
     }
 
+    private static float s_lineHeight = 44f;
+
     private static void ControlsLine(Node i_card, string i_name, (string Action, string Keys, string Pad) i_ids, float i_y, float i_width, Color i_back, Color i_ink)
     {
-        Image line = ScreenKit.Panel(i_card, i_name, kMid, new Vector2(i_width, 46f), new Vector2(0f, i_y), i_back, 16f);
+        Image line = ScreenKit.Panel(i_card, i_name, kMid, new Vector2(i_width, s_lineHeight), new Vector2(0f, i_y), i_back, 16f);
         line.RaycastTarget = false;
         float[] columns = { 0.36f, 0.34f, 0.30f };
         string[] ids = { i_ids.Action, i_ids.Keys, i_ids.Pad };

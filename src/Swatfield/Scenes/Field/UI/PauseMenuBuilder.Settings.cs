@@ -8,7 +8,7 @@ namespace Swatfield.Scenes;
 
 internal static partial class PauseMenuBuilder
 {
-    private const float kRowWidth = 720f, kRowHeight = 58f, kRowStep = 66f, kControlWidth = 330f;
+    private const float kRowWidth = 720f, kControlWidth = 330f;
 
     // Rows top to bottom; a new setting is one more row here (the card grows with the list).
     private static Node SettingsPage(Node i_group, DesktopSettingsController i_settings, List<Button> o_backs)
@@ -30,18 +30,21 @@ internal static partial class PauseMenuBuilder
                 s => s.UiScale > 0 ? ScreenText.Format("OPTIONS_PERCENT", s.UiScale) : ScreenText.Get("OPTIONS_AUTO"),
                 s => s with { UiScale = DesktopSettings.Next(DesktopSettings.UiScales, s.UiScale) }),
         };
-        float height = 150f + rows.Count * kRowStep + 96f;
+        float step = RowStep(rows.Count, 60f);
+        float height = kHeader + rows.Count * step + kFooter;
         Node card = Card(i_group, "SettingsPage", new Vector2(800f, height), "PAUSE_SETTINGS");
-        float top = height * 0.5f - 80f - kRowHeight * 0.5f;
-        for (int i = 0; i < rows.Count; i++) rows[i](card, top - i * kRowStep);
-        BackButton(card, -height * 0.5f + 62f, o_backs);
+        s_rowHeight = step - 8f;
+        for (int i = 0; i < rows.Count; i++) rows[i](card, height * 0.5f - kHeader - step * (i + 0.5f));
+        BackButton(card, -height * 0.5f + kFooter * 0.5f, o_backs);
         card.SetActive(false);
         return card;
     }
 
+    private static float s_rowHeight = 52f;
+
     private static Node Row(Node i_card, string i_name, string i_captionId, float i_y)
     {
-        Image row = ScreenKit.Panel(i_card, i_name, kMid, new Vector2(kRowWidth, kRowHeight), new Vector2(0f, i_y), Palette.CardShade, 22f);
+        Image row = ScreenKit.Panel(i_card, i_name, kMid, new Vector2(kRowWidth, s_rowHeight), new Vector2(0f, i_y), Palette.CardShade, 22f);
         row.RaycastTarget = false;
         ScreenKit.Label(row.Node, "caption", "", 28f, new Vector2(0f, 0.5f), new Vector2(kRowWidth - kControlWidth - 40f, 40f), new Vector2(24f, 0f),
             Palette.Ink, EAlignment.MiddleLeft, i_shadow: false).Localise(i_captionId);
@@ -53,14 +56,14 @@ internal static partial class PauseMenuBuilder
         Func<DesktopSettings, float> i_get, Func<DesktopSettings, float, DesktopSettings> i_set)
     {
         Node row = Row(i_card, i_name, i_captionId, i_y);
-        Node control = ScreenKit.Rect(row, "Control", new Vector2(1f, 0.5f), new Vector2(kControlWidth, kRowHeight), new Vector2(-14f, 0f)).Node;
-        Image track = ScreenKit.Panel(control, "Track", new Vector2(0f, 0.5f), new Vector2(150f, 18f), new Vector2(56f, 0f), Palette.Grey, 9f);
-        Image fill = ScreenKit.Panel(track.Node, "Fill", new Vector2(0f, 0.5f), new Vector2(150f, 18f), Vector2.Zero, Palette.Sky, 9f);
+        Node control = ScreenKit.Rect(row, "Control", new Vector2(1f, 0.5f), new Vector2(kControlWidth, s_rowHeight), new Vector2(-14f, 0f)).Node;
+        Image track = ScreenKit.Panel(control, "Track", new Vector2(0f, 0.5f), new Vector2(140f, 16f), new Vector2(56f, 0f), Palette.Grey, 9f);
+        Image fill = ScreenKit.Panel(track.Node, "Fill", new Vector2(0f, 0.5f), new Vector2(140f, 16f), Vector2.Zero, Palette.Sky, 9f);
         fill.RaycastTarget = false;
-        Image knob = ScreenKit.Icon(track.Node, "Knob", Engine.Rendering.Sprites.Sprites.Circle(), new Vector2(0f, 0.5f), new Vector2(34f, 34f), Vector2.Zero);
+        Image knob = ScreenKit.Icon(track.Node, "Knob", Engine.Rendering.Sprites.Sprites.Circle(), new Vector2(0f, 0.5f), new Vector2(30f, 30f), Vector2.Zero);
         knob.RaycastTarget = false;
         ScreenKit.AddShadow(knob.Node, new Vector2(0f, -2f), Palette.Shadow);
-        Text value = ScreenKit.Label(control, "Value", "", 24f, new Vector2(1f, 0.5f), new Vector2(62f, 36f), new Vector2(-4f, 0f), Palette.InkSoft,
+        Text value = ScreenKit.Label(control, "Value", "", 24f, new Vector2(1f, 0.5f), new Vector2(54f, 34f), new Vector2(-4f, 0f), Palette.InkSoft,
             EAlignment.MiddleRight, i_shadow: false);
         VolumeSlider slider = track.Node.AddComponent<VolumeSlider>();
         slider.Fill = fill.RectTransform;
@@ -68,7 +71,7 @@ internal static partial class PauseMenuBuilder
         slider.ValueText = value;
         slider.Changed = v => i_settings.Change(s => i_set(s, v));
         StepButton(control, "Minus", "–", new Vector2(0f, 0.5f), new Vector2(0f, 0f), () => slider.Step(-1));
-        StepButton(control, "Plus", "+", new Vector2(0f, 0.5f), new Vector2(218f, 0f), () => slider.Step(+1));
+        StepButton(control, "Plus", "+", new Vector2(0f, 0.5f), new Vector2(226f, 0f), () => slider.Step(+1));
         void Show() => slider.Show(i_get(i_settings.Current));
         Show();
         i_settings.OnChanged += Show;
@@ -76,7 +79,7 @@ internal static partial class PauseMenuBuilder
 
     private static void StepButton(Node i_control, string i_name, string i_caption, Vector2 i_anchor, Vector2 i_offset, Action i_onClick)
     {
-        Button button = ScreenKit.PillButton(i_control, i_name, i_anchor, new Vector2(44f, 44f), i_offset + new Vector2(22f, 0f), i_caption, Palette.Navy,
+        Button button = ScreenKit.PillButton(i_control, i_name, i_anchor, new Vector2(42f, 42f), i_offset + new Vector2(21f, 0f), i_caption, Palette.Navy,
             i_onClick, 30f);
         button.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
     }
@@ -86,7 +89,7 @@ internal static partial class PauseMenuBuilder
         Func<DesktopSettings, string> i_show, Func<DesktopSettings, DesktopSettings> i_next)
     {
         Node row = Row(i_card, i_name, i_captionId, i_y);
-        Button choice = ScreenKit.PillButton(row, "Choice", new Vector2(1f, 0.5f), new Vector2(kControlWidth - 20f, 44f), new Vector2(-24f, 0f), "",
+        Button choice = ScreenKit.PillButton(row, "Choice", new Vector2(1f, 0.5f), new Vector2(kControlWidth - 20f, 42f), new Vector2(-20f, 0f), "",
             Palette.Navy, () => i_settings.Change(i_next), 24f);
         choice.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
         Text caption = choice.Caption();

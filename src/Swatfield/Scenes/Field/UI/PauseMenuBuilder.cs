@@ -14,6 +14,13 @@ internal static partial class PauseMenuBuilder
 {
     private static readonly Vector2 kMid = new(0.5f, 0.5f);
 
+    // A page's card: the ribbon's band on top, its rows, and the back button's band at the foot. The tallest card
+    // that keeps the ribbon on a 720-unit-high canvas leaves kMaxRowsHeight for the rows.
+    private const float kHeader = 88f, kFooter = 108f, kMaxCardHeight = 610f, kMaxRowsHeight = kMaxCardHeight - kHeader - kFooter;
+
+    /// <summary>The step between rows: <paramref name="i_preferred"/>, or less when that many rows would not fit.</summary>
+    private static float RowStep(int i_rows, float i_preferred) => MathF.Min(i_preferred, kMaxRowsHeight / Math.Max(1, i_rows));
+
     /// <summary>Builds the hidden menu and its controllers on <paramref name="i_canvas"/>.</summary>
     public static PauseMenuController Build(Node i_root, Node i_canvas)
     {
@@ -22,7 +29,7 @@ internal static partial class PauseMenuBuilder
         ScreenKit.Fill(group, "Dim", Palette.Dim);
         var pause = new PauseMenuController { Group = group };
 
-        Node main = Card(group, "MainPage", new Vector2(540f, 560f), "PAUSE_TITLE");
+        Node main = Card(group, "MainPage", new Vector2(540f, 520f), "PAUSE_TITLE");
         pause.MainPage = main;
         (string id, Color face, Color lip)[] buttons =
         {
@@ -32,15 +39,47 @@ internal static partial class PauseMenuBuilder
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 150f - i * 106f),
+            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 134f - i * 104f),
                 ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 34f);
             made[i].Node.Find("caption")!.GetComponent<Text>()!.Localise(buttons[i].id);
         }
         (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.QuitButton) = (made[0], made[1], made[2], made[3]);
 
+        new Node("Gamepad", i_root).AddComponent<GamepadControls>();
+        FocusFrame(i_root);
         pause.SettingsPage = SettingsPage(group, settings, pause.PageBackButtons);
         pause.ControlsPage = ControlsPage(group, pause.PageBackButtons);
         return i_canvas.AddComponent(pause);
+    }
+
+    /// <summary>The gamepad's focus and the gold frame it draws round the focused button, above every screen.</summary>
+    private static void FocusFrame(Node i_root)
+    {
+        Canvas canvas = new Node("FocusScreen", i_root).AddComponent<Canvas>();
+        canvas.ReferenceResolution = MainScreenBuilder.kReference;
+        canvas.SortOrder = 60;
+        Node space = ScreenKit.Group(canvas.Node, "FocusSpace");
+        RectTransform frame = ScreenKit.Rect(space, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f)).Node.GetComponent<RectTransform>()!;
+        const float bar = 6f;
+        (Vector2 min, Vector2 max, Vector2 pivot)[] sides =
+        {
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f)), (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f)), (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f)),
+        };
+        foreach ((Vector2 min, Vector2 max, Vector2 pivot) in sides)
+        {
+            RectTransform side = RectTransform.Create("side", frame.Node);
+            side.AnchorMin = min;
+            side.AnchorMax = max;
+            side.Pivot = pivot;
+            side.SizeDelta = new Vector2(min.X == max.X ? bar : bar * 2f, min.Y == max.Y ? bar : bar * 2f);
+            Image image = side.Node.AddComponent<Image>();
+            image.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(3f);
+            image.Colour = Palette.Gold;
+            image.RaycastTarget = false;
+        }
+        frame.Node.SetActive(false);
+        canvas.Node.AddComponent(new MenuFocus { Frame = frame });
     }
 
     /// <summary>A white card with a ribbon title; the page's root.</summary>
@@ -60,7 +99,7 @@ internal static partial class PauseMenuBuilder
     /// <summary>The back button at the foot of a sub-page.</summary>
     private static void BackButton(Node i_card, float i_y, List<Button> o_backs)
     {
-        Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(300f, 76f), new Vector2(0f, i_y),
+        Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(280f, 72f), new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
         back.Node.Find("caption")!.GetComponent<Text>()!.Localise("PAUSE_BACK");
         o_backs.Add(back);

@@ -13,12 +13,12 @@ internal static class SaveNoticeBuilder
         Node holder = ScreenKit.Group(i_canvas, "SaveNotice");
         Node group = ScreenKit.Group(holder, "Panel");
         ScreenKit.Fill(group, "dim", Palette.Dim).RaycastTarget = true;
-        Node card = ScreenKit.Panel(group, "card", ScreenKit.Centre, new Vector2(660f, 330f), Vector2.Zero, Palette.Card, 26f, 8f).Node;
-        ScreenKit.Label(card, "title", "", TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(600f, 60f), new Vector2(0f, -52f)).Localise("SAVE_UNREADABLE_TITLE");
-        ScreenKit.Paragraph(card, "body", "", TextStyles.CardBody, new Vector2(0.5f, 0.5f), new Vector2(580f, 70f), new Vector2(0f, 38f))
+        Node card = ScreenKit.Panel(group, "card", ScreenKit.Centre, new Vector2(700f, 400f), Vector2.Zero, Palette.Card, 26f, 8f).Node;
+        ScreenKit.Label(card, "title", "", TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -36f)).Localise("SAVE_UNREADABLE_TITLE");
+        ScreenKit.Paragraph(card, "body", "", TextStyles.CardBody, new Vector2(0.5f, 0.5f), new Vector2(600f, 70f), new Vector2(0f, 48f))
             .Localise("SAVE_UNREADABLE_LINE");
-        var where = ScreenKit.Paragraph(card, "where", "", TextStyles.CardBody with { Size = 18f }, new Vector2(0.5f, 0.5f), new Vector2(580f, 60f), new Vector2(0f, -28f));
-        var ok = ScreenKit.PillButton(card, "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 56f), "", Palette.Grass);
+        var where = ScreenKit.Paragraph(card, "where", "", TextStyles.CardBody with { Size = 18f }, new Vector2(0.5f, 0.5f), new Vector2(620f, 60f), new Vector2(0f, -30f));
+        var ok = ScreenKit.PillButton(card, "OK", new Vector2(0.5f, 0f), new Vector2(200f, 64f), new Vector2(0f, 36f), "", Palette.Grass);
         ScreenKit.PillCaption(ok).Localise("SAVE_UNREADABLE_OK");
 
         UnreadableSaveNotice notice = holder.AddComponent<UnreadableSaveNotice>();
