@@ -26,9 +26,10 @@ public class DailySpinTests
         public readonly TestNetworkTime Network = new();
         public readonly MainScreenHost Screen;
 
-        public Wheel(int i_level = 1)
+        public Wheel(int i_level = 1, bool i_reliable = true)
         {
             Screen = new MainScreenHost(p => p.Level = i_level, i_clock: Device);
+            Network.Valid = i_reliable;
             Controller.TimeProvider = Network;
             Controller.Visit();
         }
@@ -176,6 +177,19 @@ public class DailySpinTests
         Assert.Equal(0, raised);
         Assert.Equal(EDailyPrizeKind.FreeUpgrade, wheel.Controller.PrizeOf(kFirstUpgrade).Kind);
         Assert.True(wheel.Controller.IsSpinDue);
+    }
+
+    [Fact]
+    public void TheStreakStartsOnceTheNetworkTimeArrives()
+    {
+        using var wheel = new Wheel(i_reliable: false);
+        Assert.False(wheel.Controller.Progress.HasValidTime());
+        wheel.Network.Valid = true;
+        wheel.Screen.Host.RunFrames(40);
+        Assert.True(wheel.Controller.Progress.HasValidTime());
+        wheel.Controller.Claim(kSmallCoins);
+        wheel.NextDay();
+        Assert.Equal(2, wheel.Controller.StreakDay);
     }
 
     [Fact]

@@ -20,27 +20,27 @@ public static class AutoplayRunner
     /// <summary>
     /// Plays <paramref name="i_shots"/> shots with the random source seeded by <paramref name="i_seed"/>, writing to
     /// <paramref name="i_output"/>. The profile lives in <paramref name="i_dataDir"/> (a fresh temporary folder when
-    /// null). Returns the process exit code: 0 when every shot was played, 1 when the run stalled, 2 for bad
+    /// null); headless, a shot that takes more than <paramref name="i_secondsPerShot"/> game seconds ends the run. Returns the process exit code: 0 when every shot was played, 1 when the run stalled, 2 for bad
     /// arguments, or the window host's own code.
     /// </summary>
-    public static int Run(int i_shots, int i_seed, TextWriter i_output, bool i_headless, string? i_dataDir = null)
+    public static int Run(int i_shots, int i_seed, TextWriter i_output, bool i_headless, string? i_dataDir = null, float i_secondsPerShot = kSecondsPerShotLimit)
     {
         if (i_shots <= 0)
         {
             i_output.WriteLine("autoplay: the number of shots must be at least 1");
             return 2;
         }
-        return i_headless ? RunHeadless(i_shots, i_seed, i_output, i_dataDir) : RunWindowed(i_shots, i_seed, i_output, i_dataDir);
+        return i_headless ? RunHeadless(i_shots, i_seed, i_output, i_dataDir, i_secondsPerShot) : RunWindowed(i_shots, i_seed, i_output, i_dataDir);
     }
 
-    private static int RunHeadless(int i_shots, int i_seed, TextWriter i_output, string? i_dataDir)
+    private static int RunHeadless(int i_shots, int i_seed, TextWriter i_output, string? i_dataDir, float i_secondsPerShot)
     {
         // Warnings and errors reach the output, so a run that goes wrong says why.
         using var host = new HeadlessHost(i_seed, i_dataDir: i_dataDir, i_log: new ConsoleLog(i_output, LogLevel.Warning));
         host.Runtime.Screen.Width = 1280;
         host.Runtime.Screen.Height = 720;
         AutoplayBot bot = Setup(host.Runtime, i_shots, i_output);
-        int limit = (int)MathF.Ceiling(kSecondsPerShotLimit / host.FrameTime);
+        int limit = (int)MathF.Ceiling(Math.Max(i_secondsPerShot, host.FrameTime) / host.FrameTime);
         bool done = bot.Done;
         while (!done)
         {
@@ -53,7 +53,7 @@ public static class AutoplayRunner
         host.Runtime.SendApplicationQuit();
         if (!done)
             i_output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"autoplay: gave up on shot {bot.Results.Count + 1} (seed {i_seed}): it did not end within {kSecondsPerShotLimit:F0} s of game time"));
+                $"autoplay: gave up on shot {bot.Results.Count + 1} (seed {i_seed}): it did not end within {i_secondsPerShot:F0} s of game time"));
         return done ? 0 : 1;
     }
 

@@ -36,12 +36,13 @@ public sealed partial class CameraController
     private void UpdateFollowCamera()
     {
         Vector3 ball = m_ball!.Node.Position;
-        Node.Position = FollowPosition(ball);
+        Node.Position = ClearPosition(ball, FollowPosition(ball), Time.DeltaTime);
         Node.LookAt(FollowAim(ball, Node.Forward.Y));
     }
 
     private void StartEase()
     {
+        ResetClearance();
         m_easing = FollowTransitionTime > 0f;
         m_easeTime = 0f;
         m_easeFromPosition = Node.Position;
@@ -57,7 +58,7 @@ public sealed partial class CameraController
         float t = Math.Clamp(m_easeTime / FollowTransitionTime, 0f, 1f);
         Vector3 ball = m_ball!.Node.Position;
         Vector3 aim = FollowAim(ball, Node.Forward.Y);
-        Node.Position = Vector3.Lerp(m_easeFromPosition, FollowPosition(ball), MathUtil.SmoothStep(0f, 1f, t));
+        Node.Position = ClearPosition(ball, Vector3.Lerp(m_easeFromPosition, FollowPosition(ball), MathUtil.SmoothStep(0f, 1f, t)), Time.DeltaTime);
         Node.LookAt(Vector3.Lerp(m_easeFromAim, aim, MathUtil.SmoothStep(0f, 1f, MathF.Min(1f, t * 2f))));
         if (t >= 1f) m_easing = false;
     }

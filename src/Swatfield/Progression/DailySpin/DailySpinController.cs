@@ -41,6 +41,7 @@ public sealed class DailySpinController : Component
     private SpinnerPlayerProgress? m_progress;
     private SpinnerSpec? m_wheel;
     private bool m_wasDue;
+    private bool m_wasReliable;
 
     /// <summary>The wheel's description (null when the shipped document could not be read).</summary>
     public SpinnerSpec? Wheel => m_wheel ??= LoadWheel();
@@ -83,6 +84,15 @@ public sealed class DailySpinController : Component
     {
         // A spin falls due at midnight while the game runs; the badge and the notifications follow.
         if ((Runtime.Time.FrameCount & 31) != 0) return;
+        // The network time usually arrives after the field has started: the visit then counts with it.
+        bool reliable = TimeProvider.IsValid();
+        if (reliable && !m_wasReliable)
+        {
+            m_wasReliable = true;
+            Visit();
+            return;
+        }
+        m_wasReliable = reliable;
         bool due = IsSpinDue;
         if (due == m_wasDue) return;
         m_wasDue = due;
@@ -100,6 +110,7 @@ public sealed class DailySpinController : Component
     /// </summary>
     public (int raised, bool broken) Visit()
     {
+        m_wasReliable = TimeProvider.IsValid();
         SpinnerSpec? wheel = Wheel;
         SpinnerPlayerProgress progress = Progress;
         int[] before = progress.GetRawSegTierStatuses().ToArray();

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Mathx;
+using Engine.Physics;
+using Swatfield.Game;
+using Swatfield.Scenes;
+
+namespace Swatfield.Tests.Game.Cameras;
+
+public class CameraClearanceTests
+{
+    // A box 4 × 2 × 6 at (10, 1, 0), turned 90° about the vertical: 6 wide along x, 4 deep along z.
+    private static readonly ObstacleBox s_box = new(new Vector3(10f, 1f, 0f), Rotations.FromEulerDegrees(0f, 90f, 0f), new Vector3(2f, 1f, 3f));
+
+    [Theory]
+    [InlineData(10f, 1f, 0f, 0f, true)]
+    [InlineData(12.9f, 1f, 1.9f, 0f, true)]     // within the turned box: 3 either side in x, 2 in z
+    [InlineData(10f, 1f, 2.5f, 0f, false)]
+    [InlineData(10f, 1f, 2.5f, 0.6f, true)]     // outside, but within the margin
+    [InlineData(10f, 2.2f, 0f, 0f, false)]
+    public void ABoxKnowsWhatLiesInside(float i_x, float i_y, float i_z, float i_margin, bool i_inside)
+    {
+        Assert.Equal(i_inside, s_box.Contains(new Vector3(i_x, i_y, i_z), i_margin));
+    }
+
+    [Fact]
+    public void ASegmentFindsWhereItFirstEntersABox()
+    {
+        // From 10 m in front of the box straight through it: the near face (turned box: 2 m deep) is at z = −2.
+        Assert.Equal(0.4f, s_box.Enter(new Vector3(10f, 1f, -10f), new Vector3(10f, 1f, 10f))!.Value, 4);
+        Assert.Equal(0.35f, s_box.Enter(new Vector3(10f, 1f, -10f), new Vector3(10f, 1f, 10f), 1f)!.Value, 4);
+        Assert.Null(s_box.Enter(new Vector3(10f, 1f, -10f), new Vector3(10f, 1f, -3f)));
+        Assert.Null(s_box.Enter(new Vector3(0f, 5f, -10f), new Vector3(20f, 5f, 10f)));
+        Assert.Equal(0f, s_box.Enter(new Vector3(10f, 1f, 0f), new Vector3(10f, 1f, 10f)));
+    }
+
+    // Every box collider of the world within 80 m of a point, as it stands this frame (triggers aside). The list of
+    // colliders is taken again whenever a tile has been built.
+    private sealed class WorldBoxes(HeadlessHost i_host)
+    {
+        private List<BoxCollider> m_all = new();
+        private int m_tiles = -1;
+
+        public IEnumerable<ObstacleBox> Near(Vector3 i_at)
+        {
+            int tiles = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
+            if (tiles != m_tiles)
+            {
+                m_tiles = tiles;
+                m_all = i_host.Runtime.FindAll<BoxCollider>(true).Where(b => !b.IsTrigger).ToList();
+            }
+            return m_all.Where(b => b.IsActiveAndEnabled && MathF.Abs(b.Node.Position.Z - i_at.Z) < 80f).Select(ObstacleBox.Of);
+        }
+    }
+
+    [Fact]
+    public void OverSeededShotsTheFollowCameraIsNeverInsideAColliderNorBelowTheGround()
+    {
+        int shots = 0, frames = 0, lifted = 0;
+        foreach (int seed in new[] { 3, 8, 21 })
+        {
+            using var host = new HeadlessHost(seed);
+            host.Runtime.Screen.Width = 1280;
+            host.Runtime.Screen.Height = 720;
+            FieldSceneBuilder.Register(host.Runtime);
+            host.Runtime.LoadScene(FieldSceneBuilder.kSceneName);
+            var bot = new Engine.Core.Node("AutoplayBot").AddComponent<AutoplayBot>();
+            bot.Shots = 8;
+            CameraController camera = host.Runtime.FindFirst<CameraController>()!;
+            var world = new WorldBoxes(host);
+            Assert.True(host.RunUntil(() =>
+            {
+                if (camera.CurrentState == CameraController.State.Play)
+                {
+                    frames++;
+                    if (camera.Lift > 0f) lifted++;
+                    Vector3 at = camera.Node.Position;
+                    Assert.True(at.Y > 0.5f, $"seed {seed}, shot {bot.Results.Count + 1}: the camera is at {at}, below the ground");
+                    foreach (ObstacleBox box in world.Near(at))
+                        Assert.False(box.Contains(at), $"seed {seed}, shot {bot.Results.Count + 1}: the camera at {at} is inside the collider at {box.Center} (half size {box.HalfSize})");
+                }
+                return bot.Done;
+            }, 60 * 60 * 8), "the bot did not finish its shots");
+            shots += bot.Results.Count;
+        }
+        Assert.Equal(24, shots);
+        Assert.True(frames > 24 * 300, $"only {frames} frames were followed");
+        Assert.True(lifted > 0, "no shot ever put a prop between the ball and the camera, so the test saw no avoiding");
+    }
+}
