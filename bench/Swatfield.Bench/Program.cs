@@ -15,6 +15,7 @@ public static class BenchProgram
         ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),
         ["launch"] = ("launch to the first interactive frame of the field against raylib opening a window (needs a display)", Startup.LaunchBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
+        ["flight-counts"] = ("node, mesh and body counts through a long flight of an upgraded profile, headless", Game.FlightCountsBench.Run),
         ["shot"] = ("one whole shot on the field, headless: speed against real time, bytes per flight frame", Game.ShotBench.Run),
     };
 

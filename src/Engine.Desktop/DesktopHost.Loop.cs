@@ -16,6 +16,7 @@ public sealed partial class DesktopHost
         {
             if (Raylib.WindowShouldClose()) break;
             ApplyFrameSettings();
+            ApplyOpenedAudio();
             if (m_runtime.Screen.RequestedFullScreen is bool wanted)
             {
                 m_runtime.Screen.RequestedFullScreen = null;
@@ -26,6 +27,7 @@ public sealed partial class DesktopHost
             float dt = Raylib.GetFrameTime();
             if (!(dt > 0f) || float.IsInfinity(dt)) dt = 1f / 60f;
             dt = MathF.Min(dt, MathF.Max(0.001f, m_options.MaxDeltaTime));
+            if (m_options.FixedDeltaTime is float fixedDt && fixedDt > 0f) dt = fixedDt;
 
             Raylib.BeginDrawing();
             try { m_runtime.Tick(dt); }

@@ -32,6 +32,7 @@ public sealed partial class DesktopHost
     private RaylibRenderer m_renderer = null!;
     private bool m_focused = true, m_minimised;
     private int m_appliedFps = int.MinValue, m_appliedVSync = int.MinValue;
+    private Task<IAudioBackend?>? m_audioOpening;
     private Input.IPointerButtonEvents? m_pointer;
 
     private DesktopHost(DesktopHostOptions i_options)
@@ -68,7 +69,9 @@ public sealed partial class DesktopHost
             RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
             UISystem.For(m_runtime).TextMeasurer = m_renderer.TextMeasurer;
             UpdateScreen();
-            if (m_options.Audio) AudioSystem.For(m_runtime).TryOpenDevice(() => NativeLogs.WhileOpeningAudio(RaylibAudioBackend.TryOpen), m_log);
+            // The sound device can take a quarter of a second to open (or to fail to): it opens beside the first
+            // frames and joins the runtime on the frame after (see ApplyOpenedAudio); until then sound is silent.
+            if (m_options.Audio) m_audioOpening = Task.Run(() => NativeLogs.WhileOpeningAudio(RaylibAudioBackend.TryOpen));
             try { i_setup(m_runtime); }
             catch (Exception e)
             {
@@ -127,8 +130,21 @@ public sealed partial class DesktopHost
         return reader;
     }
 
+    /// <summary>Hands the sound device to the runtime once it has opened (main thread, between frames).</summary>
+    private void ApplyOpenedAudio(bool i_wait = false)
+    {
+        Task<IAudioBackend?>? opening = m_audioOpening;
+        if (opening == null || (!opening.IsCompleted && !(i_wait && opening.Wait(TimeSpan.FromSeconds(3))))) return;
+        m_audioOpening = null;
+        AudioSystem.For(m_runtime).TryOpenDevice(() => opening.GetAwaiter().GetResult(), m_log);
+    }
+
     private void Shutdown()
     {
+        if (m_runtime != null)
+        {
+            try { ApplyOpenedAudio(i_wait: true); } catch (Exception) { }
+        }
         try { m_runtime?.Dispose(); } catch (Exception e) { m_log.Error($"Engine.Desktop: closing the game failed: {e.Message}"); }
         if (m_runtime != null)
         {

@@ -24,6 +24,8 @@ public sealed record DesktopHostOptions
     public int? Seed { get; init; }
     /// <summary>Longest frame time handed to the runtime, in seconds (a stall never makes a huge step). Default 0.1.</summary>
     public float MaxDeltaTime { get; init; } = 0.1f;
+    /// <summary>When set, every frame advances the game by exactly this many seconds whatever the wall time (recordings, benchmarks).</summary>
+    public float? FixedDeltaTime { get; init; }
     /// <summary>Try to open the sound device. Default true (a missing device falls back to silence).</summary>
     public bool Audio { get; init; } = true;
     /// <summary>

@@ -17,7 +17,7 @@ namespace Swatfield.Bench.Render;
 /// flight of an upgraded one (up to 100 s of game time), as p50 and p99 wall time per frame, unthrottled. Each
 /// game run is followed by a bare raylib loop drawing the same visible set (the renderers the game drew in its
 /// median flight frame, same meshes, shader and window size), and the pair is repeated, alternating. Game time runs
-/// in steps of at most 1/60 s, so every run flies the same shot whatever the frame time. Also prints the scene's
+/// in steps of exactly 1/60 s, so every run flies the same shot whatever the frame time. Also prints the scene's
 /// node, mesh renderer and physics body counts at the launch and at the end of the long flight. Needs a display
 /// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only] [--flight-frames N, default 400:
 /// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight].
@@ -31,6 +31,7 @@ public static partial class RenderFieldBench
         bool firstOnly = args.Contains("--first-only"), longOnly = args.Contains("--long-only");
         int frames = Array.IndexOf(args, "--flight-frames");
         if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
+        s_ab = args.Contains("--parts");
         int at = Array.IndexOf(args, "--long-seconds");
         if (at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out float seconds)) s_longSeconds = Math.Max(5f, seconds);
         var results = new List<string>();
@@ -45,6 +46,7 @@ public static partial class RenderFieldBench
 
     private static float s_longSeconds = 100f;
     private static int s_flightFrames = 400;
+    private static bool s_ab;
 
     private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
     {
@@ -54,10 +56,11 @@ public static partial class RenderFieldBench
             $"{i_label}: aim p50 {Pct(run.Aim, 50):0.0} ms p99 {Pct(run.Aim, 99):0.0} ms ({run.Aim.Count} frames); "
             + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
+            $"  {run.Notes}",
         };
         if (run.Visible != null)
         {
-            double bare = BareFrames(run.Visible, 240, 60);
+            double bare = BareFrames(run.Visible, Environment.GetEnvironmentVariable("RF_VARIANT") == "all" ? 660 : 240, 60);
             lines.Add($"  bare raylib loop of the same visible set ({run.Visible.Count} meshes, {run.Visible.Triangles} triangles): {bare:0.0} ms; game p50 / bare {Pct(run.Flight, 50) / bare:0.00}");
         }
         Console.WriteLine(string.Join(Environment.NewLine, lines));
@@ -78,7 +81,7 @@ public static partial class RenderFieldBench
         public List<double> Aim { get; } = new();
         public List<double> Flight { get; } = new();
         public double FlightSeconds;
-        public string AtLaunch = "", AtEnd = "";
+        public string AtLaunch = "", AtEnd = "", Notes = "";
         public SceneSnapshot? Visible;
     }
 
@@ -89,7 +92,7 @@ public static partial class RenderFieldBench
         PrepareProfile(data, i_upgraded);
         var run = new FieldRun();
         var driver = new Driver(run, i_upgraded ? s_longSeconds : 60f, i_upgraded ? int.MaxValue : s_flightFrames);
-        DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", MaxDeltaTime = 1f / 60f }, rt =>
+        DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", FixedDeltaTime = 1f / 60f }, rt =>
         {
             rt.Time.TargetFrameRate = -1;
             rt.Time.VSyncCount = 0;
@@ -149,6 +152,23 @@ public static partial class RenderFieldBench
         private double m_launchTime;
         private readonly List<(double Ms, SceneSnapshot Snap)> m_samples = new();
         private List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? m_recording;
+        private readonly List<double>[] m_ab = { new(), new(), new(), new() };
+        private readonly List<double>[] m_abAim = { new(), new(), new(), new() };
+        private readonly List<int> m_tileFrames = new();
+        private int m_tiles = -1;
+
+        protected override void Start() => Time.TargetFrameRate = -1;
+
+        // Parts switched off in turn, 30 frames each: all on, no interface, no 3D scene, nothing drawn.
+        private void Parts(List<double>[] i_lists, int i_count, double i_ms, bool i_print, string i_label)
+        {
+            int mode = i_label.Length == 0 ? 0 : (i_count + 1) / 30 % 4;
+            if (i_count > 0 && i_label.Length > 0) i_lists[i_count / 30 % 4].Add(i_ms);
+            foreach (Engine.UI.Canvas c in Runtime.FindAll<Engine.UI.Canvas>(true)) if (c.Node.Parent == null) c.Node.SetActive(mode != 1 && mode != 3);
+            foreach (Camera cam in RenderWorld.For(Runtime).Cameras) cam.Enabled = mode != 2 && mode != 3;
+            if (i_print)
+                for (int k = 0; k < 4; k++) Console.WriteLine($"  {i_label} part test {new[] { "all", "no interface", "no 3D", "nothing" }[k]}: p50 {Pct(i_lists[k], 50):0.0} ms ({i_lists[k].Count} frames)");
+        }
 
         private Engine.Desktop.Rendering.SceneDrawer? Drawer => (Runtime.Renderer as Engine.Desktop.Rendering.RaylibRenderer)?.Scene;
 
@@ -188,6 +208,8 @@ public static partial class RenderFieldBench
             m_flying = false;
             m_run.FlightSeconds = Time.TimeAsDouble - m_launchTime;
             m_run.AtEnd = Counts(Runtime);
+            var slowest = m_run.Flight.Select((ms, i) => (ms, i)).OrderByDescending(x => x.ms).Take(6).OrderBy(x => x.i);
+            m_run.Notes = $"slowest flight frames: {string.Join(", ", slowest.Select(x => $"#{x.i} {x.ms:0} ms"))}; tiles built at flight frames: {string.Join(", ", m_tileFrames)}";
             if (Drawer != null) Drawer.Drawn = null;
             if (m_samples.Count > 0)
             {
@@ -206,6 +228,10 @@ public static partial class RenderFieldBench
             if (m_done) return;
             if (m_flying)
             {
+                int tiles = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
+                if (tiles != m_tiles && m_tiles >= 0) m_tileFrames.Add(m_run.Flight.Count);
+                m_tiles = tiles;
+                if (s_ab) Parts(m_ab, m_run.Flight.Count, ms, m_run.Flight.Count + 1 >= m_maxFlightFrames, "flight");
                 m_run.Flight.Add(ms);
                 // A few frozen frames for the bare loop, spread over the flight.
                 if (m_recording != null)
@@ -214,14 +240,27 @@ public static partial class RenderFieldBench
                     m_recording = null;
                     Drawer!.Drawn = null;
                 }
-                else if (m_run.Flight.Count % 40 == 20 && Drawer != null) Drawer.Drawn = m_recording = new();
+                else if (!s_ab && m_run.Flight.Count % 40 == 20 && Drawer != null) Drawer.Drawn = m_recording = new();
                 if (m_run.Flight.Count % 600 == 0) Console.Error.WriteLine($"render-field: {Time.TimeAsDouble - m_launchTime:0} s into the flight, {Counts(Runtime)}");
                 if (Time.TimeAsDouble - m_launchTime >= m_maxFlightSeconds || m_run.Flight.Count >= m_maxFlightFrames) Finish();
                 return;
             }
             if (m_frames > 4000) { Console.Error.WriteLine("render-field: no shot after 4000 frames"); Finish(); }
             if (m_tapped) return;
-            if (m_frames > 60 && m_frames <= 180) m_run.Aim.Add(ms);
+            if (s_ab && m_frames == 40 && Drawer != null) Drawer.Drawn = m_recording = new();
+            else if (s_ab && m_frames == 41 && m_recording != null)
+            {
+                Drawer!.Drawn = null;
+                foreach (var g in m_recording.GroupBy(d => (d.Mesh, d.Level)).OrderBy(g => g.Key.Mesh))
+                    Console.WriteLine($"  aim drawn {g.Key.Mesh} level {g.Key.Level}: {g.Count()} ({g.Sum(d => d.Triangles)} triangles)");
+                m_recording = null;
+            }
+            if (m_frames > 60 && m_frames <= 180)
+            {
+                m_run.Aim.Add(ms);
+                if (s_ab) Parts(m_abAim, m_run.Aim.Count - 1, ms, m_frames == 180, "aim");
+            }
+            if (s_ab && m_frames == 181) Parts(m_abAim, 0, 0, false, "");
             if (m_frames > 180 && TapController.Instance is { Block: false } tap
                 && MeterController.Instance is { Started: true } meter && MathF.Abs(meter.MeterAngle) < 1.5f && meter.MeterAngle != 0f)
             {

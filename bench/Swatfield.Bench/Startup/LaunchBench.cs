@@ -1,40 +1,105 @@
 using System.Diagnostics;
-using Bramble.Ads.Desktop;
 using Engine.Core;
-using Engine.Desktop;
 using Engine.Hosting;
 using Raylib_cs;
 using Swatfield.Cli;
+using Swatfield.Game;
+using Swatfield.Game.Startup;
 using Swatfield.Progression;
 using Swatfield.Scenes;
 
 namespace Swatfield.Bench.Startup;
 
 /// <summary>
-/// Time from launch to the first interactive frame of the level scene, for a player who has consented, with
-/// adverts ready at the first check; next to the time raylib alone takes to open a window and show one frame, in the
-/// same run. Needs a display (run under xvfb-run). Args: [runs, default 3].
+/// Launch to the first interactive frame of the field (the first frame a tap swings), each attempt a fresh process
+/// timed from its start, through the game's own launcher with its real settings (sound, adverts, services), for a
+/// player who has consented; next to a fresh process that opens a bare raylib window and shows one frame, attempts
+/// alternating. "Cold" is the first launch on a new data folder, "warm" the launches after it (median). Needs a
+/// display (run under xvfb-run). Args: [warm attempts, default 5] [--log: the last warm launch's log lines, timed].
 /// </summary>
 public static class LaunchBench
 {
-    /// <summary>Entry point.</summary>
+    private const string kReady = "LAUNCH-READY";
+    private static readonly System.Collections.Concurrent.ConcurrentBag<string> s_phases = new();
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<string> s_lines = new();
+    private static bool s_timeline;
+
+    private static double SinceStart => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private static void Phase(string i_what) => Console.Error.WriteLine($"PHASE {SinceStart,6:0} ms {i_what}");
+
+    /// <summary>Entry point (also the child processes' entry, with "--child game DIR" or "--child bare").</summary>
     public static void Run(string[] args)
     {
-        int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 3;
-        string data = Path.Combine(Path.GetTempPath(), "swatfield-launch-bench-" + Environment.ProcessId);
-        PrepareConsentedProfile(data);
-        var game = new List<double>();
-        var bare = new List<double>();
-        for (int i = 0; i < runs; i++)
+        if (args.Length > 1 && args[0] == "--child")
         {
-            game.Add(GameToField(data));
-            bare.Add(BareWindow());
+            if (args[1] == "bare") BareChild();
+            else GameChild(args[2]);
+            return;
         }
-        Directory.Delete(data, recursive: true);
-        double g = game.Min(), b = bare.Min();
-        Console.WriteLine($"launch to the first interactive frame of the field: {g:0} ms (best of {runs})");
-        Console.WriteLine($"raylib alone: open a window and show one frame:     {b:0} ms (best of {runs})");
-        Console.WriteLine($"difference: {g - b:0} ms (aim: under 1000 ms)");
+        int runs = args.Length > 0 && int.TryParse(args[0], out int r) ? Math.Max(1, r) : 5;
+        s_timeline = args.Contains("--log");
+        string data = Path.Combine(Path.GetTempPath(), "swatfield-launch-bench-" + Environment.ProcessId);
+        try
+        {
+            PrepareConsentedProfile(data);
+            double gameCold = Child("game", data), bareCold = Child("bare", data);
+            var game = new List<double>();
+            var bare = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                s_phases.Clear();
+                s_lines.Clear();
+                game.Add(Child("game", data));
+                bare.Add(Child("bare", data));
+            }
+            double g = Median(game), b = Median(bare);
+            Console.WriteLine($"launch to the first interactive frame of the field, fresh process each, from process start:");
+            Console.WriteLine($"  cold (first launch on a new data folder): game {gameCold:0} ms, bare raylib window {bareCold:0} ms, difference {gameCold - bareCold:0} ms");
+            Console.WriteLine($"  warm (median of {runs}):                   game {g:0} ms, bare raylib window {b:0} ms, difference {g - b:0} ms (aim: under 600 ms)");
+            Console.WriteLine($"  the last warm game launch, from its own process start: {string.Join("; ", s_phases.OrderBy(x => double.Parse(x.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0])))}");
+            if (s_timeline) foreach (string line in s_lines) Console.WriteLine("  | " + line);
+            Console.WriteLine($"  warm attempts: game {string.Join(", ", game.Select(x => x.ToString("0")))}; bare {string.Join(", ", bare.Select(x => x.ToString("0")))}");
+        }
+        finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
+    }
+
+    private static double Median(List<double> i_values)
+    {
+        var sorted = i_values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    // Starts this benchmark again as a child and times it from the start to its ready line.
+    private static double Child(string i_kind, string i_dataDir)
+    {
+        string self = Environment.ProcessPath ?? "dotnet";
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string? entry = typeof(LaunchBench).Assembly.Location;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && !string.IsNullOrEmpty(entry)) info.ArgumentList.Add(entry);
+        foreach (string a in new[] { "launch", "--child", i_kind, i_dataDir }) info.ArgumentList.Add(a);
+        var sw = Stopwatch.StartNew();
+        using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the child");
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            if (e.Data.StartsWith("PHASE ", StringComparison.Ordinal)) s_phases.Add(e.Data[6..]);
+            else if (s_timeline) s_lines.Enqueue($"{sw.Elapsed.TotalMilliseconds,6:0} ms {e.Data[..Math.Min(e.Data.Length, 100)]}");
+        };
+        p.BeginErrorReadLine();
+        double ms = double.NaN;
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+        {
+            if (line.StartsWith(kReady, StringComparison.Ordinal))
+            {
+                ms = sw.Elapsed.TotalMilliseconds;
+                break;
+            }
+        }
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(15000)) p.Kill(entireProcessTree: true);
+        return ms;
     }
 
     private static void PrepareConsentedProfile(string i_dataDir)
@@ -47,50 +112,48 @@ public static class LaunchBench
         PlayerProfile.DestroyInstance();
     }
 
-    private static double BareWindow()
+    private static void BareChild()
     {
-        var sw = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();
-        double ms = sw.Elapsed.TotalMilliseconds;
+        Console.WriteLine(kReady);
+        Console.Out.Flush();
         Raylib.CloseWindow();
-        return ms;
     }
 
-    private static double GameToField(string i_dataDir)
+    // The game as the executable runs it, with a probe on the field that reports the first frame a tap swings.
+    private static void GameChild(string i_dataDir)
     {
-        var sw = Stopwatch.StartNew();
-        double fieldMs = double.NaN;
-        DesktopHost.Run(new DesktopHostOptions { DataDir = i_dataDir, Audio = false, Title = "launch bench" }, rt =>
+        Phase("main");
+        GameManager.OnGameInit += () =>
         {
-            GameScenes.RegisterAll(rt, new LaunchOptions { DataDir = i_dataDir });
-            // Adverts cached from an earlier session: ready at the first check.
-            DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.Fill, LoadSeconds = 0f };
-            Console.WriteLine($"  window open and host ready: {sw.Elapsed.TotalMilliseconds:0} ms");
+            Phase($"start-up done at frame {Runtime.Current?.Time.FrameCount}, {GameManager.Instance?.Tries} ad checks");
+            Runtime? rt = Runtime.Current;
+            if (rt == null) return;
             rt.SceneLoaded += scene =>
             {
-                Console.WriteLine($"  scene '{scene.Name}' built: {sw.Elapsed.TotalMilliseconds:0} ms (frame {rt.Time.FrameCount})");
-                if (scene.Name != SceneNames.kField) return;
-                new Node("Launch Probe").AddComponent(new FirstFrameProbe { OnFirstFrame = () => { fieldMs = sw.Elapsed.TotalMilliseconds; rt.RequestQuit(); } });
+                Phase($"scene {scene.Name} built");
+                if (scene.Name == SceneNames.kField) new Node("Launch Probe").AddComponent(new ReadyProbe());
             };
-            rt.LoadScene(GameScenes.FirstScene);
-        });
-        return fieldMs;
+        };
+        GameLauncher.Launch(new LaunchOptions { DataDir = i_dataDir }, TextWriter.Null);
     }
 
-    private sealed class FirstFrameProbe : Component
+    private sealed class ReadyProbe : Component
     {
-        public Action? OnFirstFrame;
         private bool m_done;
 
         protected override void LateUpdate()
         {
-            if (m_done) return;
+            if (m_done || TapController.Instance is not { Block: false }) return;
             m_done = true;
-            OnFirstFrame?.Invoke();
+            Phase($"interactive at frame {Time.FrameCount}");
+            Console.WriteLine(kReady);
+            Console.Out.Flush();
+            Runtime.RequestQuit();
         }
     }
 }

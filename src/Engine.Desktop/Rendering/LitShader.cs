@@ -45,24 +45,30 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 toLight = -lightDir;
-            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 eyeOffset = viewPos - fragPosition;
+            float d = length(eyeOffset);
             vec3 base = colDiffuse.rgb;
             vec3 lit;
             if (unlit > 0.5) {
                 lit = base;
             } else {
+                vec3 n = normalize(fragNormal);
+                vec3 toLight = -lightDir;
+                vec3 toEye = eyeOffset / max(d, 1e-6);
+                float nl = dot(n, toLight);
                 // Wrapped diffuse keeps the shadow side readable instead of black.
-                float wrap = max((dot(n, toLight) + 0.35) / 1.35, 0.0);
+                float wrap = max((nl + 0.35) / 1.35, 0.0);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(toLight + toEye);
-                float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.18 * step(0.0, dot(n, toLight));
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+                // x^40 and x^3 by multiplying (the same values as pow, for less work per pixel).
+                float s1 = max(dot(n, h), 0.0);
+                float s2 = s1 * s1; float s4 = s2 * s2; float s8 = s4 * s4; float s16 = s8 * s8;
+                float specular = s16 * s16 * s8 * 0.18 * step(0.0, nl);
+                float r1 = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = r1 * r1 * r1 * 0.22;
                 lit = base * (ambient + lightColor * wrap) + lightColor * specular + ambientSky * rim;
             }
             lit += emission;
-            float d = distance(viewPos, fragPosition);
             float fog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
         }

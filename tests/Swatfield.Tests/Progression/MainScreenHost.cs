@@ -26,8 +26,8 @@ internal sealed class MainScreenHost : IDisposable
     public MainScreenHost(Action<PlayerProfile>? i_profile = null, ProgressionTuning? i_tuning = null, bool i_guideDone = true,
         EDesktopAdFill i_fill = EDesktopAdFill.Fill, string? i_dataDir = null, ManualClock? i_clock = null, FieldTuning? i_field = null)
     {
-        DesktopAdSettings.Current = new DesktopAdSettings { Fill = i_fill, AdvertSeconds = 1f, LoadSeconds = 0.2f };
         Host = new HeadlessHost(7, i_dataDir: i_dataDir, i_clock: i_clock);
+        DesktopAdSettings.Current = new DesktopAdSettings { Fill = i_fill, AdvertSeconds = 1f, LoadSeconds = 0.2f };
         Host.Runtime.Screen.Width = 1280;
         Host.Runtime.Screen.Height = 720;
         Host.Runtime.RegisterScene("boot", _ => { });

@@ -53,6 +53,7 @@ internal static partial class MainScreenBuilder
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
+        FeedbackToast.Build(Canvas(i_root, "Feedback", 50));
         PauseMenuBuilder.Build(i_root, Canvas(i_root, "PauseScreen", 50));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
         screen.AddComponent(new TopBarLayout { Corners = top });

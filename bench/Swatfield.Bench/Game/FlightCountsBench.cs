@@ -1,0 +1,86 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Rendering;
+using Swatfield.Game;
+using Swatfield.Progression;
+using Swatfield.Scenes;
+
+namespace Swatfield.Bench.Game;
+
+/// <summary>
+/// A long flight of an upgraded profile on the field, headless: the scene's node, mesh renderer and physics body
+/// counts at the launch and every ten seconds of game time, up to a limit (default 100 s) or the ball's stop.
+/// Args: [power and bounce level, default 60] [seconds, default 100] [seed, default 1].
+/// </summary>
+public static class FlightCountsBench
+{
+    /// <summary>Runs the benchmark.</summary>
+    public static void Run(string[] args)
+    {
+        int level = args.Length > 0 && int.TryParse(args[0], out int l) ? Math.Max(1, l) : 60;
+        float seconds = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out float s) ? Math.Max(1f, s) : 100f;
+        int seed = args.Length > 2 && int.TryParse(args[2], out int sd) ? sd : 1;
+        string data = Path.Combine(Path.GetTempPath(), "swatfield-flight-counts-" + Environment.ProcessId);
+        try
+        {
+            using var host = new HeadlessHost(seed, i_dataDir: data);
+            host.Runtime.Screen.Width = 1280;
+            host.Runtime.Screen.Height = 720;
+            PlayerProfile profile = PlayerProfile.Get();
+            profile.LoadProfile();
+            profile.GDPRConsent = true;
+            profile.PowerLevel = level;
+            profile.BounceLevel = level;
+            profile.SaveProfile();
+            FieldSceneBuilder.Register(host.Runtime);
+            host.Runtime.LoadScene(FieldSceneBuilder.kSceneName);
+            host.RunFrames(3);
+            bool launched = false, stopped = false;
+            Action onLaunch = () => launched = true, onStop = () => stopped = true;
+            BallController.OnBallLaunched += onLaunch;
+            BallController.OnBallStopped += onStop;
+            try
+            {
+                host.RunUntil(() => TapController.Instance is { Block: false } && MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f, 2000);
+                TapController.Instance!.TapDetected();
+                host.RunUntil(() => launched, 600);
+                string first = Counts(host.Runtime, out int n0, out int m0, out int b0);
+                Console.WriteLine($"flight of a level-{level} profile: at the launch {first}");
+                double start = host.Runtime.Time.TimeAsDouble;
+                int maxN = n0, maxM = m0, maxB = b0;
+                for (int step = 1; step <= (int)Math.Ceiling(seconds / 10f) && !stopped; step++)
+                {
+                    host.RunUntil(() => stopped || host.Runtime.Time.TimeAsDouble - start >= step * 10.0, 60 * 12);
+                    string now = Counts(host.Runtime, out int n, out int m, out int b);
+                    maxN = Math.Max(maxN, n); maxM = Math.Max(maxM, m); maxB = Math.Max(maxB, b);
+                    Console.WriteLine($"  {host.Runtime.Time.TimeAsDouble - start,5:0.0} s{(stopped ? " (stopped)" : "")}: {now}; z {BallController.Instance?.Node.Position.Z:0} m");
+                }
+                Console.WriteLine($"  most during the flight: {maxN} nodes ({maxN / (double)n0:0.00}x), {maxM} mesh renderers ({maxM / (double)m0:0.00}x), {maxB} bodies ({maxB / (double)b0:0.00}x)");
+            }
+            finally
+            {
+                BallController.OnBallLaunched -= onLaunch;
+                BallController.OnBallStopped -= onStop;
+                PlayerProfile.DestroyInstance();
+            }
+        }
+        finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
+    }
+
+    private static string Counts(Runtime i_runtime, out int o_nodes, out int o_meshes, out int o_bodies)
+    {
+        o_nodes = 0;
+        foreach (Node root in i_runtime.ActiveScene.Roots) o_nodes += CountNodes(root);
+        o_meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
+        o_bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
+        return $"{o_nodes} nodes, {o_meshes} mesh renderers, {o_bodies} bodies";
+    }
+
+    private static int CountNodes(Node i_node)
+    {
+        int n = 1;
+        foreach (Node child in i_node.Children) n += CountNodes(child);
+        return n;
+    }
+}
