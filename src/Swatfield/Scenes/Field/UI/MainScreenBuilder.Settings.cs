@@ -25,8 +25,9 @@ internal static partial class MainScreenBuilder
         settings.SoundToggle = SwitchRow(panel, "SoundRow", "SETTINGS_SOUND", SpriteIcons.Speaker(), 124f);
         settings.NotificationToggle = SwitchRow(panel, "NotificationRow", "SETTINGS_NOTIFICATIONS", GameIcons.Bell(), 38f);
         LanguageRow(panel, -48f);
+        SceneryRow(panel, -134f);
 
-        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(380f, 80f), new Vector2(0f, -140f),
+        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(380f, 80f), new Vector2(0f, -226f),
             ScreenKit.Looks(Palette.Sky, Color.Hex("#1E76B8"), 26f));
         ScreenKit.Icon(support.Node, "mail", GameIcons.Mail(Palette.Sky), new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(26f, 4f));
         ScreenKit.Label(support.Node, "caption", "", 30f, new Vector2(0.5f, 0.55f), new Vector2(260f, 44f), new Vector2(34f, 0f)).Localise("SETTINGS_SUPPORT");
