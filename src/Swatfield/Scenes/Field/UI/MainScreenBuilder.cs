@@ -49,6 +49,7 @@ internal static partial class MainScreenBuilder
         new Node("Notifications", i_root).AddComponent<GameNotifications>();
         Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
         TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
+        ReplayScreenBuilder.Build(top, Canvas(i_root, "ReplayScreen", 25), i_parts.Results);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
