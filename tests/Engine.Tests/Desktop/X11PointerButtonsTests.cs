@@ -5,7 +5,7 @@ using Engine.Desktop.Input;
 
 namespace Engine.Tests.Desktop;
 
-/// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; skipped where there is none.</summary>
+/// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; reported as skipped where there is none.</summary>
 public class X11PointerButtonsTests
 {
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string i_name);
@@ -17,11 +17,10 @@ public class X11PointerButtonsTests
     private static Process? StartXvfb(out string o_display)
     {
         o_display = "";
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb") || !NativeLibrary.TryLoad("libXtst.so.6", out _) || !NativeLibrary.TryLoad("libXi.so.6", out _)) return null;
         for (int n = 150 + Environment.ProcessId % 40; n < 260; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var xvfb = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            var xvfb = Process.Start(new ProcessStartInfo(XvfbFactAttribute.kXvfb, $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
             if (xvfb == null) return null;
             for (int wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
@@ -45,11 +44,11 @@ public class X11PointerButtonsTests
         return edges;
     }
 
-    [Fact]
+    [XvfbFact]
     public void ClicksWithNoHoldAreReadOneByOneAndOnlyInsideTheWindow()
     {
         using Process? xvfb = StartXvfb(out string display);
-        if (xvfb == null) return;
+        Assert.True(xvfb != null, "Xvfb did not start on any free display");
         try
         {
             var area = new X11PointerButtons.WindowArea(new Vector2(100, 50), new Vector2(320, 240), true);
@@ -91,10 +90,9 @@ public class X11PointerButtonsTests
         }
     }
 
-    [Fact]
+    [LinuxFact("libX11.so.6")]
     public void WithoutADisplayTheReaderSaysWhy()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out _)) return;
         Assert.Null(X11PointerButtons.TryOpen(":919", () => default, out string reason));
         Assert.Contains(":919", reason);
     }

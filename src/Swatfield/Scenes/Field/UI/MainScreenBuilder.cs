@@ -65,6 +65,7 @@ internal static partial class MainScreenBuilder
         Canvas canvas = new Node(i_name, i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = kReference;
         canvas.SortOrder = i_sortOrder;
+        canvas.Node.AddComponent<CanvasExpand>();
         return canvas.Node;
     }
 
