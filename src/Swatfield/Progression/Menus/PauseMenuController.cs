@@ -80,10 +80,13 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Opens the menu on its main page and stops game time.</summary>
+    /// <summary>
+    /// Opens the menu on its main page and stops game time. Not while something else holds time still (a
+    /// full-screen advert), which would set it running again under the menu when it ends.
+    /// </summary>
     public void Open()
     {
-        if (IsOpen) return;
+        if (IsOpen || Time.TimeScale == 0f) return;
         IsOpen = true;
         m_timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
