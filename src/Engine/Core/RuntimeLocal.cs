@@ -19,6 +19,12 @@ public sealed class RuntimeLocal<T> where T : class
         set => Set(Runtime.Current, value);
     }
 
+    /// <summary>
+    /// The value in the current runtime, else the process-wide one: for a setting a game sets once before its
+    /// runtime exists, and a test may set for its own runtime alone.
+    /// </summary>
+    public T? ValueOrShared => (Runtime.Current is { } runtime ? Get(runtime) : null) ?? m_detached;
+
     /// <summary>The value in <paramref name="i_runtime"/> (the process-wide slot when null).</summary>
     public T? Get(Runtime? i_runtime) => i_runtime == null ? m_detached : (T?)i_runtime.GetLocal(m_slot);
 

@@ -15,11 +15,14 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>Every address asked for, in order.</summary>
     public List<string> Opened { get; } = new();
 
+    /// <summary>What every open answers (false: as a desktop with no handler for the address). Default true.</summary>
+    public bool Opens { get; set; } = true;
+
     /// <inheritdoc />
     public bool OpenUrl(string i_url)
     {
         Opened.Add(i_url);
-        return true;
+        return Opens;
     }
 }
 
@@ -29,6 +32,7 @@ public sealed class RecordingUrlOpener : IUrlOpener
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    private const int kHandlerCheckMilliseconds = 400;
     private readonly ILog m_log;
     private readonly string? m_allowedFileRoot;
 
@@ -57,7 +61,15 @@ public sealed class DesktopUrlOpener : IUrlOpener
             };
             psi.ArgumentList.Add(i_url);
             using Process? p = Process.Start(psi);
-            return p != null;
+            if (p == null) return false;
+            // A desktop with no handler for the address answers at once with an error; a handler that starts keeps
+            // the opener busy, and that counts as opened.
+            if (p.WaitForExit(kHandlerCheckMilliseconds) && p.ExitCode != 0)
+            {
+                m_log.Warning($"Engine: nothing on this desktop opens '{i_url}' (the opener answered {p.ExitCode})");
+                return false;
+            }
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

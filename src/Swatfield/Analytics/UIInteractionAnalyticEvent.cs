@@ -20,7 +20,8 @@ public class UIInteractionAnalyticEvent : Component
     /// Projects a world point to a viewport point through the main camera; set by the rendering module. Until then a
     /// point is taken as screen pixels and divided by the screen size.
     /// </summary>
-    public static Func<Runtime, Vector3, Vector3>? WorldToViewportPoint { get; set; }
+    public static Func<Runtime, Vector3, Vector3>? WorldToViewportPoint { get => s_worldToViewportPoint.ValueOrShared; set => s_worldToViewportPoint.Value = value; }
+    private static readonly RuntimeLocal<Func<Runtime, Vector3, Vector3>> s_worldToViewportPoint = new();
 
     /// <summary>The name sent; "" means the node's name. Default "".</summary>
     public string EventName { get => m_EventName; set => m_EventName = value ?? ""; }

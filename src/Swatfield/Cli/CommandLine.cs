@@ -89,13 +89,14 @@ public static class CommandLine
             FullScreen = r.GetValue(fullscreen),
             Scene = r.GetValue(scene),
             Ads = r.GetValue(ads),
-            DeepLink = r.GetValue(deeplink) ?? r.GetValue(link),
+            DeepLink = ReplayCommands.QueueIfReplayFile(r.GetValue(deeplink) ?? r.GetValue(link)),
             AssetServer = r.GetValue(assetServer),
             Verbose = r.GetValue(verbose),
         }));
         root.Subcommands.Add(BuildProfileCommand());
         root.Subcommands.Add(BuildBundlesCommand());
         root.Subcommands.Add(BalanceCommand.Build());
+        root.Subcommands.Add(ReplayCommands.Build());
         return root;
     }
 

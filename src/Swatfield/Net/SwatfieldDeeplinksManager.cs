@@ -46,6 +46,12 @@ public sealed class SwatfieldDeeplinksManager : BrambleDeeplinksManager
     {
         o_pendingReply = false;
         m_received.Add(i_link);
+        if (Uri.TryCreate(i_link, UriKind.Absolute, out Uri? replayLink) && Game.ReplayLink.IsReplayLink(replayLink))
+        {
+            Log.Info($"SwatfieldDeeplinksManager: received a replay link ({i_link.Length} characters)");
+            Game.ReplayLink.Queue(replayLink);
+            return;
+        }
         if (Uri.TryCreate(i_link, UriKind.Absolute, out Uri? uri) && string.Equals(uri.Scheme, kScheme, StringComparison.OrdinalIgnoreCase))
             Log.Info($"SwatfieldDeeplinksManager: received {SafeForLog(i_link)} (action '{SafeForLog(uri.Host)}', path '{SafeForLog(uri.AbsolutePath)}')");
         else

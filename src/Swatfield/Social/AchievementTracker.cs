@@ -54,6 +54,7 @@ public sealed class AchievementTracker : Component
 
     private void MeterLocked(float i_angle, bool i_perfect)
     {
+        if (Swatfield.Game.ShotSession.IsReplaying) return; // a replayed shot earns nothing again
         m_perfectRun = i_perfect ? m_perfectRun + 1 : 0;
         m_shotCoins.ResetNumber();
         if (i_perfect) Achievements?.Report(EAchievementGoal.PerfectStreak, m_perfectRun);
@@ -61,12 +62,14 @@ public sealed class AchievementTracker : Component
 
     private void WicketHit(Node i_wicket)
     {
+        if (Swatfield.Game.ShotSession.IsReplaying) return;
         m_wickets++;
         Achievements?.Report(EAchievementGoal.Wicket, m_wickets);
     }
 
     private void CoinCollected(System.Numerics.Vector3 i_position, int i_value)
     {
+        if (Swatfield.Game.ShotSession.IsReplaying) return;
         var coins = new BigNumber();
         coins.CreateFromString(Math.Max(0, i_value).ToString(System.Globalization.CultureInfo.InvariantCulture));
         m_shotCoins.Add(coins);

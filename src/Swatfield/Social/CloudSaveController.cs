@@ -21,7 +21,8 @@ public sealed class CloudSaveController : Component
     public SocialManager? Social;
 
     /// <summary>The live controller, or null.</summary>
-    public static CloudSaveController? Instance { get; private set; }
+    public static CloudSaveController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<CloudSaveController> s_instance = new();
 
     private bool m_localProfileMissing;
     private bool m_asked;

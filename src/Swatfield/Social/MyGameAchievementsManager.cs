@@ -20,7 +20,8 @@ public class MyGameAchievementsManager : AbsAchievementsManager
     public MyGameAchievementsManager() => m_gameSpecificAchievementTypes = new GameAchievements();
 
     /// <summary>The live manager, or null.</summary>
-    public static MyGameAchievementsManager? Instance { get; private set; }
+    public static MyGameAchievementsManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<MyGameAchievementsManager> s_instance = new();
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Bramble.Analytics;
 using Bramble.AchievementsSystem;
 using Bramble.Backend;
@@ -17,7 +18,8 @@ public class MyGameLeaderboardsManager : AbsLeaderboardsManager
     public MyGameLeaderboardsManager() => m_gameSpecificLeaderboardTypes = new GameLeaderboards();
 
     /// <summary>The live manager, or null.</summary>
-    public static MyGameLeaderboardsManager? Instance { get; private set; }
+    public static MyGameLeaderboardsManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<MyGameLeaderboardsManager> s_instance = new();
 
     protected override void Awake() => Instance = this;
 

@@ -147,11 +147,11 @@ public sealed class DesktopAdNetworkTests
     [Fact]
     public void TheInstallerSetsUpTheGameManagerWithTheCurrentSettings()
     {
+        using var host = new Engine.Hosting.HeadlessHost();
         DesktopAdSettings previous = DesktopAdSettings.Current;
         DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.NoFill };
         try
         {
-            using var host = new Engine.Hosting.HeadlessHost();
             AdManager manager = DesktopAdsInstaller.Install();
             Assert.Same(manager, DesktopAdsInstaller.Install());
             Assert.Equal("Singleton AdManager", manager.Node.Name);

@@ -32,8 +32,8 @@ internal sealed class SocialHost : IDisposable
     public SocialHost(string? i_dataDir = null, Dictionary<string, string>? i_keyMaps = null)
     {
         Dictionary<string, string> maps = i_keyMaps ?? DefaultKeyMaps;
-        GamesServiceConfigAssets.Loader = i_path => maps.GetValueOrDefault(i_path);
         Host = new HeadlessHost(i_dataDir: i_dataDir);
+        GamesServiceConfigAssets.Loader = i_path => maps.GetValueOrDefault(i_path);
         Host.Runtime.RegisterScene("test", _ => { });
         Host.Runtime.LoadScene("test");
         GamesService = DesktopGamesService.For(Host.Runtime);

@@ -5,7 +5,7 @@ using Engine.Desktop.Input;
 
 namespace Engine.Tests.Desktop;
 
-/// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; skipped where there is none.</summary>
+/// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; reported as skipped where there is none.</summary>
 public class X11PointerButtonsTests
 {
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string i_name);
@@ -14,21 +14,43 @@ public class X11PointerButtonsTests
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr i_display, uint i_button, int i_press, ulong i_delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr i_display, int i_screen, int i_x, int i_y, ulong i_delay);
 
+    [DllImport("libc", SetLastError = true)] private static extern int kill(int i_pid, int i_signal);
+
+    // A display is taken while the server named in its lock file runs; Xvfb clears a dead server's lock itself.
+    private static bool Taken(int i_display)
+    {
+        try
+        {
+            string lockFile = $"/tmp/.X{i_display}-lock";
+            if (!File.Exists(lockFile)) return false;
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() != 3;
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    // TERM lets the server remove its lock and socket; a kill would leave them behind.
+    private static void Stop(Process i_xvfb)
+    {
+        if (i_xvfb.HasExited) return;
+        kill(i_xvfb.Id, 15);
+        if (!i_xvfb.WaitForExit(3000)) i_xvfb.Kill();
+    }
+
     private static Process? StartXvfb(out string o_display)
     {
         o_display = "";
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb") || !NativeLibrary.TryLoad("libXtst.so.6", out _) || !NativeLibrary.TryLoad("libXi.so.6", out _)) return null;
         for (int n = 150 + Environment.ProcessId % 40; n < 260; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var xvfb = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            if (Taken(n)) continue;
+            var xvfb = Process.Start(new ProcessStartInfo(XvfbFactAttribute.kXvfb, $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
             if (xvfb == null) return null;
             for (int wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
                 if (File.Exists($"/tmp/.X11-unix/X{n}")) { o_display = $":{n}"; Thread.Sleep(100); return xvfb; }
                 Thread.Sleep(50);
             }
-            if (!xvfb.HasExited) xvfb.Kill();
+            Stop(xvfb);
         }
         return null;
     }
@@ -45,11 +67,11 @@ public class X11PointerButtonsTests
         return edges;
     }
 
-    [Fact]
+    [XvfbFact]
     public void ClicksWithNoHoldAreReadOneByOneAndOnlyInsideTheWindow()
     {
         using Process? xvfb = StartXvfb(out string display);
-        if (xvfb == null) return;
+        Assert.True(xvfb != null, "Xvfb did not start on any free display");
         try
         {
             var area = new X11PointerButtons.WindowArea(new Vector2(100, 50), new Vector2(320, 240), true);
@@ -84,17 +106,12 @@ public class X11PointerButtonsTests
             }
             finally { XCloseDisplay(faker); }
         }
-        finally
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit(2000);
-        }
+        finally { Stop(xvfb!); }
     }
 
-    [Fact]
+    [LinuxFact("libX11.so.6")]
     public void WithoutADisplayTheReaderSaysWhy()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out _)) return;
         Assert.Null(X11PointerButtons.TryOpen(":919", () => default, out string reason));
         Assert.Contains(":919", reason);
     }

@@ -1,5 +1,6 @@
 using Engine.Desktop;
 using Engine.Input;
+using Engine.Tests.Desktop;
 using Raylib_cs;
 
 namespace Engine.Tests.Rendering;
@@ -22,10 +23,9 @@ public class DesktopHostTests
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public void WithoutADisplayTheHostRefusesWithTheMessageAndANonZeroCode()
     {
-        if (!OperatingSystem.IsLinux()) return;
         WithDisplayEnv(null, null, () =>
         {
             Assert.False(DisplayProbe.CanOpenWindow(out string reason));
@@ -44,10 +44,9 @@ public class DesktopHostTests
         });
     }
 
-    [Fact]
+    [LinuxFact("libX11.so.6")]
     public void ADisplayThatDoesNotAnswerIsRefused()
     {
-        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _)) return;
         WithDisplayEnv(":917", null, () =>
         {
             Assert.False(DisplayProbe.CanOpenWindow(out string reason));

@@ -105,4 +105,19 @@ public class GamepadTests
         Assert.Equal(1, clicks);
         Assert.True(MeterController.Instance!.Started);
     }
+
+    [Fact]
+    public void TheFirstTimeGuideNamesTheButtonsOfTheDeviceUsedLast()
+    {
+        using var screen = new MainScreenHost(i_guideDone: false);
+        Engine.UI.Text line = screen.Find("Part1").FindRecursive("line")!.GetComponent<Engine.UI.Text>()!;
+        Assert.True(line.Node.ActiveInHierarchy);
+        Assert.Equal("Tap when the needle is in the green for a perfect hit.", line.Value);
+        screen.Host.Input.Stick(screen.Host.NextFrame, new Vector2(0f, 0.9f), 2);
+        screen.Host.RunFrames(3);
+        Assert.Equal("Press A when the needle is in the green for a perfect hit.", line.Value);
+        screen.Host.PressNext(Key.Enter);
+        screen.Host.RunFrames(2);
+        Assert.Equal("Tap when the needle is in the green for a perfect hit.", line.Value);
+    }
 }

@@ -10,6 +10,7 @@ using Engine.UI;
 using Swatfield.Analytics;
 using Swatfield.Data;
 using Swatfield.Game;
+using Swatfield.Localisation;
 using Swatfield.Progression;
 using Swatfield.Scenes;
 
@@ -24,14 +25,21 @@ internal sealed class MainScreenHost : IDisposable
     private readonly DesktopAdSettings m_savedAds = DesktopAdSettings.Current;
 
     public MainScreenHost(Action<PlayerProfile>? i_profile = null, ProgressionTuning? i_tuning = null, bool i_guideDone = true,
-        EDesktopAdFill i_fill = EDesktopAdFill.Fill, string? i_dataDir = null, ManualClock? i_clock = null, FieldTuning? i_field = null)
+        EDesktopAdFill i_fill = EDesktopAdFill.Fill, string? i_dataDir = null, ManualClock? i_clock = null, FieldTuning? i_field = null, string? i_language = null)
     {
-        DesktopAdSettings.Current = new DesktopAdSettings { Fill = i_fill, AdvertSeconds = 1f, LoadSeconds = 0.2f };
         Host = new HeadlessHost(7, i_dataDir: i_dataDir, i_clock: i_clock);
+        DesktopAdSettings.Current = new DesktopAdSettings { Fill = i_fill, AdvertSeconds = 1f, LoadSeconds = 0.2f };
         Host.Runtime.Screen.Width = 1280;
         Host.Runtime.Screen.Height = 720;
         Host.Runtime.RegisterScene("boot", _ => { });
         Host.Runtime.LoadScene("boot");
+        if (i_language != null)
+        {
+            // A debug build, so a text without a translation shows as its id with "[?]".
+            ((DeviceFacts)Host.Platform.Device).IsDebugBuild = true;
+            GameLanguage.Start(Host.Runtime);
+            GameLanguage.Change(i_language);
+        }
         GameAnalytics.StartServices(new SwatfieldAnalyticsSettings { UseEngineAnalytics = false, UseDeltaDNA = false });
         GameAnalytics.LoadCatalogues();
         AnalyticsManager.Instance!.Register_AnalyticEventBuildListener("probe", Events);

@@ -125,4 +125,16 @@ public class PauseMenuTests
         screen.Host.RunFrames(1);
         Assert.Equal(o_paused, PauseMenuController.IsPaused);
     }
+
+    [Fact]
+    public void NothingPausesWhileAnAdvertHoldsGameTime()
+    {
+        using var screen = new MainScreenHost();
+        screen.Host.Runtime.Time.TimeScale = 0f;
+        Press(screen, Key.Escape);
+        Assert.False(PauseMenuController.IsPaused);
+        screen.Host.Runtime.Time.TimeScale = 1f;
+        Press(screen, Key.Escape);
+        Assert.True(PauseMenuController.IsPaused);
+    }
 }

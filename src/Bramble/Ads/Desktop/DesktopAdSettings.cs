@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Bramble.Ads.Desktop;
 
 /// <summary>
@@ -8,8 +9,9 @@ namespace Bramble.Ads.Desktop;
 /// </summary>
 public sealed class DesktopAdSettings
 {
-    /// <summary>The settings new networks use. Default: a fresh settings object (fill, 5-second adverts).</summary>
-    public static DesktopAdSettings Current { get; set; } = new();
+    /// <summary>The settings new networks of the current runtime use. Default: a fresh settings object (fill, 5-second adverts).</summary>
+    public static DesktopAdSettings Current { get => s_current.ValueOrShared ?? (s_current.Value = new()); set => s_current.Value = value; }
+    private static readonly RuntimeLocal<DesktopAdSettings> s_current = new();
 
     /// <summary>How the network answers. Default <see cref="EDesktopAdFill.Fill"/>.</summary>
     public EDesktopAdFill Fill = EDesktopAdFill.Fill;

@@ -31,7 +31,8 @@ public sealed partial class BackendServices
     /// <see cref="IAchievementsService"/> and <see cref="ILeaderboardsService"/>. Set by the social module at start-up;
     /// while it is null, or returns null, those types register nothing.
     /// </summary>
-    public static Func<AchievementsServiceTypeID, object?>? GamesServiceAdapterFactory { get; set; }
+    public static Func<AchievementsServiceTypeID, object?>? GamesServiceAdapterFactory { get => s_gamesServiceAdapterFactory.ValueOrShared; set => s_gamesServiceAdapterFactory.Value = value; }
+    private static readonly RuntimeLocal<Func<AchievementsServiceTypeID, object?>> s_gamesServiceAdapterFactory = new();
 
     /// <summary>The hub of the current runtime, created on first use.</summary>
     public static BackendServices GetInstance() => s_instance.Value ??= new BackendServices();

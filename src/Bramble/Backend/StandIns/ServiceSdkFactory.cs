@@ -1,3 +1,4 @@
+using Engine.Core;
 using Bramble.Analytics;
 using Engine.Platform;
 
@@ -11,16 +12,20 @@ namespace Bramble.Backend;
 public static class ServiceSdkFactory
 {
     /// <summary>Builds the DeltaDNA SDK.</summary>
-    public static Func<IDeltaDNASdk> DeltaDNA { get; set; } = DefaultDeltaDNA;
+    public static Func<IDeltaDNASdk> DeltaDNA { get => s_deltaDNA.ValueOrShared ?? DefaultDeltaDNA; set => s_deltaDNA.Value = value; }
+    private static readonly RuntimeLocal<Func<IDeltaDNASdk>> s_deltaDNA = new();
 
     /// <summary>Builds the Flurry agent.</summary>
-    public static Func<IFlurryAgent> Flurry { get; set; } = DefaultFlurry;
+    public static Func<IFlurryAgent> Flurry { get => s_flurry.ValueOrShared ?? DefaultFlurry; set => s_flurry.Value = value; }
+    private static readonly RuntimeLocal<Func<IFlurryAgent>> s_flurry = new();
 
     /// <summary>Builds the engine's analytics service.</summary>
-    public static Func<IEngineAnalyticsService> EngineAnalytics { get; set; } = DefaultEngineAnalytics;
+    public static Func<IEngineAnalyticsService> EngineAnalytics { get => s_engineAnalytics.ValueOrShared ?? DefaultEngineAnalytics; set => s_engineAnalytics.Value = value; }
+    private static readonly RuntimeLocal<Func<IEngineAnalyticsService>> s_engineAnalytics = new();
 
     /// <summary>Builds the OneSignal push SDK.</summary>
-    public static Func<IOneSignalSdk> OneSignal { get; set; } = DefaultOneSignal;
+    public static Func<IOneSignalSdk> OneSignal { get => s_oneSignal.ValueOrShared ?? DefaultOneSignal; set => s_oneSignal.Value = value; }
+    private static readonly RuntimeLocal<Func<IOneSignalSdk>> s_oneSignal = new();
 
     /// <summary>Puts every builder back to the local stand-ins.</summary>
     public static void RestoreDefaults()

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Reflection;
 using Bramble.SocialFeature;
 
@@ -11,7 +12,8 @@ namespace Bramble.Backend;
 public static class GamesServiceConfigAssets
 {
     /// <summary>Gives an asset's text by path (no extension), or null when the app has no such asset. Default: <see cref="LoadFromEntryAssembly"/>.</summary>
-    public static Func<string, string?> Loader { get; set; } = LoadFromEntryAssembly;
+    public static Func<string, string?> Loader { get => s_loader.ValueOrShared ?? LoadFromEntryAssembly; set => s_loader.Value = value; }
+    private static readonly RuntimeLocal<Func<string, string?>> s_loader = new();
 
     /// <summary>The asset's text, or null when it is missing or cannot be read (logged).</summary>
     public static string? Load(string i_assetPath)

@@ -17,11 +17,14 @@ public partial class FacebookManager : Component
     // Games subscribe to the result notifications; the stand-by never has a result to give, so they are never raised.
 #pragma warning disable CS0067
     /// <summary>The outcome of a sign-in (never raised by the stand-by).</summary>
-    public static event Action<Result?>? OnLoginResult;
+    public static event Action<Result?>? OnLoginResult { add => s_onLoginResult.Value += value; remove => s_onLoginResult.Value -= value; }
+    private static readonly RuntimeLocal<Action<Result?>> s_onLoginResult = new();
     /// <summary>The outcome of a share (never raised by the stand-by).</summary>
-    public static event Action<Result?>? OnShareResult;
+    public static event Action<Result?>? OnShareResult { add => s_onShareResult.Value += value; remove => s_onShareResult.Value -= value; }
+    private static readonly RuntimeLocal<Action<Result?>> s_onShareResult = new();
     /// <summary>The outcome of an invite (never raised by the stand-by).</summary>
-    public static event Action<Result?>? OnInviteResult;
+    public static event Action<Result?>? OnInviteResult { add => s_onInviteResult.Value += value; remove => s_onInviteResult.Value -= value; }
+    private static readonly RuntimeLocal<Action<Result?>> s_onInviteResult = new();
 #pragma warning restore CS0067
     /// <summary>Raised by <see cref="HideUnity"/> with whether the game is shown.</summary>
     public static event Action<bool>? OnHideUnity { add => s_onHideUnity.Value += value; remove => s_onHideUnity.Value -= value; }

@@ -14,7 +14,8 @@ public static class GamesPlatform
     private static readonly ConditionalWeakTable<Runtime, State> s_perRuntime = new();
 
     /// <summary>Builds the Google Play Games client of a runtime. Default: the runtime's <see cref="DesktopGamesService"/>.</summary>
-    public static Func<Runtime, IPlayGamesPlatform> PlayGamesFactory { get; set; } = DefaultPlayGamesFactory;
+    public static Func<Runtime, IPlayGamesPlatform> PlayGamesFactory { get => s_playGamesFactory.ValueOrShared ?? DefaultPlayGamesFactory; set => s_playGamesFactory.Value = value; }
+    private static readonly RuntimeLocal<Func<Runtime, IPlayGamesPlatform>> s_playGamesFactory = new();
 
     /// <summary>The active games platform of the current runtime, or null (none was activated, or no runtime).</summary>
     public static IGamesPlatform? Active

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -10,8 +9,9 @@ public sealed partial class BallController
 {
     private const float kDragPerTouch = 0.15f;
     private const float kRampSeconds = 5f;
-    private readonly WaitForSeconds m_dampingWait = new(0.5f);
-    private readonly WaitForSeconds m_rampWait = new(1f);
+    private RampPhase m_rampPhase;
+    private float m_rampStart;
+    private float m_rampTimer;
 
     protected override void OnCollisionEnter(Collision i_collision) => CollisionEntered(i_collision);
 
@@ -48,36 +48,59 @@ public sealed partial class BallController
         m_savedDrag = 0f;
     }
 
-    private IEnumerator DampingTick()
-    {
-        while (true)
-        {
-            m_dampingWait.Seconds = kDistanceTickSeconds;
-            yield return m_dampingWait;
-            if (m_rigidBody != null) m_rigidBody.LinearDamping = m_savedDrag;
-        }
-    }
-
-    private IEnumerator SlowDownRamp()
-    {
-        yield return WaitForEndOfFrame.Instance;
-        while (m_previousDrag == 0f) yield return m_rampWait;
-        while (Velocity > VelocityToStop) yield return m_rampWait;
-        float d0 = m_previousDrag;
-        float timer = kRampSeconds * d0;
-        while (true)
-        {
-            timer += Time.DeltaTime;
-            m_previousDrag = m_savedDrag = d0 + (1f - d0) * Math.Clamp(timer / kRampSeconds, 0f, 1f);
-            yield return null;
-        }
-    }
-
+    // Everything the flight does over time counts fixed steps, never frame time, so that a shot replays exactly
+    // whatever the frame rate: the damping takes the saved drag every half second, the final slow-down looks in
+    // once a second until it begins, then ramps the drag up to 1 over five seconds.
     protected override void FixedUpdate()
     {
         if (!m_launched || m_rigidBody == null) return;
-        if (StopRule.Step(ref m_updateTimer, Velocity, Time.FixedDeltaTime)) Stop();
+        ApplyReplayedInputs();
+        m_flightStep++;
+        float dt = Time.FixedDeltaTime;
+        if (m_rotateInAir && LevelManager.Instance?.State == Types.LevelState.Fly) Spin();
+        if (m_flightStep % StepsOf(kDistanceTickSeconds) == 0) m_rigidBody.LinearDamping = m_savedDrag;
+        SlowDownStep(dt);
+        m_travelDistance = DistanceNow();
+        if (StopRule.Step(ref m_updateTimer, Velocity, dt)) Stop();
     }
+
+    private void Spin()
+    {
+        m_rigidBody!.AddAngularVelocityChange(Node.Forward);
+        System.Numerics.Vector3 w = m_rigidBody.AngularVelocity;
+        if (w.LengthSquared() > kMaxSpin * kMaxSpin) m_rigidBody.AngularVelocity = System.Numerics.Vector3.Normalize(w) * kMaxSpin;
+    }
+
+    private void SlowDownStep(float i_dt)
+    {
+        switch (m_rampPhase)
+        {
+            case RampPhase.WaitForDrag:
+            case RampPhase.WaitForSlow:
+                if ((m_flightStep - 1) % StepsOf(1f) != 0) return;
+                if (m_rampPhase == RampPhase.WaitForDrag)
+                {
+                    if (m_previousDrag == 0f) return;
+                    m_rampPhase = RampPhase.WaitForSlow;
+                }
+                if (Velocity > VelocityToStop) return;
+                m_rampPhase = RampPhase.Ramp;
+                m_rampStart = m_previousDrag;
+                m_rampTimer = kRampSeconds * m_rampStart;
+                goto case RampPhase.Ramp;
+            case RampPhase.Ramp:
+                m_rampTimer += i_dt;
+                m_previousDrag = m_savedDrag = m_rampStart + (1f - m_rampStart) * Math.Clamp(m_rampTimer / kRampSeconds, 0f, 1f);
+                return;
+        }
+    }
+
+    /// <summary>Whole fixed steps in <paramref name="i_seconds"/> (at least one).</summary>
+    private int StepsOf(float i_seconds) => Math.Max(1, (int)MathF.Round(i_seconds / Time.FixedDeltaTime));
+
+    private int DistanceNow() => Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
+
+    private enum RampPhase { WaitForDrag, WaitForSlow, Ramp }
 
     private void Stop()
     {
@@ -87,6 +110,7 @@ public sealed partial class BallController
             m_rigidBody.Sleep();
         }
         m_launched = false;
+        m_travelDistance = DistanceNow();
         AudioManager.Instance?.PlaySound(Types.AudioID.Crowd);
         s_onBallStopped.Value?.Invoke();
     }

@@ -7,16 +7,10 @@ public sealed partial class BallController
 {
     protected override void Update()
     {
-        m_travelDistance = Math.Max((int)MathF.Floor(Node.Position.Z - m_StartZ), 0);
-        if (LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        m_travelDistance = DistanceNow();
+        if (LevelManager.Instance?.State != Types.LevelState.Fly || ShotSession.IsReplaying) return;
         // The pause menu takes every press; a swipe begun before it opened starts afresh.
         if (Progression.PauseMenuController.IsPaused) { m_touchStartPos = Vector2.Zero; return; }
-        if (m_rotateInAir && m_rigidBody != null)
-        {
-            m_rigidBody.AddAngularVelocityChange(Node.Forward);
-            Vector3 w = m_rigidBody.AngularVelocity;
-            if (w.LengthSquared() > kMaxSpin * kMaxSpin) m_rigidBody.AngularVelocity = Vector3.Normalize(w) * kMaxSpin;
-        }
         ReadKeys();
         if (Input.TouchCount == 0) return;
         Touch touch = Input.GetTouch(0);
@@ -61,8 +55,38 @@ public sealed partial class BallController
         return i_now.Y > 0f ? Types.SwipeDirection.Up : Types.SwipeDirection.Down;
     }
 
-    /// <summary>Pushes the ball for a swipe in <paramref name="i_direction"/>, scaled by its speed.</summary>
+    /// <summary>Pushes the ball for a swipe in <paramref name="i_direction"/>, scaled by its speed; the replay notes it.</summary>
     internal void SwipePush(Types.SwipeDirection i_direction)
+    {
+        if (ReplayInput.Of(i_direction) is { } kind) NoteInput(kind);
+        Push(i_direction);
+    }
+
+    /// <summary>Spends the available bounce: a kick upwards scaled by the speed, or nothing when too slow; the replay notes it.</summary>
+    internal void TapBounce()
+    {
+        NoteInput(ReplayInputKind.Tap);
+        Kick();
+    }
+
+    private void NoteInput(ReplayInputKind i_kind)
+    {
+        if (m_launched) ShotSession.Instance?.NoteInput(m_flightStep, i_kind);
+    }
+
+    // A replay's inputs land where the live ones did: after the same number of completed steps, before the next.
+    private void ApplyReplayedInputs()
+    {
+        ShotSession? session = ShotSession.Instance;
+        if (session == null || !session.Replaying) return;
+        while (session.NextReplayedInput(m_flightStep) is { } input)
+        {
+            if (input.Kind == ReplayInputKind.Tap) Kick();
+            else Push(input.Direction);
+        }
+    }
+
+    private void Push(Types.SwipeDirection i_direction)
     {
         if (m_rigidBody == null) return;
         Vector3 push = new(0f, 0f, SwipeForce);
@@ -78,13 +102,11 @@ public sealed partial class BallController
         m_rigidBody.AddVelocityChange(push * f);
     }
 
-    /// <summary>Spends the available bounce: a kick upwards scaled by the speed, or nothing when too slow.</summary>
-    internal void TapBounce()
+    private void Kick()
     {
-        if (m_bounceBlocked || !m_bounceActive || m_rigidBody == null) return;
+        if (m_flightStep < m_bounceBlockedUntil || !m_bounceActive || m_rigidBody == null) return;
         m_bounceActive = false;
-        m_bounceBlocked = true;
-        StartRoutine(BounceBlock());
+        m_bounceBlockedUntil = m_flightStep + StepsOf(BounceTimer);
         float f = Strength();
         if (f < 0.1f) return;
         m_rigidBody.AddVelocityChange(new Vector3(0f, BounceForce * f, 0f));
@@ -92,14 +114,4 @@ public sealed partial class BallController
     }
 
     private float Strength() => VelocityTreshold > 0f ? Math.Clamp(Velocity / VelocityTreshold, 0f, 1f) : 1f;
-
-    private System.Collections.IEnumerator BounceBlock()
-    {
-        yield return Engine.Core.WaitForEndOfFrame.Instance;
-        m_bounceWait.Seconds = BounceTimer;
-        yield return m_bounceWait;
-        m_bounceBlocked = false;
-    }
-
-    private readonly Engine.Core.WaitForSeconds m_bounceWait = new(0.5f);
 }

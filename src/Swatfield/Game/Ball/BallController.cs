@@ -75,7 +75,8 @@ public sealed partial class BallController : Component
     private bool m_perfectLaunch;
     private bool m_rotateInAir;
     private bool m_bounceActive;
-    private bool m_bounceBlocked;
+    private int m_bounceBlockedUntil;
+    private int m_flightStep;
     private float m_savedDrag;
     private float m_previousDrag;
     private float m_updateTimer;
@@ -95,6 +96,8 @@ public sealed partial class BallController : Component
     public float Velocity => m_rigidBody?.Velocity.LengthSquared() ?? 0f;
     /// <summary>True between the launch and the stop.</summary>
     public bool Launched => m_launched;
+    /// <summary>Fixed physics steps completed since the launch.</summary>
+    public int FlightStep => m_flightStep;
     /// <summary>True while a tap bounce is available.</summary>
     public bool BounceActive => m_bounceActive;
     /// <summary>The ball's body.</summary>
@@ -145,6 +148,9 @@ public sealed partial class BallController : Component
         m_savedDrag = 0f;
         m_previousDrag = 0f;
         m_travelDistance = 0;
+        m_flightStep = 0;
+        m_bounceBlockedUntil = 0;
+        m_rampPhase = RampPhase.WaitForDrag;
         if (m_rigidBody != null)
         {
             m_rigidBody.LinearDamping = 0f;

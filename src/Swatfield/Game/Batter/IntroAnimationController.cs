@@ -51,7 +51,10 @@ public sealed partial class IntroAnimationController : Component
     public Node? PerfectParticle => m_perfectParticle;
 
     /// <summary>The end of the delivery, where the bowled ball meets the bat.</summary>
-    public Vector3 DeliveryEnd => Part2Points.Length > 3 && Part2Points[3] != null ? Part2Points[3].Position : Node.Position;
+    public Vector3 DeliveryEnd => HasPath ? Part2Points[3].Position : Node.Position;
+
+    /// <summary>True when the second path has its four points, so <see cref="DeliveryEnd"/> is its last.</summary>
+    public bool HasPath => Part2Points.Length > 3 && Part2Points[3] != null;
 
     protected override void Awake()
     {
@@ -124,6 +127,7 @@ public sealed partial class IntroAnimationController : Component
     private void PlaceBall(Node[] i_points, float i_u)
     {
         BallController? ball = BallController.Instance;
-        if (ball != null && i_points.Length > 0) ball.Node.Position = PathPoint(i_points, i_u);
+        // Once the bat has sent the ball off, the delivery no longer holds it.
+        if (ball != null && !ball.Launched && i_points.Length > 0) ball.Node.Position = PathPoint(i_points, i_u);
     }
 }

@@ -20,12 +20,18 @@ public sealed class CameraObstacles
 
     private readonly Dictionary<WorldTileController, TileBoxes> m_byTile = new();
     private readonly List<ObstacleBox> m_near = new();
+    private BoxCollider[]? m_walls;
 
     /// <summary>The boxes of the shown props whose centres lie within <paramref name="i_reach"/> metres (along z, plus their own size) of <paramref name="i_point"/>.</summary>
     public IReadOnlyList<ObstacleBox> Near(Vector3 i_point, float i_reach)
     {
         m_near.Clear();
         if (LevelManager.Instance is not { } level) return m_near;
+        // The side walls travel with the ball, so their boxes are read afresh every time.
+        m_walls ??= level.Runtime.FindFirst<WorldLimitController>()?.Node.GetComponentsInChildren<BoxCollider>(true).Where(b => !b.IsTrigger).ToArray();
+        if (m_walls != null)
+            foreach (BoxCollider wall in m_walls)
+                if (!wall.IsDestroyed && wall.IsActiveAndEnabled) m_near.Add(ObstacleBox.Of(wall));
         IReadOnlyList<WorldTileController> tiles = level.CreatedWorldTiles;
         for (int t = 0; t < tiles.Count; t++)
         {

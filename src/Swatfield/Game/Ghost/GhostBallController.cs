@@ -100,7 +100,7 @@ public sealed class GhostBallController : Component
         if (m_dropped >= MaxCoins) return;
         if (p.Z - m_launchZ > MaxDistance) return;
         m_dropped++;
-        float x = Runtime.Random.Range(-DistanceFromPath, DistanceFromPath);
+        float x = (ShotSession.Instance?.Random ?? Runtime.Random).Range(-DistanceFromPath, DistanceFromPath);
         Runtime.Spawn(CoinTemplate, new Vector3(x, p.Y, p.Z), Quaternion.Identity);
         m_updateTimer = 0f;
     }

@@ -42,6 +42,15 @@ public sealed partial class LevelManager
         if (m_state == Types.LevelState.Fly) m_state = Types.LevelState.End;
     }
 
+    /// <summary>After a replay: the world is laid out for the next shot; the profile is left as it was.</summary>
+    internal void ResetAfterReplay()
+    {
+        if (m_state == Types.LevelState.Noof) return;
+        m_state = Types.LevelState.Aim;
+        ResetWorld();
+        s_onLevelReset.Value?.Invoke();
+    }
+
     internal void ResultsClose(bool i_adWatched)
     {
         RecordShot();

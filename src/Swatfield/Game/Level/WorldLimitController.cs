@@ -4,7 +4,7 @@ namespace Swatfield.Game;
 
 /// <summary>
 /// The boundary piece that travels with the ball (or the ghost ball): it keeps its own x and takes the followed
-/// ball's height and distance every frame, so its side walls are always beside the ball. Main thread only.
+/// ball's height and distance every physics step, so its side walls are always beside the ball. Main thread only.
 /// </summary>
 public sealed class WorldLimitController : Component
 {
@@ -24,7 +24,8 @@ public sealed class WorldLimitController : Component
         m_ghost = GhostBallController.Instance;
     }
 
-    protected override void Update()
+    // The walls are colliders: they move with the physics steps, so that what the ball meets never depends on the frame rate.
+    protected override void FixedUpdate()
     {
         if (m_ball == null || m_ball.IsDestroyed) return;
         Node? followed = FollowGhost ? m_ghost?.Node : m_ball.Node;

@@ -17,7 +17,7 @@ public sealed class WorldTileController : Component
     /// <summary>Holds the start anchors; only the first tile's is used.</summary>
     public Node? StartingGroup;
 
-    /// <summary>Raised every frame of a flight while the ball is over or approaching this tile.</summary>
+    /// <summary>Raised every physics step of a flight while the ball is over or approaching this tile.</summary>
     public static event Action<WorldTileController>? OnBallOverTile { add => s_onBallOverTile.Value += value; remove => s_onBallOverTile.Value -= value; }
     private static readonly RuntimeLocal<Action<WorldTileController>> s_onBallOverTile = new();
 
@@ -57,7 +57,8 @@ public sealed class WorldTileController : Component
     /// <summary>Moves the tile so that its near end sits at <paramref name="i_offset"/>; index and props stay.</summary>
     public void Move(Vector3 i_offset) => Node.Position = i_offset + new Vector3(0f, 0f, m_worldSize * 0.5f);
 
-    protected override void Update()
+    // Streaming follows the physics steps, not the frames, so that the world a shot flies through never depends on the frame rate.
+    protected override void FixedUpdate()
     {
         LevelManager? level = LevelManager.Instance;
         BallController? ball = BallController.Instance;

@@ -76,4 +76,14 @@ public sealed class MeterController : Component
         m_started = false;
         s_onMeterLock.Value?.Invoke(m_rotation, MeterSwing.IsPerfect(m_rotation, PerfectAngleRange));
     }
+
+    /// <summary>Locks the swinging needle at a recorded angle (a replay): as a tap would, with that angle and verdict.</summary>
+    public void LockAt(float i_angle, bool i_perfect)
+    {
+        if (!m_started) return;
+        m_started = false;
+        m_rotation = i_angle;
+        if (Pointer != null) Pointer.LocalRotation = Rotations.FromEulerDegrees(0f, m_rotation, 0f);
+        s_onMeterLock.Value?.Invoke(m_rotation, i_perfect);
+    }
 }

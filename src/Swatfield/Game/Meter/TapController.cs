@@ -31,7 +31,7 @@ public sealed class TapController : Component
     /// <summary>Called by the full-screen tap area once per tap.</summary>
     public void TapDetected()
     {
-        if (Block) return;
+        if (Block || ShotSession.IsReplaying) return;
         Types.LevelState state = LevelManager.Instance?.State ?? Types.LevelState.Noof;
         if (state != Types.LevelState.Aim && state != Types.LevelState.End) return;
         if ((TabController.Instance?.OpenedTab ?? Types.TabType.Noof) != Types.TabType.Noof) return;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Swatfield.Progression;
+using Swatfield.Scenes;
 
 namespace Swatfield.Game.Startup;
 
@@ -28,5 +29,8 @@ public sealed class GDPRController : Component
     }
 
     /// <summary>Bound to the view button.</summary>
-    public void ViewPressed() => Runtime.Platform.Urls.OpenUrl(PrivacyPolicyUrl);
+    public void ViewPressed()
+    {
+        if (!Runtime.Platform.Urls.OpenUrl(PrivacyPolicyUrl)) Feedback.LinkNotOpened(Runtime, PrivacyPolicyUrl);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class SnapshotController : Component
     private ScreenshotCaptureUtil? m_util;
     private Camera? m_camera;
     private int m_processAtFrame = -1;
+    private Action<string?>? m_saved;
 
     /// <summary>Creates the controller on a node of its own that survives scene loads.</summary>
     public static SnapshotController Create()
@@ -68,18 +69,38 @@ public sealed class SnapshotController : Component
             {
                 string? path = m_util.ProcessScreenshot();
                 if (path != null) Log.Info($"Snapshot: saved {path}");
+                Saved(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Snapshot: could not save: {e.Message}");
+                Saved(null);
             }
         }
     }
 
-    private void Begin()
+    /// <summary>
+    /// Takes a snapshot as F9 does; <paramref name="i_saved"/> gets its path (null when it could not be saved) a few
+    /// frames later. False when none can be taken now (no camera, or one is already being taken).
+    /// </summary>
+    public bool Request(Action<string?>? i_saved = null)
+    {
+        if (m_util == null || m_camera == null || m_processAtFrame >= 0 || !Begin()) return false;
+        m_saved = i_saved;
+        return true;
+    }
+
+    private void Saved(string? i_path)
+    {
+        Action<string?>? saved = m_saved;
+        m_saved = null;
+        saved?.Invoke(i_path);
+    }
+
+    private bool Begin()
     {
         Camera? main = Camera.Main;
-        if (main == null || main == m_camera) return;
+        if (main == null || main == m_camera) return false;
         m_camera!.Node.Position = main.Node.Position;
         m_camera.Node.Rotation = main.Node.Rotation;
         m_camera.FieldOfView = main.FieldOfView;
@@ -90,6 +111,7 @@ public sealed class SnapshotController : Component
         m_util!.Initialise();
         m_util.TakeScreenshot();
         m_processAtFrame = (int)Time.FrameCount + 2;
+        return true;
     }
 
     /// <summary>The stamp: a ball with a seam ring, opaque where it is painted.</summary>

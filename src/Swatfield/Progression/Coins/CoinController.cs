@@ -58,7 +58,8 @@ public sealed partial class CoinController : Component
         m_value.CreateFromString(Math.Max(0, Value).ToString(CultureInfo.InvariantCulture));
     }
 
-    protected override void Update()
+    // In the physics step, not the frame: whether the ball passes through a coin must not depend on the frame rate.
+    protected override void FixedUpdate()
     {
         BallController? ball = BallController.Instance;
         if (ball == null) return;
@@ -83,8 +84,11 @@ public sealed partial class CoinController : Component
         if (box != null) box.Enabled = false;
         AudioManager.Instance?.PlaySound(Types.AudioID.CoinCollect);
         MakeValue();
-        LoadedProfile.Get()?.Wallet.Add(m_value);
-        CurrencyController.Instance?.StartCurrencyCounter();
+        if (!ShotSession.IsReplaying)
+        {
+            LoadedProfile.Get()?.Wallet.Add(m_value);
+            CurrencyController.Instance?.StartCurrencyCounter();
+        }
         Remove();
     }
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Swatfield.Analytics;
 using Swatfield.Game;
+using Swatfield.Scenes;
 
 namespace Swatfield.Progression;
 
@@ -71,6 +72,7 @@ public sealed class FreePowerUpController : Component
     {
         if (i_result == null) return;
         ResultsPopupController.SendAdClosed(i_result);
+        if (i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideo(Runtime);
         if (i_result.GetOutcome() != EAdResultOutcome.Finished) return;
         PlayerProfile? profile = LoadedProfile.Get();
         // The offer may have been withdrawn while the advert ran; the level is still the player's.
@@ -123,7 +125,10 @@ public sealed class FreePowerUpController : Component
         GameAnalytics.Send(AnalyticsConstants.kEventId_AdShow);
         var request = new AdRequest(i_decisionPoint, EAdService.UnityAds, EAdType.Reward);
         if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
+        {
             Log.Warning("FreePowerUpController: the advert could not be shown");
+            Feedback.NoVideo(Runtime);
+        }
     }
 
     private static void SetLevel(Text? i_label, int i_level)

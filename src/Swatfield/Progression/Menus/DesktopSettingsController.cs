@@ -9,7 +9,8 @@ namespace Swatfield.Progression;
 public sealed class DesktopSettingsController : Component
 {
     /// <summary>The live controller, or null.</summary>
-    public static DesktopSettingsController? Instance { get; private set; }
+    public static DesktopSettingsController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<DesktopSettingsController> s_instance = new();
 
     /// <summary>Raised after a change was saved and applied.</summary>
     public event Action? OnChanged;

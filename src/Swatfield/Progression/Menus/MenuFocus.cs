@@ -16,7 +16,8 @@ namespace Swatfield.Progression;
 public sealed class MenuFocus : Component
 {
     /// <summary>The live focus, or null.</summary>
-    public static MenuFocus? Instance { get; private set; }
+    public static MenuFocus? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<MenuFocus> s_instance = new();
 
     /// <summary>The frame drawn round the focused button (on a canvas above every other).</summary>
     public RectTransform? Frame;

@@ -25,13 +25,15 @@ public enum EPausePage
 public sealed class PauseMenuController : Component, IBackButtonListener
 {
     /// <summary>The live pause menu, or null.</summary>
-    public static PauseMenuController? Instance { get; private set; }
+    public static PauseMenuController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static readonly RuntimeLocal<PauseMenuController> s_instance = new();
 
     /// <summary>True while a live pause menu shows.</summary>
     public static bool IsPaused => Instance is { IsOpen: true };
 
     /// <summary>Raised after the menu opened or closed.</summary>
-    public static event Action<bool>? OnPauseChanged;
+    public static event Action<bool>? OnPauseChanged { add => s_onPauseChanged.Value += value; remove => s_onPauseChanged.Value -= value; }
+    private static readonly RuntimeLocal<Action<bool>> s_onPauseChanged = new();
 
     /// <summary>The whole menu (dimmer and pages), shown while open.</summary>
     public Node? Group;
@@ -78,17 +80,20 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Opens the menu on its main page and stops game time.</summary>
+    /// <summary>
+    /// Opens the menu on its main page and stops game time. Not while something else holds time still (a
+    /// full-screen advert), which would set it running again under the menu when it ends.
+    /// </summary>
     public void Open()
     {
-        if (IsOpen) return;
+        if (IsOpen || Time.TimeScale == 0f) return;
         IsOpen = true;
         m_timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
         ShowPage(EPausePage.Main);
         Group?.SetActive(true);
         AudioManager.Instance?.PlaySelect();
-        OnPauseChanged?.Invoke(true);
+        s_onPauseChanged.Value?.Invoke(true);
     }
 
     /// <summary>Closes the menu and lets game time run again.</summary>
@@ -100,7 +105,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         Group?.SetActive(false);
         Page = EPausePage.Main;
         AudioManager.Instance?.PlayBack();
-        OnPauseChanged?.Invoke(false);
+        s_onPauseChanged.Value?.Invoke(false);
     }
 
     /// <summary>Opens a closed menu, closes an open one (the gamepad's Start).</summary>

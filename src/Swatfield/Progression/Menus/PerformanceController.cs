@@ -42,7 +42,8 @@ public sealed class PerformanceController : Component
 
     private void BallLaunched()
     {
-        if (IsActiveAndEnabled) StartRoutine(Measure());
+        // The player's own choice of scenery stands: the check only ever decides for a player who has not chosen.
+        if (IsActiveAndEnabled && !SceneryController.PlayerChose(Runtime)) StartRoutine(Measure());
     }
 
     private IEnumerator Measure()

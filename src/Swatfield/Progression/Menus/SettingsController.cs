@@ -2,6 +2,7 @@ using System.Text;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
+using Swatfield.Scenes;
 
 namespace Swatfield.Progression;
 
@@ -55,7 +56,7 @@ public sealed class SettingsController : Component
     /// <summary>Opens the device's mail client with a support mail to <see cref="SupportEmail"/>.</summary>
     public void SupportPressed()
     {
-        Runtime.Platform.Urls.OpenUrl(SupportMailLink(SupportEmail));
+        if (!Runtime.Platform.Urls.OpenUrl(SupportMailLink(SupportEmail))) Feedback.LinkNotOpened(Runtime, SupportEmail);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Bramble.UI;
 using Engine.Core;
 using Swatfield.Analytics;
 using Swatfield.Game;
+using Swatfield.Scenes;
 
 namespace Swatfield.Progression;
 
@@ -36,7 +37,10 @@ public sealed partial class OfflineEarningController
         GameAnalytics.Send(AnalyticsConstants.kEventId_AdShow);
         var request = new AdRequest(kDecisionPoint, EAdService.UnityAds, EAdType.Reward);
         if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
+        {
             Log.Warning("OfflineEarningController: the advert could not be shown");
+            Feedback.NoVideo(Runtime);
+        }
     }
 
     /// <summary>The advert's answer: pays doubled when it was watched to the end, else plain, and closes.</summary>
@@ -44,6 +48,7 @@ public sealed partial class OfflineEarningController
     {
         // The offer may already be gone (collected, or paid when the app went away); it pays only once.
         if (!IsShown || m_closing) return;
+        if (i_result == null || i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideoPaid(Runtime, m_earnings.FormatToUI(BigNumber.Multiplier.M));
         Reward(i_result != null && i_result.GetOutcome() == EAdResultOutcome.Finished);
         if (i_result != null) ResultsPopupController.SendAdClosed(i_result);
         StartClosing();

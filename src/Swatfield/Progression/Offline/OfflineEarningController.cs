@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
 using Swatfield.Localisation;
+using Swatfield.Scenes;
 
 namespace Swatfield.Progression;
 
@@ -79,6 +80,8 @@ public sealed partial class OfflineEarningController : Component, IBackButtonLis
         ComputeEarnings(minutes, PowerUpController.Instance?.GetEffect(Types.PowerUp.Offline) ?? profile.OfflineLevel, profile.EarningBonus);
         if (minutes < MinimumMinutes)
         {
+            // A real absence (a minute or more) is said; the bonus paid at every start is not news.
+            if (minutes >= 1f && m_earnings.FormatToUI() != "0") Feedback.CreditedWhileAway(Runtime, m_earnings.FormatToUI(BigNumber.Multiplier.M));
             Reward(false);
             return;
         }

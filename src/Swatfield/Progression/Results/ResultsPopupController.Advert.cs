@@ -1,8 +1,10 @@
 using System.Collections;
 using Bramble.Ads;
 using Bramble.Ads.ModelLayer;
+using Bramble.UI;
 using Engine.Core;
 using Swatfield.Analytics;
+using Swatfield.Scenes;
 
 namespace Swatfield.Progression;
 
@@ -28,7 +30,10 @@ public sealed partial class ResultsPopupController
         var request = new AdRequest(kDecisionPoint, EAdService.UnityAds, EAdType.Reward);
         // An advert that does not start leaves the popup as it is: the check offers the button again, collect still pays.
         if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
+        {
             Log.Warning("ResultsPopupController: the advert could not be shown");
+            Feedback.NoVideo(Runtime);
+        }
     }
 
     /// <summary>The advert's answer: pays doubled when it was watched to the end, else plain, and closes.</summary>
@@ -43,6 +48,8 @@ public sealed partial class ResultsPopupController
             m_adWatched = i_result.GetOutcome() == EAdResultOutcome.Finished;
             SendAdClosed(i_result);
         }
+        // A video that did not play pays the plain winnings; the player is told so rather than left wondering.
+        if (i_result == null || i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideoPaid(Runtime, m_earnings.FormatToUI(BigNumber.Multiplier.M));
         Reward(m_adWatched);
         ClosePopup();
     }

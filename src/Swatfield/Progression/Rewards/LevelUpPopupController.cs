@@ -82,7 +82,11 @@ public sealed partial class LevelUpPopupController : Component, IBackButtonListe
     }
 
     /// <summary>The level check of a marked shot (see the class remarks).</summary>
-    public void ShowPopup() => LevelCheck(BallController.Instance?.TravelDistance ?? 0);
+    public void ShowPopup()
+    {
+        if (ShotSession.IsReplaying) return; // a replayed shot neither levels up nor pays
+        LevelCheck(BallController.Instance?.TravelDistance ?? 0);
+    }
 
     /// <summary>The level check for a shot of <paramref name="i_distance"/> whole metres.</summary>
     internal void LevelCheck(int i_distance)

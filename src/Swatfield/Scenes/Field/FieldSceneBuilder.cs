@@ -50,6 +50,9 @@ public static partial class FieldSceneBuilder
         var tiles = new TileBuilders(runtime, kit, i_tuning, wickets.Build);
         Node coin = PlayPieces.Coin(runtime, kit, i_tuning, FieldSounds.CoinChime());
         var worldTiles = new Node("WorldTiles", root);
+        var shotSession = new Node("ShotSession", root);
+        shotSession.AddComponent<ShotSession>().Fingerprint = SimulationFingerprint.Of(i_tuning);
+        shotSession.AddComponent<ReplayKeeper>();
         LevelManager level = root.AddComponent<LevelManager>();
         level.WorldTilesParent = worldTiles;
         level.TileTemplates = tiles.BuildAll();

@@ -7,9 +7,9 @@ namespace Swatfield.Scenes;
 public sealed partial class FieldTuning
 {
     // ---- Camera moves ---------------------------------------------------------------------------------------------
-    /// <summary>0.6 s swoop from the rail into the follow view: quick enough to be over before the first bounce,
-    /// slow enough to read as one camera chasing the ball.</summary>
-    public float FollowTransitionTime = 0.6f;
+    /// <summary>0.45 s swoop from the rail into the follow view: quick enough to catch a drive that leaves the bat at
+    /// 130 m/s before it climbs out of the picture, slow enough to read as one camera chasing the ball.</summary>
+    public float FollowTransitionTime = 0.45f;
     /// <summary>One second along the rail to and from the wardrobe view.</summary>
     public float RailAnimationTime = 1f;
 

@@ -79,8 +79,10 @@ public sealed partial class FieldTuning
     public float PerfectAnimationTime = 1.0f;
     /// <summary>Seconds from the start of the swing to the bat meeting the ball.</summary>
     public float SwingContactTime = 0.38f;
-    /// <summary>Length of the swing clip; its end hands the camera to the follow view.</summary>
-    public float SwingLength = 0.9f;
+    /// <summary>Length of the swing clip; its end hands the camera to the follow view. 0.7 s: the follow-through is
+    /// held for a blink, then the camera takes over a third of a second after the contact, before the drive (40 m out,
+    /// 13 m up by then) can leave the top of the picture behind the player bar.</summary>
+    public float SwingLength = 0.7f;
 
     // ---- Camera ----------------------------------------------------------------------------------------------------
     /// <summary>Follow 3.5 m above and 11 m behind the ball: the ball stays large, the ground ahead stays in view.</summary>

@@ -24,6 +24,7 @@ internal static class HudBuilder
         Canvas canvas = new Node("HUD", i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280f, 720f);
         Node hud = canvas.Node;
+        hud.AddComponent<CanvasExpand>();
 
         WicketPopup(hud);
         AimHint(hud);

@@ -24,6 +24,7 @@ internal static partial class PresentationBuilder
         Effects(i_scene, i_root, i_tuning);
         if (i_root.Find("HUD") is { } hud)
         {
+            BallFinder(hud, i_tuning);
             PlayerInfo(hud);
             Markers(hud, i_tuning);
         }

@@ -88,3 +88,32 @@ public class CameraClearanceTests
         Assert.True(lifted > 0, "no shot ever put a prop between the ball and the camera, so the test saw no avoiding");
     }
 }
+
+public class BallFinderTests
+{
+    [Fact]
+    public void AFarBallIsDrawnLargerAndRingedWhileTheCameraFollowsAndPlainAtTheReset()
+    {
+        using HeadlessHost host = Swatfield.Tests.Game.Shot.WholeShotTests.Field();
+        BallFinderController finder = host.Runtime.FindFirst<BallFinderController>()!;
+        CameraController camera = host.Runtime.FindFirst<CameraController>()!;
+        Assert.Equal(0f, finder.RingAlpha);
+        Assert.True(host.RunUntil(() => MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f, 600));
+        TapController.Instance!.TapDetected();
+        Assert.True(host.RunUntil(() => camera.CurrentState == CameraController.State.Play && !camera.Easing, 60 * 5));
+        host.RunFrames(10);
+        // At follow distance (11 m behind, 3.5 m up) the 0.14 m ball is about 8 pixels across its radius: ringed.
+        Assert.True(finder.RingAlpha > 0.5f, $"ring alpha {finder.RingAlpha}");
+        Assert.True(finder.Ring!.Node.ActiveSelf);
+        // Far away (the camera is pulled back here by hand), the model grows so it stays at least 4 pixels round.
+        float before = finder.ModelScale;
+        camera.FollowOffset = 120f;
+        host.RunFrames(2);
+        Assert.True(finder.ModelScale > 1.5f && finder.ModelScale > before, $"model scale {finder.ModelScale}");
+        Assert.True(BallController.Instance!.Node.Children.All(c => MathF.Abs(c.LocalScale.X - finder.ModelScale) < 1e-4f));
+        Assert.Equal(0.14f, BallController.Instance.GetComponent<Engine.Physics.SphereCollider>()!.Radius);
+        Assert.True(host.RunUntil(() => { Swatfield.Tests.Progression.ShotPopups.Answer(); return LevelManager.Instance!.State == Types.LevelState.Aim; }, 60 * 40));
+        host.RunFrames(2);
+        Assert.Equal((0f, 1f), (finder.RingAlpha, finder.ModelScale));
+    }
+}

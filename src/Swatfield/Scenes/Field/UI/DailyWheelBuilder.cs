@@ -42,7 +42,7 @@ internal static class DailyWheelBuilder
     {
         Button button = ScreenKit.ChunkyButton(i_topGroup, "WheelButton", new Vector2(0f, 1f), new Vector2(92f, 92f), new Vector2(16f, -14f),
             ScreenKit.Looks(Palette.Card, Palette.CardShade * new Color(0.82f, 0.86f, 0.92f, 1f), 30f));
-        Node icon = ScreenKit.Rect(button.Node, "icon", new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), new Vector2(0f, 6f)).Node;
+        Node icon = ScreenKit.Rect(button.Node, "icon", new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), new Vector2(0f, 10f)).Node;
         float[] shares = { 0.25f, 0.25f, 0.25f, 0.25f };
         Color[] colours = { Palette.Sky, Palette.Orange, Palette.Grass, Palette.Red };
         for (int i = 0; i < shares.Length; i++)

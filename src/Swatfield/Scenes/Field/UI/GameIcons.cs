@@ -44,6 +44,11 @@ internal static class GameIcons
         Disc(0.41f, 0.1f, 0.59f, 0.28f),
         Disc(0.45f, 0.82f, 0.55f, 0.94f));
 
+    /// <summary>A round-crowned tree on its trunk (the scenery switch).</summary>
+    public static Sprite Tree() => new("Tree",
+        SpriteShape.Polygon(V(0.44f, 0.08f), V(0.56f, 0.08f), V(0.56f, 0.42f), V(0.44f, 0.42f)),
+        Disc(0.2f, 0.3f, 0.8f, 0.92f));
+
     /// <summary>An envelope (support mail); the flap is drawn in <paramref name="i_flap"/>.</summary>
     public static Sprite Mail(Color i_flap) => new("Mail",
         Box(0.08f, 0.2f, 0.92f, 0.8f, 6f),

@@ -31,8 +31,8 @@ internal static partial class MainScreenBuilder
         Node anchor = ScreenKit.Rect(hint, "anchor", new Vector2(0.5f, 0f), new Vector2(720f, 170f), new Vector2(0f, 40f)).Node;
         Image bubble = ScreenKit.Panel(anchor, "bubble", new Vector2(0.5f, 0.5f), new Vector2(600f, 124f), new Vector2(50f, 0f), Palette.Card, 30f, 6f);
         bubble.RaycastTarget = false;
-        ScreenKit.Label(bubble.Node, "title", "", 42f, new Vector2(0.5f, 1f), new Vector2(440f, 52f), new Vector2(40f, -14f), Palette.Orange).Localise(i_titleId);
-        ScreenKit.Paragraph(bubble.Node, "line", "", 22f, new Vector2(0.5f, 0f), new Vector2(440f, 40f), new Vector2(40f, 16f), Palette.Ink).Localise(i_lineId);
+        ScreenKit.Label(bubble.Node, "title", "", 42f, new Vector2(0.5f, 1f), new Vector2(440f, 52f), new Vector2(40f, -14f), Palette.Orange).LocaliseForDevice(i_titleId);
+        ScreenKit.Paragraph(bubble.Node, "line", "", 22f, new Vector2(0.5f, 0f), new Vector2(440f, 40f), new Vector2(40f, 16f), Palette.Ink).LocaliseForDevice(i_lineId);
         var offset = new Vector2(-270f, 0f);
         Image disc = ScreenKit.Icon(anchor, "disc", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), offset, Palette.Orange);
         ScreenKit.AddShadow(disc.Node, new Vector2(0f, -5f), Palette.Shadow);
@@ -51,7 +51,7 @@ internal static partial class MainScreenBuilder
         bubble.RaycastTarget = false;
         ScreenKit.Label(bubble.Node, "title", "", 44f, new Vector2(0.5f, 1f), new Vector2(520f, 56f), new Vector2(0f, -14f), Palette.Orange).Localise("GUIDE_UPGRADE_TITLE");
         ScreenKit.Paragraph(bubble.Node, "line", "", 24f, new Vector2(0.5f, 0f), new Vector2(520f, 40f),
-            new Vector2(0f, 16f), Palette.Ink).Localise("GUIDE_UPGRADE_LINE");
+            new Vector2(0f, 16f), Palette.Ink).LocaliseForDevice("GUIDE_UPGRADE_LINE");
         Image arrow = ScreenKit.Icon(anchor, "arrow", GameIcons.PointDown(), new Vector2(0.5f, 0f), new Vector2(90f, 110f), new Vector2(0f, 20f), Palette.Gold);
         ScreenKit.AddShadow(arrow.Node, new Vector2(0f, -4f), Palette.Shadow);
         UiClips.Loop(arrow.Node, UiClips.Bob("", new Vector3(0f, 20f, 0f), -22f, 0.8f));

@@ -12,7 +12,7 @@ internal static partial class MainScreenBuilder
 {
     // Sound and notification switches and the language in rows, and the support mail button.
     private const float kRowWidth = 420f;
-    private const float kRowHeight = 76f;
+    private const float kRowHeight = 68f;
     private const float kSwitchWidth = 128f;
     private const float kCaptionLeft = 88f;
     private static Node SettingsPanel(Node i_drawer, ProgressionTuning i_tuning)
@@ -22,11 +22,12 @@ internal static partial class MainScreenBuilder
 
         SettingsController settings = panel.AddComponent<SettingsController>();
         settings.SupportEmail = i_tuning.SupportEmail;
-        settings.SoundToggle = SwitchRow(panel, "SoundRow", "SETTINGS_SOUND", SpriteIcons.Speaker(), 124f);
-        settings.NotificationToggle = SwitchRow(panel, "NotificationRow", "SETTINGS_NOTIFICATIONS", GameIcons.Bell(), 38f);
-        LanguageRow(panel, -48f);
+        settings.SoundToggle = SwitchRow(panel, "SoundRow", "SETTINGS_SOUND", SpriteIcons.Speaker(), 134f);
+        settings.NotificationToggle = SwitchRow(panel, "NotificationRow", "SETTINGS_NOTIFICATIONS", GameIcons.Bell(), 59f);
+        LanguageRow(panel, -16f);
+        SceneryRow(panel, -91f);
 
-        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(380f, 80f), new Vector2(0f, -140f),
+        Button support = ScreenKit.ChunkyButton(panel, "SupportButton", new Vector2(0.5f, 0.5f), new Vector2(380f, 70f), new Vector2(0f, -167f),
             ScreenKit.Looks(Palette.Sky, Color.Hex("#1E76B8"), 26f));
         ScreenKit.Icon(support.Node, "mail", GameIcons.Mail(Palette.Sky), new Vector2(0f, 0.5f), new Vector2(58f, 58f), new Vector2(26f, 4f));
         ScreenKit.Label(support.Node, "caption", "", 30f, new Vector2(0.5f, 0.55f), new Vector2(260f, 44f), new Vector2(34f, 0f)).Localise("SETTINGS_SUPPORT");

@@ -49,9 +49,11 @@ internal static partial class MainScreenBuilder
         new Node("Notifications", i_root).AddComponent<GameNotifications>();
         Node trophies = Canvas(i_root, "TrophyScreen", 30), cloudOffer = Canvas(i_root, "CloudOffer", 35);
         TrophyPanelBuilder.Build(i_root, top, trophies, cloudOffer);
+        ReplayScreenBuilder.Build(top, Canvas(i_root, "ReplayScreen", 25), i_parts.Results);
 
         PayoutBuilder.Coins(Canvas(i_root, "Payout", 40), walletCoin);
         SaveNoticeBuilder.Build(Canvas(i_root, "SaveNotice", 45));
+        FeedbackToast.Build(Canvas(i_root, "Feedback", 50));
         PauseMenuBuilder.Build(i_root, Canvas(i_root, "PauseScreen", 50));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
         screen.AddComponent(new TopBarLayout { Corners = top });
@@ -63,6 +65,7 @@ internal static partial class MainScreenBuilder
         Canvas canvas = new Node(i_name, i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = kReference;
         canvas.SortOrder = i_sortOrder;
+        canvas.Node.AddComponent<CanvasExpand>();
         return canvas.Node;
     }
 

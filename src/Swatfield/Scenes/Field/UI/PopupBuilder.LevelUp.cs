@@ -36,7 +36,7 @@ internal static partial class PopupBuilder
             new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false).Localise("LEVELUP_WELCOME_SHORT");
         popup.WelcomeLongText = ScreenKit.Label(c, "WelcomeLong", "", 28f, new Vector2(0.5f, 0.5f), new Vector2(520f, 36f),
             new Vector2(0f, 110f), Palette.InkSoft, EAlignment.MiddleCenter, i_shadow: false).Localise("LEVELUP_WELCOME_LONG");
-        popup.MonumentText = ScreenKit.Label(c, "Monument", "", 44f, new Vector2(0.5f, 0.5f), new Vector2(540f, 54f), new Vector2(0f, 70f),
+        popup.MonumentText = ScreenKit.Label(c, "Monument", "", 44f, new Vector2(0.5f, 0.5f), new Vector2(540f, 48f), new Vector2(0f, 68f),
             Palette.Ink, EAlignment.MiddleCenter, i_shadow: false);
         popup.PowerText = BonusPill(c, "Power", Palette.Orange, -132f);
         popup.EarningsText = BonusPill(c, "Earning", Palette.Grass, 132f);

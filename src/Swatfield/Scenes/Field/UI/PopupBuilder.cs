@@ -57,12 +57,21 @@ internal static partial class PopupBuilder
         UiClips.Loop(glow.Node, UiClips.Pulse("", 1.08f, 1f));
         Button button = ScreenKit.ChunkyButton(i_card, "DoubleButton", new Vector2(0.5f, 0.5f), size, new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Orange, Palette.OrangeDark, 30f));
-        ScreenKit.Icon(button.Node, "video", GameIcons.Video(Palette.Orange), new Vector2(0f, 0.5f), new Vector2(62f, 54f), new Vector2(24f, 4f));
+        Image video = ScreenKit.Icon(button.Node, "video", GameIcons.Video(Palette.Orange), new Vector2(0f, 0.5f), new Vector2(62f, 54f), new Vector2(24f, 4f));
         Image badge = ScreenKit.Panel(button.Node, "factorPill", new Vector2(0f, 0.5f), new Vector2(92f, 56f), new Vector2(96f, 4f), Palette.OrangeDark, 18f);
         badge.RaycastTarget = false;
         Text factor = ScreenKit.Label(badge.Node, "factor", i_factor, 38f, new Vector2(0.5f, 0.5f), new Vector2(84f, 50f), new Vector2(0f, 2f), Palette.Gold);
-        ScreenKit.Icon(button.Node, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(196f, 4f), Palette.Gold);
+        Image coin = ScreenKit.Icon(button.Node, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(196f, 4f), Palette.Gold);
         Text amount = ScreenKit.Label(button.Node, "amount", "0", 36f, new Vector2(0f, 0.5f), new Vector2(150f, 48f), new Vector2(242f, 4f), Color.White, EAlignment.MiddleLeft);
+        Text reason = ScreenKit.Label(button.Node, "reason", "", 30f, new Vector2(0.5f, 0.5f), size - new Vector2(40f, 40f), new Vector2(0f, 4f))
+            .Localise("TOAST_NO_VIDEO");
+        reason.Node.SetActive(false);
+        button.Node.AddComponent(new AdvertButtonReason
+        {
+            Button = button,
+            Reason = reason.Node,
+            Offer = new[] { video.Node, badge.Node, coin.Node, amount.Node },
+        });
         return (button, glow.Node, factor, amount);
     }
 

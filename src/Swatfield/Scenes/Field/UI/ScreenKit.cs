@@ -20,6 +20,7 @@ internal static partial class ScreenKit
     {
         var node = new Node(i_name);
         node.AddComponent(new Engine.UI.Canvas { SortOrder = i_sortOrder });
+        node.AddComponent<CanvasExpand>();
         return node;
     }
 

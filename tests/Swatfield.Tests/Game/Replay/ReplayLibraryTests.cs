@@ -1,0 +1,63 @@
+using Engine.Platform;
+using Swatfield.Game;
+
+namespace Swatfield.Tests.Game.Replay;
+
+public class ReplayLibraryTests : IDisposable
+{
+    private readonly string m_dir = Directory.CreateTempSubdirectory("replays").FullName;
+    private readonly ManualClock m_clock = new(new DateTime(2026, 12, 25, 9, 0, 0, DateTimeKind.Utc));
+    private const uint kBuild = 0xABCD1234u;
+
+    public void Dispose() => Directory.Delete(m_dir, true);
+
+    private ShotReplay Shot(int i_distance, uint i_fingerprint = kBuild) => ReplayFormatTests.Sample() with
+    {
+        Fingerprint = i_fingerprint,
+        RecordedUtc = m_clock.UtcNow,
+        Outcome = ReplayFormatTests.Sample().Outcome with { Distance = i_distance },
+    };
+
+    private (int? best, int? today, int[] recent) Kept(ReplayLibrary i_library)
+    {
+        IReadOnlyList<KeptReplay> list = i_library.List();
+        return (list.FirstOrDefault(k => k.Slot == ReplaySlot.Best)?.Replay?.Outcome.Distance,
+            list.FirstOrDefault(k => k.Slot == ReplaySlot.Today)?.Replay?.Outcome.Distance,
+            list.Where(k => k.Slot == ReplaySlot.Recent).Select(k => k.Replay!.Outcome.Distance).ToArray());
+    }
+
+    [Fact]
+    public void TheLibraryKeepsTheBestOfAllTimeTheBestOfTodayAndTheLastTenNewestFirst()
+    {
+        var library = new ReplayLibrary(m_dir, m_clock, kBuild);
+        int[] yesterday = { 300, 900, 200 };
+        foreach (int d in yesterday) { library.Keep(Shot(d)); m_clock.Advance(TimeSpan.FromMinutes(1)); }
+        m_clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal((900, (int?)null), (Kept(library).best, Kept(library).today)); // yesterday's best is not today's
+
+        int[] today = { 100, 450, 250, 120, 130, 140, 150, 160, 170, 180, 190 };
+        foreach (int d in today) { library.Keep(Shot(d)); m_clock.Advance(TimeSpan.FromSeconds(30)); }
+        (int? best, int? todayBest, int[] recent) = Kept(library);
+        Assert.Equal(900, best);
+        Assert.Equal(450, todayBest);
+        Assert.Equal(today.Reverse().Take(ReplayLibrary.kRecentCount), recent);
+        Assert.Empty(Directory.GetFiles(library.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void ADamagedOrUnreproducibleKeptReplayIsListedWithItsReasonAndGivesWayToTheNextShot()
+    {
+        var library = new ReplayLibrary(m_dir, m_clock, kBuild);
+        library.Keep(Shot(5000, i_fingerprint: 1)); // another build's best: it cannot be played here
+        Assert.Equal(5000, Kept(library).best);
+        library.Keep(Shot(400));
+        Assert.Equal(400, Kept(library).best);
+
+        File.WriteAllBytes(library.TodayPath, new byte[] { 1, 2, 3 });
+        KeptReplay broken = library.List().Single(k => k.Slot == ReplaySlot.Today);
+        Assert.Null(broken.Replay);
+        Assert.Contains("not a Swatfield replay", broken.Error);
+        library.Keep(Shot(10));
+        Assert.Equal(10, Kept(library).today);
+    }
+}
