@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bramble.Localisation;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Swatfield.Game;
 using Swatfield.Progression;
@@ -110,6 +111,26 @@ public class ScreenLayoutTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(60)));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void InTheWardrobeTheBatterStandsClearOfTheOpenDrawer(int i_width, int i_height)
+    {
+        using var screen = new MainScreenHost();
+        Resize(screen, i_width, i_height);
+        screen.Tabs.HelmetPressed();
+        Settle(screen);
+        screen.Host.RunSeconds(2f);    // the camera's ride to the wardrobe
+        Camera camera = Camera.Main!;
+        Vector3 batter = CharacterController.Instance!.Node.Position + new Vector3(0f, 1.1f, 0f);
+        float x = camera.WorldToScreenPoint(batter).X;
+        Rect drawer = Extent(screen, "Slider")!.Value;
+        // He stands in the middle of the field the drawer leaves free, well clear of its edge.
+        float free = i_width - drawer.XMax, middle = drawer.XMax + free * 0.5f;
+        Assert.True(MathF.Abs(x - middle) < free * 0.2f, $"the batter is at x {x:0}; the free part of the screen runs from {drawer.XMax:0} to {i_width}");
     }
 
     private static bool Answer(MainScreenHost i_screen)

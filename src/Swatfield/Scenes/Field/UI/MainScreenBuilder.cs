@@ -57,6 +57,7 @@ internal static partial class MainScreenBuilder
         PauseMenuBuilder.Build(i_root, Canvas(i_root, "PauseScreen", 50));
         RefreshOnLanguageChange(screen, i_root, i_parts.PowerUps, wallet);
         screen.AddComponent(new TopBarLayout { Corners = top });
+        screen.AddComponent(new WardrobeFraming { Canvas = screen.GetComponent<Canvas>(), CoveredWidth = kDrawerWidth + 14f + 110f });
         i_root.AddComponent(new MainScreenState { Tabs = tabs.Controller, Guide = guide, Overlays = { popups, wheel, trophies, cloudOffer } });
     }
 
