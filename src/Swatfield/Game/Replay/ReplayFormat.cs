@@ -119,7 +119,7 @@ public static class ReplayFormat
             BinaryPrimitives.ReadInt32LittleEndian(i_bytes[55..]),
             (flags & 2) != 0,
             new Vector3(BinaryPrimitives.ReadSingleLittleEndian(i_bytes[59..]), BinaryPrimitives.ReadSingleLittleEndian(i_bytes[63..]), BinaryPrimitives.ReadSingleLittleEndian(i_bytes[67..])));
-        string? absurd = Absurdity(conditions, angle, flags, outcome);
+        string? absurd = Absurdity(conditions, angle, outcome);
         if (absurd != null) return ReplayReadResult.Refused("the replay holds impossible values: " + absurd);
 
         var inputs = new ReplayInput[n];
@@ -167,7 +167,7 @@ public static class ReplayFormat
         catch (NotSupportedException) { return ReplayReadResult.Refused($"'{i_path}' is not a file name"); }
     }
 
-    private static string? Absurdity(ShotConditions c, float i_angle, byte i_flags, ShotOutcome o)
+    private static string? Absurdity(ShotConditions c, float i_angle, ShotOutcome o)
     {
         if (!float.IsFinite(c.PowerEffect) || MathF.Abs(c.PowerEffect) > 1e6f) return "Power effect";
         if (c.LevelBonus < 0 || c.LevelBonus > 100_000) return "level bonus";
