@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
+using Engine.Desktop;
 using Engine.Hosting;
 using Raylib_cs;
 using Swatfield.Cli;
@@ -124,22 +125,25 @@ public static class LaunchBench
         Raylib.CloseWindow();
     }
 
-    // The game as the executable runs it, with a probe on the field that reports the first frame a tap swings.
+    // The game as the executable runs it (the launcher's window options, run log and setup), with a probe on the
+    // field that reports the first frame a tap swings.
     private static void GameChild(string i_dataDir)
     {
         Phase("main");
-        GameManager.OnGameInit += () =>
+        var options = new LaunchOptions { DataDir = i_dataDir };
+        var console = new Engine.Platform.ConsoleLog(null, Engine.Platform.LogLevel.Info);
+        using var log = new Swatfield.Diagnostics.RunLog(console, i_dataDir);
+        var host = new DesktopHostOptions { Title = AppInfo.WindowTitle, AppVersion = AppInfo.Version, Log = log, DataDir = i_dataDir };
+        DesktopHost.Run(host, rt =>
         {
-            Phase($"start-up done at frame {Runtime.Current?.Time.FrameCount}, {GameManager.Instance?.Tries} ad checks");
-            Runtime? rt = Runtime.Current;
-            if (rt == null) return;
+            Phase("window open, host ready");
             rt.SceneLoaded += scene =>
             {
-                Phase($"scene {scene.Name} built");
+                Phase($"scene {scene.Name} built at frame {rt.Time.FrameCount}");
                 if (scene.Name == SceneNames.kField) new Node("Launch Probe").AddComponent(new ReadyProbe());
             };
-        };
-        GameLauncher.Launch(new LaunchOptions { DataDir = i_dataDir }, TextWriter.Null);
+            GameLauncher.Setup(rt, options);
+        });
     }
 
     private sealed class ReadyProbe : Component

@@ -17,18 +17,18 @@ internal sealed unsafe class FontLibrary : IDisposable
     private readonly Font m_small, m_large;
     private readonly bool m_owned;
 
-    public FontLibrary(Action<string> i_warn)
+    public FontLibrary(Action<string> i_warn) : this(i_warn, FontRaster.Start()) { }
+
+    /// <summary>Finishes <paramref name="i_raster"/> (started earlier, off the main thread) into GPU fonts.</summary>
+    public FontLibrary(Action<string> i_warn, FontRaster? i_raster)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, kFontPath);
-        if (!File.Exists(path))
+        if (i_raster == null || !i_raster.TryFinish(kSmall, out m_small) || !i_raster.TryFinish(kLarge, out m_large))
         {
-            i_warn($"Engine.Desktop: font '{path}' is missing; using the built-in font");
+            i_warn($"Engine.Desktop: font '{FontRaster.FullPath}' is missing or unreadable; using the built-in font");
+            if (m_small.Texture.Id != 0 && m_small.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(m_small);
             m_small = m_large = Raylib.GetFontDefault();
             return;
         }
-        int[] codepoints = Codepoints();
-        m_small = Raylib.LoadFontEx(path, kSmall, codepoints, codepoints.Length);
-        m_large = Raylib.LoadFontEx(path, kLarge, codepoints, codepoints.Length);
         foreach (Font f in new[] { m_small, m_large })
         {
             Texture2D t = f.Texture;
@@ -38,6 +38,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         m_owned = true;
         IsShippedFont = true;
     }
+
+    /// <summary>The sizes the shipped font is rasterised at.</summary>
+    internal static readonly int[] s_sizes = { kSmall, kLarge };
 
     /// <summary>True when the shipped font loaded.</summary>
     public bool IsShippedFont { get; }
@@ -71,7 +74,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         fixed (byte* p = buf) return Raylib.MeasureTextEx(Pick(i_size), (sbyte*)p, i_size, Spacing(i_size));
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

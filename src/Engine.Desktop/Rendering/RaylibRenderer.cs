@@ -21,12 +21,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private Camera[] m_order = new Camera[8];
 
     /// <summary>Creates the GPU resources; the window must be open. Problems are logged, not thrown.</summary>
-    public RaylibRenderer(Engine.Platform.ILog i_log)
+    public RaylibRenderer(Engine.Platform.ILog i_log) : this(i_log, FontRaster.Start()) { }
+
+    /// <summary>As the public constructor, finishing a font rasterisation started before the window opened.</summary>
+    internal RaylibRenderer(Engine.Platform.ILog i_log, FontRaster? i_fonts)
     {
         Log = i_log;
         m_scene = new SceneDrawer();
         if (!m_scene.ShaderReady) i_log.Warning("Engine.Desktop: the lit shader did not compile; shapes draw unlit");
-        m_fonts = new FontLibrary(i_log.Warning);
+        m_fonts = new FontLibrary(i_log.Warning, i_fonts);
         m_ui = new UiDrawer(m_fonts);
         TextMeasurer = new FontTextMeasurer(m_fonts);
     }

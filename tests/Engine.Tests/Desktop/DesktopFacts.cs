@@ -27,3 +27,13 @@ internal static class DesktopFacts
         return missing.Length == 0 ? null : $"needs {string.Join(", ", missing)}, which does not load here";
     }
 }
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DisplayCollection
+{
+    /// <summary>
+    /// The display environment (DISPLAY, WAYLAND_DISPLAY) is process-wide and a private X server answers on time only
+    /// when the machine is not busy with other tests, so these tests run alone.
+    /// </summary>
+    public const string Name = "display";
+}

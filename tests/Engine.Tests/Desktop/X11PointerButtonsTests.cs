@@ -6,6 +6,7 @@ using Engine.Desktop.Input;
 namespace Engine.Tests.Desktop;
 
 /// <summary>Runs against a private X server (Xvfb) with clicks faked through XTest; reported as skipped where there is none.</summary>
+[Collection(DisplayCollection.Name)]
 public class X11PointerButtonsTests
 {
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string i_name);

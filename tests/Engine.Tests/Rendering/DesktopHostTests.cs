@@ -5,6 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(DisplayCollection.Name)]
 public class DesktopHostTests
 {
     private static void WithDisplayEnv(string? i_display, string? i_wayland, Action i_body)

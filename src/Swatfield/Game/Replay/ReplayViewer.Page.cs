@@ -69,7 +69,7 @@ public sealed partial class ReplayViewer
         if (i_row.Title != null) i_row.Title.Value = Title(i_kept);
         if (i_row.Distance != null) i_row.Distance.Value = replay != null ? Metres(replay.Outcome.Distance) : "";
         if (i_row.Detail != null)
-            i_row.Detail.Value = why ?? string.Format(CultureInfo.InvariantCulture, "{0} coins · {1} touches{2}", replay!.Outcome.Coins, replay.Outcome.Touches, replay.Outcome.Wicket ? " · wicket" : "");
+            i_row.Detail.Value = why ?? string.Format(CultureInfo.InvariantCulture, "{0} coins, {1} touches{2}", replay!.Outcome.Coins, replay.Outcome.Touches, replay.Outcome.Wicket ? ", wicket" : "");
         if (i_row.Play != null) i_row.Play.Interactable = why == null;
     }
 

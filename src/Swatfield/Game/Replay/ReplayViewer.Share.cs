@@ -37,7 +37,7 @@ public sealed partial class ReplayViewer
         }
         LastSharedPath = path;
         Log.Info($"Replays: shared {path} ({ReplayLink.For(i_replay)})");
-        string note = i_snapshot != null ? $"Saved {Path.GetFileName(i_snapshot)} and its replay file" : $"Saved {Path.GetFileName(path)}";
-        if (EndNoteText != null) EndNoteText.Value = note + " in the data folder.";
+        string note = i_snapshot != null ? $"Saved {Path.GetFileNameWithoutExtension(path)}.png and .swr" : $"Saved {Path.GetFileName(path)}";
+        if (EndNoteText != null) EndNoteText.Value = note + " in the data folder";
     }
 }

@@ -23,6 +23,10 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
 
     /// <summary>What shows while a replay plays: the badge, the distance, the speed and skip buttons.</summary>
     public Node? Overlay;
+    /// <summary>The speed and skip buttons' bar (hidden once the replay ends).</summary>
+    public Node? Controls;
+    /// <summary>The main screen's top bar: out of the way (and out of reach) while a replay shows.</summary>
+    public Node? TopGroup;
     /// <summary>The live distance, "123 m".</summary>
     public Text? DistanceText;
     /// <summary>The speed buttons (0.5×, 1×, 2×), and the highlight colours of the chosen and the others.</summary>
@@ -55,6 +59,8 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
     private bool m_finished;
     private float m_messageLeft;
     private bool m_hooked;
+    private bool m_topWasActive;
+    private Scenes.MainScreenState? m_screen;
 
     /// <summary>The replay playing or just finished, or null.</summary>
     public ShotReplay? Current => m_current;
@@ -111,7 +117,14 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         m_skipping = false;
         SetSpeed(1f);
         Overlay?.SetActive(true);
+        Controls?.SetActive(true);
+        DistanceText?.Node.SetActive(true);
         EndCard?.SetActive(false);
+        if (TopGroup != null)
+        {
+            m_topWasActive = TopGroup.ActiveSelf;
+            TopGroup.SetActive(false);
+        }
         BackButtonManager.Get()?.RegisterListener(this);
         return true;
     }
@@ -147,6 +160,7 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         Time.TimeScale = 1f;
         Overlay?.SetActive(false);
         EndCard?.SetActive(false);
+        TopGroup?.SetActive(m_topWasActive);
         BackButtonManager.Get()?.UnregisterListener(this);
         ShotSession.Instance?.EndReplay();
     }
@@ -183,6 +197,9 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         if (m_current != null && !m_finished && DistanceText != null && BallController.Instance is { } ball)
             DistanceText.Value = Metres(ball.TravelDistance);
         if (LevelManager.Instance?.State != Types.LevelState.Aim || MeterController.Instance is not { Started: true } || ShotSession.IsReplaying) return;
+        // A handed-over replay waits until nothing covers the field (the welcome-back popup, an open tab).
+        m_screen ??= Runtime.FindFirst<Scenes.MainScreenState>();
+        if (m_screen != null && m_screen.Current != Scenes.EMainScreenState.Aim) return;
         if (m_afterReset is { } next)
         {
             m_afterReset = null;
@@ -204,10 +221,11 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         Time.TimeScale = 1f;
         if (EndDistanceText != null) EndDistanceText.Value = Metres(i_outcome.Distance);
         if (EndSummaryText != null)
-            EndSummaryText.Value = string.Format(CultureInfo.InvariantCulture, "{0} coins  ·  {1} touches{2}", i_outcome.Coins, i_outcome.Touches, i_outcome.Wicket ? "  ·  wicket!" : "");
+            EndSummaryText.Value = string.Format(CultureInfo.InvariantCulture, "{0} coins, {1} touches{2}", i_outcome.Coins, i_outcome.Touches, i_outcome.Wicket ? ", wicket!" : "");
         if (EndNoteText != null)
             EndNoteText.Value = i_matches ? "" : "This version of Swatfield plays this replay differently from when it was recorded.";
-        if (DistanceText != null) DistanceText.Value = Metres(i_outcome.Distance);
+        Controls?.SetActive(false);
+        DistanceText?.Node.SetActive(false);
         EndCard?.SetActive(true);
     }
 

@@ -71,7 +71,7 @@ public sealed class FreePowerUpController : Component
     public void AdResult(AdResult? i_result)
     {
         if (i_result == null) return;
-        ResultsPopupController.SendAdClosed(i_result);
+        RewardedAdvert.SendClosed(i_result);
         if (i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideo(Runtime);
         if (i_result.GetOutcome() != EAdResultOutcome.Finished) return;
         PlayerProfile? profile = LoadedProfile.Get();
@@ -103,8 +103,7 @@ public sealed class FreePowerUpController : Component
         SetLevel(FreePowerLevelText, profile.PowerLevel);
         SetLevel(FreeOfflineLevelText, profile.OfflineLevel);
         if (!profile.FTUECompete) return;
-        bool ready = ResultsPopupController.RewardedAdReady();
-        if (!ready) GameAnalytics.Send(AnalyticsConstants.kEventId_AdsNotAvailable);
+        bool ready = RewardedAdvert.CheckReady();
         if (!ready || profile.GamesPlayed % (uint)Math.Max(1, GameCountForFreeUpgrade) != 0) return;
         Types.PowerUp pick = (Runtime.Random.Range(0, 99999) % 3) switch
         {
@@ -120,15 +119,7 @@ public sealed class FreePowerUpController : Component
     private void AskForAdvert(Types.PowerUp i_type, string i_adPoint, string i_decisionPoint)
     {
         m_type = i_type;
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_POINT, i_adPoint);
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_TYPE, "Reward");
-        GameAnalytics.Send(AnalyticsConstants.kEventId_AdShow);
-        var request = new AdRequest(i_decisionPoint, EAdService.UnityAds, EAdType.Reward);
-        if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
-        {
-            Log.Warning("FreePowerUpController: the advert could not be shown");
-            Feedback.NoVideo(Runtime);
-        }
+        RewardedAdvert.Show(this, i_adPoint, i_decisionPoint, AdResult);
     }
 
     private static void SetLevel(Text? i_label, int i_level)

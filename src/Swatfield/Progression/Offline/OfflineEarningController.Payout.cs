@@ -16,7 +16,6 @@ public sealed partial class OfflineEarningController
     /// <summary>The decision point the advert is asked for under.</summary>
     public const string kDecisionPoint = "OfflineEarningPopup";
 
-    private readonly WaitForSeconds m_checkWait = new(1f);
     private readonly WaitForSeconds m_closeWait = new(0.5f);
     private bool m_closing;
 
@@ -32,15 +31,7 @@ public sealed partial class OfflineEarningController
     public void DoublePressed()
     {
         if (DoubleButton == null || !DoubleButton.Interactable || m_closing) return;
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_POINT, "OfflinePopup");
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_TYPE, "Reward");
-        GameAnalytics.Send(AnalyticsConstants.kEventId_AdShow);
-        var request = new AdRequest(kDecisionPoint, EAdService.UnityAds, EAdType.Reward);
-        if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
-        {
-            Log.Warning("OfflineEarningController: the advert could not be shown");
-            Feedback.NoVideo(Runtime);
-        }
+        RewardedAdvert.Show(this, "OfflinePopup", kDecisionPoint, AdResult);
     }
 
     /// <summary>The advert's answer: pays doubled when it was watched to the end, else plain, and closes.</summary>
@@ -50,7 +41,7 @@ public sealed partial class OfflineEarningController
         if (!IsShown || m_closing) return;
         if (i_result == null || i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideoPaid(Runtime, m_earnings.FormatToUI(BigNumber.Multiplier.M));
         Reward(i_result != null && i_result.GetOutcome() == EAdResultOutcome.Finished);
-        if (i_result != null) ResultsPopupController.SendAdClosed(i_result);
+        if (i_result != null) RewardedAdvert.SendClosed(i_result);
         StartClosing();
     }
 
@@ -118,16 +109,11 @@ public sealed partial class OfflineEarningController
         BackButtonManager.Get()?.UnregisterListener(this);
     }
 
-    private IEnumerator AdvertCheck()
+    private IEnumerator AdvertCheck() => RewardedAdvert.CheckEverySecond(ready =>
     {
-        while (true)
-        {
-            if (ResultsPopupController.RewardedAdReady()) { if (DoubleButton != null) DoubleButton.Interactable = true; }
-            else GameAnalytics.Send(AnalyticsConstants.kEventId_AdsNotAvailable);
-            DoubleGlow?.SetActive(DoubleButton != null && DoubleButton.Interactable);
-            yield return m_checkWait;
-        }
-    }
+        if (ready && DoubleButton != null) DoubleButton.Interactable = true;
+        DoubleGlow?.SetActive(DoubleButton != null && DoubleButton.Interactable);
+    });
 
     private void SetButtonsEnabled(bool i_enabled)
     {

@@ -14,8 +14,6 @@ public sealed partial class ResultsPopupController
     /// <summary>The decision point the advert is asked for under.</summary>
     public const string kDecisionPoint = "ResultPopup";
 
-    private readonly WaitForSeconds m_checkWait = new(1f);
-
     /// <summary>True when the advert of this shot was watched to the end.</summary>
     public bool AdWatched => m_adWatched;
 
@@ -24,16 +22,8 @@ public sealed partial class ResultsPopupController
     {
         if (DoubleButton == null || !DoubleButton.Interactable) return;
         SetDoubleEnabled(false);
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_POINT, "ResultsPopup");
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_TYPE, "Reward");
-        GameAnalytics.Send(AnalyticsConstants.kEventId_AdShow);
-        var request = new AdRequest(kDecisionPoint, EAdService.UnityAds, EAdType.Reward);
         // An advert that does not start leaves the popup as it is: the check offers the button again, collect still pays.
-        if (AdManager.Instance?.ShowAd_RewardVideo(request, AdResult) != true)
-        {
-            Log.Warning("ResultsPopupController: the advert could not be shown");
-            Feedback.NoVideo(Runtime);
-        }
+        RewardedAdvert.Show(this, "ResultsPopup", kDecisionPoint, AdResult);
     }
 
     /// <summary>The advert's answer: pays doubled when it was watched to the end, else plain, and closes.</summary>
@@ -46,7 +36,7 @@ public sealed partial class ResultsPopupController
         if (i_result != null)
         {
             m_adWatched = i_result.GetOutcome() == EAdResultOutcome.Finished;
-            SendAdClosed(i_result);
+            RewardedAdvert.SendClosed(i_result);
         }
         // A video that did not play pays the plain winnings; the player is told so rather than left wondering.
         if (i_result == null || i_result.GetOutcome() == EAdResultOutcome.Failed) Feedback.NoVideoPaid(Runtime, m_earnings.FormatToUI(BigNumber.Multiplier.M));
@@ -54,31 +44,14 @@ public sealed partial class ResultsPopupController
         ClosePopup();
     }
 
-    /// <summary>Analytics of an advert's answer, shared by the three popups that ask for adverts.</summary>
-    internal static void SendAdClosed(AdResult i_result)
-    {
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_CLICKED, i_result.WasAdClicked());
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_ECPM, 0);
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_LEFT_APPLICATION, i_result.DidPlayerLeaveApplication());
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_STATUS, i_result.GetOutcome().ToString());
-        GameAnalytics.SetParam(AnalyticsConstants.kMeasureId_AD_TYPE, "Reward");
-        GameAnalytics.Send(AnalyticsConstants.kEventId_AdClosed);
-    }
-
     /// <summary>True when the ad manager has a rewarded advert ready for the game's network.</summary>
-    internal static bool RewardedAdReady() =>
-        AdManager.Instance is { } ads && ads.IsAdAvailable(EAdType.Reward, AdConstants.KAdPlacementID_Default, EAdService.UnityAds);
+    internal static bool RewardedAdReady() => RewardedAdvert.Ready();
 
-    private IEnumerator AdvertCheck()
+    private IEnumerator AdvertCheck() => RewardedAdvert.CheckEverySecond(ready =>
     {
-        while (true)
-        {
-            if (RewardedAdReady()) SetDoubleEnabled(true);
-            else GameAnalytics.Send(AnalyticsConstants.kEventId_AdsNotAvailable);
-            DoubleGlow?.SetActive(DoubleButton != null && DoubleButton.Interactable);
-            yield return m_checkWait;
-        }
-    }
+        if (ready) SetDoubleEnabled(true);
+        DoubleGlow?.SetActive(DoubleButton != null && DoubleButton.Interactable);
+    });
 
     private void SetDoubleEnabled(bool i_enabled)
     {

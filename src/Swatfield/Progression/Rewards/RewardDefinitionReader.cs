@@ -1,4 +1,4 @@
-using System.Text.Json;
+using static Swatfield.Progression.DefinitionJson;
 using Engine.Platform;
 using Swatfield.Game;
 
@@ -13,33 +13,18 @@ public static class RewardDefinitionReader
     /// </summary>
     public static void Read(string i_json, IDictionary<int, List<RewardManager.RewardTuple>> io_rewards, List<int> io_levels, ILog i_log)
     {
-        JsonDocument document;
-        try { document = JsonDocument.Parse(string.IsNullOrWhiteSpace(i_json) ? "{}" : i_json); }
-        catch (JsonException e)
+        DefinitionJson.ReadEntries(i_json, "rewards", "RewardManager", "reward definitions", i_log, entry =>
         {
-            i_log.Error($"RewardManager: the reward definitions are not JSON: {e.Message}");
-            return;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("rewards", out JsonElement rewards) || rewards.ValueKind != JsonValueKind.Array)
+            int level = Integer(entry, "level");
+            var tuple = new RewardManager.RewardTuple(TypeOf(Text(entry, "reward_type")), Integer(entry, "reward_id"));
+            if (!io_rewards.TryGetValue(level, out List<RewardManager.RewardTuple>? list))
             {
-                i_log.Error("RewardManager: the reward definitions have no \"rewards\" array");
-                return;
+                io_rewards[level] = list = new List<RewardManager.RewardTuple>();
+                io_levels.Add(level);
             }
-            foreach (JsonElement entry in rewards.EnumerateArray())
-            {
-                int level = Integer(entry, "level");
-                var tuple = new RewardManager.RewardTuple(TypeOf(Text(entry, "reward_type")), Integer(entry, "reward_id"));
-                if (!io_rewards.TryGetValue(level, out List<RewardManager.RewardTuple>? list))
-                {
-                    io_rewards[level] = list = new List<RewardManager.RewardTuple>();
-                    io_levels.Add(level);
-                }
-                list.Add(tuple);
-            }
-        }
+            list.Add(tuple);
+            return true;
+        });
     }
 
     /// <summary>The kind named by a "reward_type" text: the first of "hat", "bat", "ball", "costume" it contains; Hat otherwise.</summary>
@@ -51,12 +36,4 @@ public static class RewardDefinitionReader
         if (i_text.Contains("costume", StringComparison.OrdinalIgnoreCase)) return Types.RewardType.Costume;
         return Types.RewardType.Hat;
     }
-
-    private static string Text(JsonElement i_entry, string i_key) =>
-        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString() ?? "" : "";
-
-    private static int Integer(JsonElement i_entry, string i_key) =>
-        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v)
-        && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : 0;
 }

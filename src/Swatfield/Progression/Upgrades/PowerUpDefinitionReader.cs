@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using static Swatfield.Progression.DefinitionJson;
 using Bramble.UI;
 using Engine.Platform;
 using Swatfield.Game;
@@ -17,43 +17,28 @@ public static class PowerUpDefinitionReader
     public static void Read(string i_json, IDictionary<Types.PowerUp, PowerUpController.PowerUpData> io_map,
         IDictionary<Types.PowerUp, BigNumber> io_prices, IDictionary<Types.PowerUp, float> io_effects, ILog i_log)
     {
-        JsonDocument document;
-        try { document = JsonDocument.Parse(string.IsNullOrWhiteSpace(i_json) ? "{}" : i_json); }
-        catch (JsonException e)
+        DefinitionJson.ReadEntries(i_json, "powers", "PowerUpController", "upgrade definitions", i_log, entry =>
         {
-            i_log.Error($"PowerUpController: the upgrade definitions are not JSON: {e.Message}");
-            return;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("powers", out JsonElement powers) || powers.ValueKind != JsonValueKind.Array)
+            Types.PowerUp type = TypeOf(Text(entry, "type"));
+            if (io_map.ContainsKey(type))
             {
-                i_log.Error("PowerUpController: the upgrade definitions have no \"powers\" array");
-                return;
+                i_log.Error($"PowerUpController: upgrade '{type}' is defined twice; the definitions after it are not read");
+                return false;
             }
-            foreach (JsonElement entry in powers.EnumerateArray())
+            var data = new PowerUpController.PowerUpData
             {
-                Types.PowerUp type = TypeOf(Text(entry, "type"));
-                if (io_map.ContainsKey(type))
-                {
-                    i_log.Error($"PowerUpController: upgrade '{type}' is defined twice; the definitions after it are not read");
-                    return;
-                }
-                var data = new PowerUpController.PowerUpData
-                {
-                    price = Math.Max(0, (int)Math.Clamp(Number(entry, "price"), int.MinValue, int.MaxValue)),
-                    multiplier = (float)Number(entry, "multiplier"),
-                    decrease_rate = (float)Number(entry, "decrease_rate"),
-                    multiplier_min = (float)Number(entry, "multiplier_min"),
-                };
-                io_map.Add(type, data);
-                var price = new BigNumber();
-                price.CreateFromString(data.price.ToString(CultureInfo.InvariantCulture));
-                io_prices[type] = price;
-                io_effects[type] = (float)Number(entry, "effect");
-            }
-        }
+                price = Math.Max(0, (int)Math.Clamp(Number(entry, "price"), int.MinValue, int.MaxValue)),
+                multiplier = (float)Number(entry, "multiplier"),
+                decrease_rate = (float)Number(entry, "decrease_rate"),
+                multiplier_min = (float)Number(entry, "multiplier_min"),
+            };
+            io_map.Add(type, data);
+            var price = new BigNumber();
+            price.CreateFromString(data.price.ToString(CultureInfo.InvariantCulture));
+            io_prices[type] = price;
+            io_effects[type] = (float)Number(entry, "effect");
+            return true;
+        });
     }
 
     /// <summary>The upgrade named by a "type" text: the first of "bounce", "power", "offline" it contains (any case).</summary>
@@ -64,12 +49,4 @@ public static class PowerUpDefinitionReader
         if (i_text.Contains("offline", StringComparison.OrdinalIgnoreCase)) return Types.PowerUp.Offline;
         return Types.PowerUp.Noof;
     }
-
-    private static string Text(JsonElement i_entry, string i_key) =>
-        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v) && v.ValueKind == JsonValueKind.String
-            ? v.GetString() ?? "" : "";
-
-    private static double Number(JsonElement i_entry, string i_key) =>
-        i_entry.ValueKind == JsonValueKind.Object && i_entry.TryGetProperty(i_key, out JsonElement v)
-        && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? d : 0d;
 }

@@ -22,13 +22,14 @@ internal static class ReplayScreenBuilder
     {
         ReplayViewer viewer = i_canvas.AddComponent<ReplayViewer>();
         viewer.OpenButton = OpenButton(i_topGroup);
+        viewer.TopGroup = i_topGroup;
         Overlay(i_canvas, viewer);
         EndCard(i_canvas, viewer);
         Page(i_canvas, viewer);
         MessageStrip(i_canvas, viewer);
         if (i_results.Group != null)
             viewer.ResultsReplayButton = ScreenKit.PillButton(i_results.Group, "WatchReplayButton", new Vector2(0.5f, 0.5f), new Vector2(250f, 62f),
-                new Vector2(0f, -300f), "▶  Watch replay", Palette.Sky, i_fontSize: 26f);
+                new Vector2(0f, -300f), "Watch replay", Palette.Sky, i_fontSize: 26f);
         return viewer;
     }
 
@@ -50,23 +51,27 @@ internal static class ReplayScreenBuilder
     private static void Overlay(Node i_canvas, ReplayViewer i_viewer)
     {
         Node overlay = ScreenKit.Group(i_canvas, "ReplayOverlay");
-        Image badge = ScreenKit.Panel(overlay, "Badge", new Vector2(0.5f, 1f), new Vector2(230f, 58f), new Vector2(0f, -26f), Palette.Red, 29f, 5f);
+        // Under the player bar, so that its progress and landmarks stay in view.
+        Image badge = ScreenKit.Panel(overlay, "Badge", new Vector2(0.5f, 1f), new Vector2(230f, 58f), new Vector2(0f, -138f), Palette.Red, 29f, 5f);
         badge.RaycastTarget = false;
         Image dot = ScreenKit.Icon(badge.Node, "dot", Sprites.Circle(), new Vector2(0f, 0.5f), new Vector2(22f, 22f), new Vector2(26f, 0f), Color.White);
         UiClips.Loop(dot.Node, UiClips.Pulse("", 1.25f, 0.8f));
         ScreenKit.Label(badge.Node, "caption", "REPLAY", 32f, new Vector2(0.5f, 0.5f), new Vector2(150f, 44f), new Vector2(18f, 2f));
-        i_viewer.DistanceText = ScreenKit.Label(overlay, "Distance", "0 m", 60f, new Vector2(0.5f, 1f), new Vector2(420f, 74f), new Vector2(0f, -104f), Color.White);
+        i_viewer.DistanceText = ScreenKit.Label(overlay, "Distance", "0 m", 60f, new Vector2(0.5f, 1f), new Vector2(420f, 74f), new Vector2(0f, -204f), Color.White);
 
         Image bar = ScreenKit.Panel(overlay, "Controls", new Vector2(0.5f, 0f), new Vector2(640f, 92f), new Vector2(0f, 26f), Palette.NavyDark.WithAlpha(0.86f), 46f, 5f);
         string[] captions = { "0.5×", "1×", "2×" };
         var speeds = new Button[captions.Length];
         for (int i = 0; i < captions.Length; i++)
-            speeds[i] = ScreenKit.PillButton(bar.Node, $"Speed{i}", new Vector2(0f, 0.5f), new Vector2(110f, 62f), new Vector2(80f + i * 122f, 0f), captions[i],
+            speeds[i] = ScreenKit.PillButton(bar.Node, $"Speed{i}", new Vector2(0f, 0.5f), new Vector2(110f, 62f), new Vector2(24f + i * 122f, 0f), captions[i],
                 Palette.NavyLight, i_fontSize: 28f);
         i_viewer.SpeedButtons = speeds;
-        Button skip = ScreenKit.PillButton(bar.Node, "SkipButton", new Vector2(1f, 0.5f), new Vector2(230f, 62f), new Vector2(-131f, 0f), "Skip to end  ▶▶",
+        i_viewer.ChosenColour = Palette.Sky;
+        i_viewer.OtherColour = Palette.NavyLight;
+        Button skip = ScreenKit.PillButton(bar.Node, "SkipButton", new Vector2(1f, 0.5f), new Vector2(230f, 62f), new Vector2(-24f, 0f), "Skip to end",
             Palette.Orange, i_fontSize: 26f);
         i_viewer.SkipButton = skip;
+        i_viewer.Controls = bar.Node;
         i_viewer.Overlay = overlay;
     }
 
@@ -74,13 +79,13 @@ internal static class ReplayScreenBuilder
     private static void EndCard(Node i_canvas, ReplayViewer i_viewer)
     {
         Node group = ScreenKit.Group(i_canvas, "ReplayEnd");
-        Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 380f), new Vector2(0f, -20f), Palette.Navy, 36f, 10f);
+        Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 410f), new Vector2(0f, -46f), Palette.Navy, 36f, 10f);
         Node c = card.Node;
         ScreenKit.Label(c, "title", "Replay over", 40f, new Vector2(0.5f, 1f), new Vector2(540f, 52f), new Vector2(0f, -30f), Palette.Gold);
         i_viewer.EndDistanceText = ScreenKit.Label(c, "distance", "", 84f, new Vector2(0.5f, 1f), new Vector2(540f, 96f), new Vector2(0f, -118f), Color.White);
-        i_viewer.EndSummaryText = ScreenKit.Label(c, "summary", "", 26f, new Vector2(0.5f, 1f), new Vector2(540f, 34f), new Vector2(0f, -184f), Palette.CardShade,
+        i_viewer.EndSummaryText = ScreenKit.Label(c, "summary", "", 26f, new Vector2(0.5f, 1f), new Vector2(540f, 34f), new Vector2(0f, -204f), Palette.CardShade,
             i_shadow: false, i_bold: false);
-        i_viewer.EndNoteText = ScreenKit.Paragraph(c, "note", "", 19f, new Vector2(0.5f, 1f), new Vector2(560f, 50f), new Vector2(0f, -232f), Palette.Gold, i_bold: false);
+        i_viewer.EndNoteText = ScreenKit.Paragraph(c, "note", "", 19f, new Vector2(0.5f, 1f), new Vector2(560f, 50f), new Vector2(0f, -250f), Palette.Gold, i_bold: false);
         i_viewer.AgainButton = ScreenKit.PillButton(c, "AgainButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(-190f, 34f), "Again", Palette.Sky);
         i_viewer.ShareButton = ScreenKit.PillButton(c, "ShareButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(0f, 34f), "Share", Palette.Purple);
         i_viewer.DoneButton = ScreenKit.PillButton(c, "DoneButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(190f, 34f), "Done", Palette.Grass);
@@ -117,7 +122,7 @@ internal static class ReplayScreenBuilder
                 Distance = ScreenKit.Label(r, "distance", "", 22f, new Vector2(0f, 0.5f), new Vector2(120f, 30f), new Vector2(250f, 0f), Palette.Gold, EAlignment.MiddleRight),
                 Detail = ScreenKit.Label(r, "detail", "", 16f, new Vector2(0f, 0.5f), new Vector2(250f, 28f), new Vector2(390f, 0f), Palette.CardShade,
                     EAlignment.MiddleLeft, i_shadow: false, i_bold: false),
-                Play = ScreenKit.PillButton(r, "PlayButton", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-56f, 0f), "▶ Watch", Palette.Grass, i_fontSize: 18f),
+                Play = ScreenKit.PillButton(r, "PlayButton", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-6f, 0f), "Watch", Palette.Grass, i_fontSize: 18f),
             };
         }
         i_viewer.Rows = rows;
