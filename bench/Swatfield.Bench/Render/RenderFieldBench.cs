@@ -181,7 +181,9 @@ public static partial class RenderFieldBench
             BallController.OnBallStopped += Stopped;
         }
 
-        public void Detach()
+        public void Detach() { }
+
+        protected override void OnDestroy()
         {
             BallController.OnBallLaunched -= Launched;
             BallController.OnBallStopped -= Stopped;
