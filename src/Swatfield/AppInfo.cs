@@ -8,6 +8,9 @@ namespace Swatfield;
 /// </summary>
 public static class AppInfo
 {
+    /// <summary>The game's name, as the desktop shows it (notifications, the window).</summary>
+    public const string Name = "Swatfield";
+
     /// <summary>The version, e.g. "1.1.0".</summary>
     public static string Version { get; } = ReadVersion(typeof(AppInfo).Assembly);
 

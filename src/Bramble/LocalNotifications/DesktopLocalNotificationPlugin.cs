@@ -20,6 +20,9 @@ public sealed class DesktopLocalNotificationPlugin
     private readonly ILog m_log;
     private readonly Dictionary<int, ScheduledNotification> m_schedule = new();
 
+    /// <summary>The app's name the desktop shows with each notification; empty leaves it to the notification service.</summary>
+    public string AppName { get; init; } = "";
+
     /// <summary>Shows a notification; default notify-send or a log line. Replace in tests.</summary>
     public Action<string, string> Show { get; set; }
 
@@ -100,7 +103,7 @@ public sealed class DesktopLocalNotificationPlugin
         try
         {
             var psi = new ProcessStartInfo("notify-send") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add("--app-name=Swatfield");
+            if (!string.IsNullOrWhiteSpace(AppName)) psi.ArgumentList.Add("--app-name=" + AppName);
             psi.ArgumentList.Add("--");
             psi.ArgumentList.Add(i_title);
             psi.ArgumentList.Add(i_message);

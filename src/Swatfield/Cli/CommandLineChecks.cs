@@ -199,20 +199,15 @@ internal static class CommandLineChecks
         _ => i_error.Message.ReplaceLineEndings(" ").TrimEnd('.'),
     };
 
-    /// <summary>"--version" prints "swatfield 1.0.0" (and the build's commit when known).</summary>
+    /// <summary>"--version" prints "swatfield 1.1.0": the game's one version (see <see cref="AppInfo"/>).</summary>
     public static void UseShortVersion(RootCommand i_root)
     {
         foreach (Option option in i_root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
     }
 
-    /// <summary>The game's version: "1.0.0", or "1.0.0 (build abc1234)".</summary>
-    public static string VersionText()
-    {
-        string text = typeof(CommandLineChecks).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
-        string[] parts = text.Split('+', 2);
-        return parts.Length == 2 && parts[1].Length >= 7 ? $"{parts[0]} (build {parts[1][..7]})" : parts[0];
-    }
+    /// <summary>The game's version, as the window title, the analytics and the package names have it.</summary>
+    public static string VersionText() => AppInfo.Version;
 
     private sealed class PrintVersion : SynchronousCommandLineAction
     {

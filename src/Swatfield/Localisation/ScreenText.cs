@@ -31,8 +31,9 @@ public static class ScreenText
         {
             Linguam? manager = Linguam.Get();
             if (manager == null || !manager.IsInitialised() || manager.GetCurrentLanguage() == LinguamLanguageKeys.INVALID) return null;
+            // Only the running game's own manager: one left behind by another runtime in this process is not asked.
             Runtime? current = Runtime.Current;
-            return current == null || manager.Runtime == current ? manager : null;
+            return current != null && manager.Runtime == current ? manager : null;
         }
     }
 

@@ -1,5 +1,5 @@
 using Bramble.Serialization.Nrbf;
-using Bramble.Tests.Serialization.Peers;
+using TestSupport.Serialization;
 using Bramble.Tests.Serialization.Records;
 
 namespace Bramble.Tests.Serialization;

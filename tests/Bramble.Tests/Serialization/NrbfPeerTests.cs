@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 using Bramble.Serialization.Nrbf;
-using Bramble.Tests.Serialization.Peers;
+using TestSupport.Serialization;
 using Bramble.Tests.Serialization.Records;
 
 namespace Bramble.Tests.Serialization;

@@ -1,3 +1,4 @@
+using TestSupport.Serialization;
 using Bramble.Serialization.Nrbf;
 using Bramble.Tests.Serialization.Records;
 
@@ -9,7 +10,7 @@ public sealed class NrbfRegistryTests
     public void ATypeOffTheListCannotBeWrittenAndIsRejectedWhenRead()
     {
         var serializer = new NrbfSerializer(new NrbfTypeRegistry());
-        byte[] foreign = Peers.LegacyFormatter.Serialize(new Unlisted());
+        byte[] foreign = TestSupport.Serialization.LegacyFormatter.Serialize(new Unlisted());
 
         Assert.Throws<NotSupportedException>(() => serializer.Serialize(new Unlisted()));
         Assert.Throws<NrbfFormatException>(() => serializer.Deserialize(foreign, typeof(object)));
@@ -54,7 +55,7 @@ public sealed class NrbfRegistryTests
         var record = new DerivedRecord { own = 8, baseName = "b", transient = 1 };
 
         byte[] ours = new NrbfSerializer(registry).Serialize(record);
-        byte[] theirs = Peers.LegacyFormatter.Serialize(record);
+        byte[] theirs = TestSupport.Serialization.LegacyFormatter.Serialize(record);
 
         var ourRoot = (System.Formats.Nrbf.ClassRecord)System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(ours));
         var theirRoot = (System.Formats.Nrbf.ClassRecord)System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(theirs));

@@ -1,3 +1,4 @@
+using TestSupport.Serialization;
 using Bramble.Serialization.Nrbf;
 using Bramble.Tests.Serialization.Records;
 
@@ -66,8 +67,8 @@ public sealed class NrbfRoundTripTests
     [Fact]
     public void AValueThatContainsItselfIsRejected()
     {
-        byte[] bytes = new Peers.NrbfBytes().Header().Library(2, "Swatfield")
-            .Class(1, "Bramble.Tests.Holder", 2, ("content", Peers.NrbfBytes.kObject, null)).Reference(1).End().ToArray();
+        byte[] bytes = new TestSupport.Serialization.NrbfBytes().Header().Library(2, "Swatfield")
+            .Class(1, "Bramble.Tests.Holder", 2, ("content", TestSupport.Serialization.NrbfBytes.kObject, null)).Reference(1).End().ToArray();
         m_serializer.Registry.Register<ValueHolder>();
 
         Assert.Throws<NrbfFormatException>(() => m_serializer.Deserialize<ValueHolder>(bytes));
@@ -76,8 +77,8 @@ public sealed class NrbfRoundTripTests
     [Fact]
     public void AValueOfTheWrongTypeForItsMemberIsRejected()
     {
-        byte[] bytes = new Peers.NrbfBytes().Header().Library(2, "Swatfield")
-            .Class(1, "Bramble.Tests.Chain", 2, ("value", Peers.NrbfBytes.kString, null)).Raw(6, 3, 0, 0, 0, 1, (byte)'x')
+        byte[] bytes = new TestSupport.Serialization.NrbfBytes().Header().Library(2, "Swatfield")
+            .Class(1, "Bramble.Tests.Chain", 2, ("value", TestSupport.Serialization.NrbfBytes.kString, null)).Raw(6, 3, 0, 0, 0, 1, (byte)'x')
             .End().ToArray();
         m_serializer.Registry.Register<ChainNode>();
 

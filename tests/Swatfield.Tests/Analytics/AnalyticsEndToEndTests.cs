@@ -2,7 +2,7 @@ using System.Text.Json;
 using Bramble.Backend;
 using Swatfield.Analytics;
 
-using Bramble.Tests.Analytics.Backend;
+using TestSupport.Analytics;
 
 namespace Swatfield.Tests.Analytics;
 

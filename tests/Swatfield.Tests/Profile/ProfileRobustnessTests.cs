@@ -1,4 +1,4 @@
-using Bramble.Tests.Serialization.Peers;
+using TestSupport.Serialization;
 using Bramble.UI;
 using Engine.Platform;
 using Swatfield.Game;

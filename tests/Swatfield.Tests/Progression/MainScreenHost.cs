@@ -119,6 +119,12 @@ internal sealed class MainScreenHost : IDisposable
     {
         AnalyticsManager.Instance?.Unregister_AnalyticEventBuildListener("probe");
         AdManager.DestroyInstance();
+        // The localisation manager is one for the process: it goes with its host, so later tests start without it.
+        if (Bramble.Localisation.Linguam.Get() is { } language && language.Runtime == Host.Runtime)
+        {
+            Host.Runtime.Destroy(language.Node);
+            Host.RunFrames(1);
+        }
         Host.Dispose();
         ServiceSdkFactory.RestoreDefaults();
         DesktopAdSettings.Current = m_savedAds;

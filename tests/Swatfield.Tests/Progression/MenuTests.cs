@@ -170,6 +170,12 @@ public class MenuTests
         check.FPSTarget = 30f;
         Assert.Equal(i_slow, check.IsSlow(i_fps));
         check.FpsSource = () => i_fps;
+        // The first flight is the warm-up and is not judged; the second is.
+        LaunchBall(screen);
+        screen.Host.RunSeconds(5.5f);
+        Assert.False(screen.Profile.LowPerformanceDevice);
+        screen.Level.ResultsClose(false);
+        screen.Host.RunFrames(2);
         LaunchBall(screen);
         screen.Host.RunSeconds(5.5f);
         Assert.Equal(i_slow, screen.Profile.LowPerformanceDevice);

@@ -46,8 +46,13 @@ public class SceneryTests
         screen.Host.RunFrames(3); // the rebuilt level's pieces have their first frames
         PerformanceController check = screen.Host.Runtime.FindFirst<PerformanceController>()!;
         check.FpsSource = () => 5f;
-        MenuTests.LaunchBall(screen);
-        screen.Host.RunSeconds(5.5f);
-        Assert.False(screen.Profile.LowPerformanceDevice);
+        for (int flight = 0; flight < 2; flight++)
+        {
+            MenuTests.LaunchBall(screen);
+            screen.Host.RunSeconds(5.5f);
+            Assert.False(screen.Profile.LowPerformanceDevice);
+            screen.Level.ResultsClose(false);
+            screen.Host.RunFrames(3);
+        }
     }
 }

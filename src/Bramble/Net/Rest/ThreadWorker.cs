@@ -21,13 +21,15 @@ public abstract partial class ThreadWorker
     /// <summary>How long <see cref="Destroy"/> waits for the thread to end, in milliseconds. Default 1000.</summary>
     public int StopTimeoutMilliseconds = 1000;
 
-    private readonly object m_lock = new();
-    private readonly Queue<Job> m_jobQueue = new(kInitialQueueCapacity);
-    private Dictionary<int, ThreadWorkerJobHandler>? m_registeredJobHandlerDict;
-    private Thread? m_requestThread;
-    private volatile bool m_isInitialised;
-    private volatile bool m_stopRequested;
-    private readonly ManualResetEventSlim m_stopSignal = new(false);
+    private readonly JobQueueThread m_jobs;
+
+    /// <summary>Creates an idle worker.</summary>
+    protected ThreadWorker()
+    {
+        m_jobs = new JobQueueThread(kInitialQueueCapacity, kPollIntervalMs,
+            (type, e) => LogText($"ThreadWorker: job of type {type} threw {e.GetType().Name}: {e.Message}"),
+            i_onUnknownJob: _ => LogText("ThreadWorker: Received Job with Unknown HandlerFunc"));
+    }
 
     /// <summary>Raised on the starting thread each time a worker has started its thread.</summary>
     public static event Action? OnThreadWorkerInitComplete { add => s_onThreadWorkerInitComplete.Value += value; remove => s_onThreadWorkerInitComplete.Value -= value; }
@@ -40,24 +42,17 @@ public abstract partial class ThreadWorker
     protected abstract void LogText(string i_text);
 
     /// <summary>True once the thread has been started (and until <see cref="Destroy"/>).</summary>
-    public bool IsInitialised() => m_isInitialised;
+    public bool IsInitialised() => m_jobs.IsRunning;
 
     /// <summary>The number of jobs waiting. Any thread.</summary>
     public int PendingJobCount
     {
-        get { lock (m_lock) return m_jobQueue.Count; }
+        get => m_jobs.PendingJobCount;
     }
 
     /// <summary>Registers or replaces the handler for a job type. Any thread. A null handler removes it.</summary>
-    public void SetJobHandlerFunction(int i_jobType, ThreadWorkerJobHandler? i_handler)
-    {
-        lock (m_lock)
-        {
-            m_registeredJobHandlerDict ??= new Dictionary<int, ThreadWorkerJobHandler>();
-            if (i_handler == null) m_registeredJobHandlerDict.Remove(i_jobType);
-            else m_registeredJobHandlerDict[i_jobType] = i_handler;
-        }
-    }
+    public void SetJobHandlerFunction(int i_jobType, ThreadWorkerJobHandler? i_handler) =>
+        m_jobs.SetHandler(i_jobType, i_handler == null ? null : i_handler.Invoke);
 
     /// <summary>
     /// Appends a job. Any thread. Jobs scheduled before <see cref="Load"/> wait for the thread; jobs scheduled after
@@ -65,12 +60,7 @@ public abstract partial class ThreadWorker
     /// </summary>
     public void ScheduleNewJob(int i_jobType, object? i_data = null)
     {
-        if (m_stopRequested)
-        {
-            LogText($"ThreadWorker: the worker has stopped; job of type {i_jobType} dropped");
-            return;
-        }
-        lock (m_lock) m_jobQueue.Enqueue(new Job(i_jobType, i_data));
+        if (!m_jobs.Schedule(i_jobType, i_data)) LogText($"ThreadWorker: the worker has stopped; job of type {i_jobType} dropped");
     }
 
     private static void RaiseInitComplete(ThreadWorker i_worker)

@@ -25,14 +25,16 @@ public abstract partial class ZephlyManager : Component
     /// <summary>How long stopping waits for the request thread to end, in milliseconds. Default 1000.</summary>
     public int StopTimeoutMilliseconds = 1000;
 
-    private readonly object m_lock = new();
-    private readonly Queue<Job> m_jobQueue = new(kInitialQueueCapacity);
-    private Dictionary<int, ZephlyManagerJobHandler>? m_registeredJobHandlerDict;
-    private Thread? m_requestThread;
-    private volatile bool m_isInitialised;
-    private volatile bool m_stopRequested;
-    private readonly ManualResetEventSlim m_stopSignal = new(false);
+    private readonly JobQueueThread m_jobs;
     private readonly MainThreadQueue m_mainThreadResults = new();
+
+    /// <summary>Creates an idle manager.</summary>
+    protected ZephlyManager()
+    {
+        m_jobs = new JobQueueThread(kInitialQueueCapacity, kPollIntervalMs,
+            (type, e) => m_threadLog?.Error($"ZephlyManager: job of type {type} threw {e.GetType().Name}: {e.Message}"),
+            i_beforeJob: SetAuthenticator);
+    }
 
     /// <summary>Raised on the main thread when a manager's request thread runs (only while someone listens).</summary>
     public static event ZephlyInitComplete? OnZephlyInitComplete { add => s_onZephlyInitComplete.Value += value; remove => s_onZephlyInitComplete.Value -= value; }
@@ -54,24 +56,17 @@ public abstract partial class ZephlyManager : Component
     protected abstract void SetAuthenticator(int i_requestType);
 
     /// <summary>True while the request thread runs.</summary>
-    public bool IsInitialised() => m_isInitialised;
+    public bool IsInitialised() => m_jobs.IsRunning;
 
     /// <summary>The number of jobs waiting. Any thread.</summary>
     public int PendingJobCount
     {
-        get { lock (m_lock) return m_jobQueue.Count; }
+        get => m_jobs.PendingJobCount;
     }
 
     /// <summary>Sets (adds or replaces) the handler of a request type; null removes it. Any thread.</summary>
-    public void SetJobHandlerFunction(int i_requestType, ZephlyManagerJobHandler? i_handler)
-    {
-        lock (m_lock)
-        {
-            m_registeredJobHandlerDict ??= new Dictionary<int, ZephlyManagerJobHandler>();
-            if (i_handler == null) m_registeredJobHandlerDict.Remove(i_requestType);
-            else m_registeredJobHandlerDict[i_requestType] = i_handler;
-        }
-    }
+    public void SetJobHandlerFunction(int i_requestType, ZephlyManagerJobHandler? i_handler) =>
+        m_jobs.SetHandler(i_requestType, i_handler == null ? null : i_handler.Invoke);
 
     /// <summary>Appends a job without data. Any thread.</summary>
     public void ScheduleNewJob(int i_requestType) => ScheduleNewJob(i_requestType, null);
@@ -79,12 +74,7 @@ public abstract partial class ZephlyManager : Component
     /// <summary>Appends a job. Any thread. Jobs scheduled before the thread runs wait for it; after stopping they are dropped with a log line.</summary>
     public void ScheduleNewJob(int i_requestType, object? i_data)
     {
-        if (m_stopRequested)
-        {
-            Log.Warning($"ZephlyManager: the request thread has stopped; job of type {i_requestType} dropped");
-            return;
-        }
-        lock (m_lock) m_jobQueue.Enqueue(new Job(i_requestType, i_data));
+        if (!m_jobs.Schedule(i_requestType, i_data)) Log.Warning($"ZephlyManager: the request thread has stopped; job of type {i_requestType} dropped");
     }
 
     /// <summary>Queues an action for this component's next Update, on the main thread. Any thread (handlers use it for their results).</summary>

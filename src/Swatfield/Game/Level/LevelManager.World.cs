@@ -60,6 +60,7 @@ public sealed partial class LevelManager
         }
         m_createdWorldTiles.Add(tile);
         tile.Setup(i_index, i_offset);
+        ShotSession.Instance?.TileSpawned(tile);
         return tile;
     }
 

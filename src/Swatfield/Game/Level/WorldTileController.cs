@@ -79,6 +79,13 @@ public sealed class WorldTileController : Component
     {
         PlayerProfile? profile = LoadedProfile.Get();
         if (profile == null || !profile.LowPerformanceDevice || m_optimized) return;
+        Thin();
+    }
+
+    /// <summary>Takes the trees and cars out of the tile (at the end of the frame), once; a replay of a shot flown over thinned tiles asks for it.</summary>
+    public void Thin()
+    {
+        if (m_optimized) return;
         var doomed = new List<Node>();
         GetAllChildren(Node, doomed, "_trees");
         GetAllChildren(Node, doomed, "_car_");

@@ -17,7 +17,7 @@ namespace Swatfield.Game;
 /// 30     4     Bounce level
 /// 34     4     equipped ball, −1 for none
 /// 38     4     meter angle at the lock, degrees (float)
-/// 42     1     flags: 1 perfect lock, 2 wicket hit
+/// 42     1     flags: 1 perfect lock, 2 wicket hit; the upper six bits: how many world tiles were thinned
 /// 43     4     distance, whole metres
 /// 47     4     coins taken
 /// 51     4     their value
@@ -38,6 +38,8 @@ public static class ReplayFormat
     public const int kMaxInputs = 4096;
     /// <summary>Latest fixed step an input may come at (ten minutes of flight at 50 Hz).</summary>
     public const int kMaxStep = 30_000;
+    /// <summary>Most thinned world tiles a file can say.</summary>
+    public const int kMaxThinnedTiles = 63;
     /// <summary>Size of a file with no inputs.</summary>
     public const int kFixedBytes = 77;
     /// <summary>Largest file the reader looks at.</summary>
@@ -66,7 +68,7 @@ public static class ReplayFormat
         BinaryPrimitives.WriteInt32LittleEndian(b[34..], c.BallItem);
         BinaryPrimitives.WriteSingleLittleEndian(b[38..], i_replay.LockAngle);
         ShotOutcome o = i_replay.Outcome;
-        b[42] = (byte)((i_replay.Perfect ? 1 : 0) | (o.Wicket ? 2 : 0));
+        b[42] = (byte)((i_replay.Perfect ? 1 : 0) | (o.Wicket ? 2 : 0) | (Math.Clamp(c.ThinnedTiles, 0, kMaxThinnedTiles) << 2));
         BinaryPrimitives.WriteInt32LittleEndian(b[43..], o.Distance);
         BinaryPrimitives.WriteInt32LittleEndian(b[47..], o.Coins);
         BinaryPrimitives.WriteInt32LittleEndian(b[51..], o.CoinValue);
@@ -106,7 +108,8 @@ public static class ReplayFormat
             BinaryPrimitives.ReadSingleLittleEndian(i_bytes[22..]),
             BinaryPrimitives.ReadInt32LittleEndian(i_bytes[26..]),
             BinaryPrimitives.ReadInt32LittleEndian(i_bytes[30..]),
-            BinaryPrimitives.ReadInt32LittleEndian(i_bytes[34..]));
+            BinaryPrimitives.ReadInt32LittleEndian(i_bytes[34..]),
+            i_bytes[42] >> 2);
         float angle = BinaryPrimitives.ReadSingleLittleEndian(i_bytes[38..]);
         byte flags = i_bytes[42];
         var outcome = new ShotOutcome(
@@ -116,7 +119,7 @@ public static class ReplayFormat
             BinaryPrimitives.ReadInt32LittleEndian(i_bytes[55..]),
             (flags & 2) != 0,
             new Vector3(BinaryPrimitives.ReadSingleLittleEndian(i_bytes[59..]), BinaryPrimitives.ReadSingleLittleEndian(i_bytes[63..]), BinaryPrimitives.ReadSingleLittleEndian(i_bytes[67..])));
-        string? absurd = Absurdity(conditions, angle, flags, outcome);
+        string? absurd = Absurdity(conditions, angle, outcome);
         if (absurd != null) return ReplayReadResult.Refused("the replay holds impossible values: " + absurd);
 
         var inputs = new ReplayInput[n];
@@ -164,14 +167,13 @@ public static class ReplayFormat
         catch (NotSupportedException) { return ReplayReadResult.Refused($"'{i_path}' is not a file name"); }
     }
 
-    private static string? Absurdity(ShotConditions c, float i_angle, byte i_flags, ShotOutcome o)
+    private static string? Absurdity(ShotConditions c, float i_angle, ShotOutcome o)
     {
         if (!float.IsFinite(c.PowerEffect) || MathF.Abs(c.PowerEffect) > 1e6f) return "Power effect";
         if (c.LevelBonus < 0 || c.LevelBonus > 100_000) return "level bonus";
         if (c.BounceLevel < 0 || c.BounceLevel > 1_000_000) return "Bounce level";
         if (c.BallItem < -1 || c.BallItem > 10_000) return "ball";
         if (!float.IsFinite(i_angle) || MathF.Abs(i_angle) > 180f) return "meter angle";
-        if ((i_flags & ~3) != 0) return "flags";
         if (o.Distance < 0 || o.Coins < 0 || o.CoinValue < 0 || o.Touches < 0) return "outcome";
         Vector3 p = o.FinalPosition;
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return "final position";

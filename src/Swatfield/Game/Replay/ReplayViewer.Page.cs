@@ -1,3 +1,4 @@
+using Swatfield.Localisation;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
@@ -75,9 +76,11 @@ public sealed partial class ReplayViewer
 
     private string Title(KeptReplay i_kept) => i_kept.Slot switch
     {
-        ReplaySlot.Best => "Best of all time",
-        ReplaySlot.Today => "Best of today",
-        _ => i_kept.Replay is { } r ? "Shot at " + (r.RecordedUtc + Runtime.Clock.LocalOffset).ToString("HH:mm, d MMM", CultureInfo.InvariantCulture) : "A shot",
+        ReplaySlot.Best => ScreenText.Get("REPLAY_SLOT_BEST"),
+        ReplaySlot.Today => ScreenText.Get("REPLAY_SLOT_TODAY"),
+        _ => i_kept.Replay is { } r
+            ? ScreenText.Format("REPLAY_SLOT_SHOT", (r.RecordedUtc + Runtime.Clock.LocalOffset).ToString("HH:mm, d MMM", ScreenText.Culture))
+            : ScreenText.Get("REPLAY_SLOT_ANY"),
     };
 
     private void HookPage()

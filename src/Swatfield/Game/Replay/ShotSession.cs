@@ -79,6 +79,8 @@ public sealed class ShotSession : Component
         if (i_replay.Fingerprint != Fingerprint)
             return "This replay was recorded by another version of Swatfield and can no longer be reproduced.";
         if (Replaying) return "A replay is already playing.";
+        if (LevelManager.Instance?.CreatedWorldTiles.Any(t => t.Optimized && t.WorldIndex >= i_replay.Conditions.ThinnedTiles) == true)
+            return "This replay was recorded with the full scenery; switch the scenery on in the settings and start the game again to watch it.";
         if (LevelManager.Instance?.State != Types.LevelState.Aim || MeterController.Instance is not { Started: true })
             return "Replays can be watched while the batter waits for a shot.";
         return null;
@@ -94,6 +96,7 @@ public sealed class ShotSession : Component
         Conditions = i_replay.Conditions;
         m_cursor = 0;
         m_lockPending = true;
+        foreach (WorldTileController tile in LevelManager.Instance!.CreatedWorldTiles) TileSpawned(tile);
         return null;
     }
 
@@ -113,6 +116,12 @@ public sealed class ShotSession : Component
         m_inShot = false;
         m_lockPending = false;
         LevelManager.Instance?.ResetAfterReplay();
+    }
+
+    /// <summary>A world tile was built: in a replay it is thinned when the recorded shot flew over it thinned.</summary>
+    internal void TileSpawned(WorldTileController i_tile)
+    {
+        if (Playing is { } replay && i_tile.WorldIndex >= 0 && i_tile.WorldIndex < replay.Conditions.ThinnedTiles) i_tile.Thin();
     }
 
     /// <summary>A live input the ball took after <paramref name="i_step"/> completed fixed steps of flight.</summary>

@@ -24,11 +24,18 @@ internal static class BatterBuilder
         var shadow = new Node("shadow", model) { LocalPosition = new Vector3(0f, 0.05f, 0f) };
         shadow.AddComponent<BlobShadow>().Radius = 0.55f;
 
-        foreach (float x in new[] { -0.13f, 0.13f })
+        // Legs in whites from the hips to the boots, pads strapped over the shins with a roll at the knee.
+        i_kit.Part(model, "hips", PrimitiveMesh.Capsule, new Vector3(0f, 0.93f, 0f), new Vector3(0.2f, 0.2f, 0.24f), kWhites, new Vector3(0f, 0f, 90f));
+        foreach (float x in new[] { -0.12f, 0.12f })
         {
-            i_kit.Part(model, "leg", PrimitiveMesh.Capsule, new Vector3(x, 0.46f, 0f), new Vector3(0.17f, 0.24f, 0.17f), "#FAFAFA");
-            i_kit.Part(model, "pad", PrimitiveMesh.Cube, new Vector3(x, 0.36f, 0.07f), new Vector3(0.17f, 0.52f, 0.08f), "#FFFFFF");
-            i_kit.Part(model, "shoe", PrimitiveMesh.Cube, new Vector3(x, 0.05f, 0.05f), new Vector3(0.14f, 0.1f, 0.28f), "#37474F");
+            i_kit.Part(model, "leg", PrimitiveMesh.Capsule, new Vector3(x, 0.52f, 0f), new Vector3(0.16f, 0.46f, 0.17f), kWhites);
+            i_kit.Part(model, "pad", PrimitiveMesh.Cube, new Vector3(x, 0.34f, 0.075f), new Vector3(0.17f, 0.46f, 0.07f), "#FFFFFF");
+            foreach (float rib in new[] { -0.045f, 0f, 0.045f })
+                i_kit.Part(model, "pad_rib", PrimitiveMesh.Cylinder, new Vector3(x + rib, 0.34f, 0.112f), new Vector3(0.03f, 0.44f, 0.03f), "#ECEFF1");
+            i_kit.Part(model, "knee_roll", PrimitiveMesh.Cylinder, new Vector3(x, 0.6f, 0.085f), new Vector3(0.09f, 0.18f, 0.09f), "#FFFFFF", new Vector3(0f, 0f, 90f));
+            i_kit.Part(model, "strap", PrimitiveMesh.Cube, new Vector3(x, 0.24f, 0.08f), new Vector3(0.18f, 0.03f, 0.085f), "#90A4AE");
+            i_kit.Part(model, "boot", PrimitiveMesh.Cube, new Vector3(x, 0.055f, 0.05f), new Vector3(0.14f, 0.11f, 0.3f), "#FAFAFA");
+            i_kit.Part(model, "sole", PrimitiveMesh.Cube, new Vector3(x, 0.01f, 0.05f), new Vector3(0.145f, 0.02f, 0.31f), "#455A64");
         }
         Node torso = Kit.Group(model, "Torso", new Vector3(0f, 0.86f, 0f));
         var outfit = new Node("OutfitSlot", torso);
@@ -42,12 +49,13 @@ internal static class BatterBuilder
         // The swing pivot sits in front of the chest; rolling it about the facing axis sweeps the bat through the
         // vertical plane of the shot: +roll lifts it behind the batter, 0 is the contact, −roll the follow-through.
         Node swing = Kit.Group(torso, "Swing", new Vector3(0f, 0.44f, 0.28f));
-        foreach (float x in new[] { -0.06f, 0.06f })
-        {
-            i_kit.Part(swing, "arm", PrimitiveMesh.Capsule, new Vector3(x, -0.22f, 0.2f), new Vector3(0.09f, 0.22f, 0.09f), kSkin, new Vector3(42f, 0f, 0f));
-            i_kit.Part(swing, "glove", PrimitiveMesh.Sphere, new Vector3(x * 0.6f, -0.46f, 0.42f), new Vector3(0.11f, 0.11f, 0.11f), "#FFFFFF");
-        }
         var bat = new Node("BatSlot", swing) { LocalPosition = new Vector3(0f, -0.46f, 0.45f) };
+        // Both hands on the handle, the top hand above the bottom one; the arms run from the shoulders to the gloves
+        // and follow them through the swing (the front shoulder, towards the bowler on the batter's left, to the top hand).
+        Node topHand = Glove(i_kit, swing, new Vector3(0f, -0.39f, 0.45f));
+        Node bottomHand = Glove(i_kit, swing, new Vector3(0f, -0.53f, 0.45f));
+        Arm(i_kit, model, torso, new Vector3(-0.2f, 0.58f, 0.02f), topHand);
+        Arm(i_kit, model, torso, new Vector3(0.2f, 0.58f, 0.02f), bottomHand);
 
         Animator animator = model.AddComponent<Animator>();
         animator.Controller = Controller(i_tuning);
@@ -57,6 +65,30 @@ internal static class BatterBuilder
         character.BatMesh = bat;
         character.CharacterAnimatior = animator;
         return batter;
+    }
+
+    private const string kWhites = "#F5F1E6";
+
+    // A batting glove: a padded fist with a roll of finger guards.
+    private static Node Glove(Kit i_kit, Node i_swing, Vector3 i_at)
+    {
+        Node glove = Kit.Group(i_swing, "glove", i_at);
+        i_kit.Part(glove, "fist", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.12f, 0.11f, 0.12f), "#FFFFFF");
+        i_kit.Part(glove, "guard", PrimitiveMesh.Cube, new Vector3(0f, 0f, 0.045f), new Vector3(0.1f, 0.09f, 0.05f), "#1565C0");
+        return glove;
+    }
+
+    // A sleeve from the shoulder (a joint on the torso) to the glove, kept joined by a limb rig.
+    private static void Arm(Kit i_kit, Node i_model, Node i_torso, Vector3 i_shoulder, Node i_hand)
+    {
+        var shoulder = new Node("shoulder", i_torso) { LocalPosition = i_shoulder };
+        i_kit.Part(shoulder, "joint", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.11f, 0.11f, 0.11f), kSkin);
+        Node limb = i_kit.Part(i_model, "arm", PrimitiveMesh.Capsule, Vector3.Zero, new Vector3(0.09f, 0.3f, 0.09f), kSkin);
+        LimbRig rig = limb.AddComponent<LimbRig>();
+        rig.From = shoulder;
+        rig.To = i_hand;
+        rig.Limb = limb;
+        rig.Thickness = 0.085f;
     }
 
     private static AnimatorController Controller(FieldTuning i_tuning)

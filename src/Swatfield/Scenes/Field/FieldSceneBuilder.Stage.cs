@@ -9,7 +9,7 @@ namespace Swatfield.Scenes;
 public static partial class FieldSceneBuilder
 {
     // A bright afternoon: warm sun from behind the batter's left shoulder, blue sky, soft haze in the distance.
-    private static void Stage(Scene i_scene, Node i_root, FieldTuning i_tuning)
+    private static (CameraController Follow, CameraAnimationController Rail) Stage(Scene i_scene, Node i_root, FieldTuning i_tuning)
     {
         RenderSettings settings = RenderSettings.Of(i_scene);
         settings.AmbientSkyColor = Color.Hex("#B3D4F0");
@@ -57,5 +57,6 @@ public static partial class FieldSceneBuilder
         };
         animation.WaitLookTarget = new Node("WaitTarget", rail) { LocalPosition = new Vector3(0.75f, 0.2f, 7.5f) };
         animation.WardrobeLookTarget = new Node("WardrobeTarget", rail) { LocalPosition = new Vector3(0f, 1.1f, 0f) };
+        return (follow, animation);
     }
 }

@@ -31,18 +31,18 @@ public static partial class FieldSceneBuilder
         EnsureProfile();
         var kit = new Kit();
         var root = new Node("Field");
-        Stage(i_scene, root, i_tuning);
+        (CameraController follow, CameraAnimationController rail) = Stage(i_scene, root, i_tuning);
         // The ghost ball flies the same path ahead of the real one; the two must never meet.
         Engine.Physics.PhysicsWorld.Of(i_scene).IgnoreLayerCollision(PlayPieces.kBallLayer, PlayPieces.kGhostLayer);
         Engine.Physics.PhysicsWorld.Of(i_scene).Gravity = new System.Numerics.Vector3(0f, -i_tuning.Gravity, 0f);
 
-        Audio(root);
+        AudioManager audio = Audio(root);
         TapController tap = root.AddComponent<TapController>();
         RewardManager rewards = Rewards(runtime, root, kit, i_tuning);
         var powerUps = new Node("PowerUps", root).AddComponent<PowerUpController>();
         powerUps.PowerUpDefinition = GameData.Read(GameData.kPowerUps);
         ResultsPopupController results = new Node("Results", root).AddComponent<ResultsPopupController>();
-        new Node("SpeedEffect", root).AddComponent<SpeedEffectController>();
+        SpeedEffectController speed = new Node("SpeedEffect", root).AddComponent<SpeedEffectController>();
         PlayPieces.Trails(root);
         PlayPieces.WorldLimit(root, i_tuning);
 
@@ -64,9 +64,9 @@ public static partial class FieldSceneBuilder
         level.GhostTemplate = PlayPieces.Ghost(runtime, i_tuning, coin);
         level.IntroTemplate = PlayPieces.Intro(runtime, i_tuning);
 
-        HudBuilder.Build(root, powerUps, results, tap);
+        Engine.UI.Canvas hud = HudBuilder.Build(root, powerUps, results, tap);
         MainScreenBuilder.Build(root, new MainScreenBuilder.Parts(powerUps, results, rewards), i_progression ?? ProgressionTuning.Default);
-        PresentationBuilder.Build(i_scene, root, i_tuning);
+        PresentationBuilder.Build(i_scene, root, new PresentationBuilder.Parts(follow, rail, speed, audio, hud.Node), i_tuning);
     }
 
     // The start-up scene loads the profile before the field; started on its own (tests, the bot, --scene field)

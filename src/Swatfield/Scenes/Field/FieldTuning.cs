@@ -34,7 +34,8 @@ public sealed partial class FieldTuning
     public float GhostAngle = 15f;
     /// <summary>A swipe adds up to 3 m/s: a few swipes steer a drive 10-20 m into a lane or off a wall, but swipes
     /// are unlimited, so one swipe must be small: a player hammering up-swipes every 0.6 s (seven or eight in a
-    /// carry) gains 5-10 % of distance, where 7 m/s made a 500 m shot a 2 km one and beat every upgrade.</summary>
+    /// carry) goes about 15 % further than a player who swipes now and then (the balance report's masher), where
+    /// 7 m/s made a 500 m shot a 2 km one and beat every upgrade.</summary>
     public float SwipeForce = 3f;
     /// <summary>Left and right swipes push 65° off the line: mostly sideways, they steer more than they speed up.</summary>
     public float SwipeAngle = 65f;

@@ -15,7 +15,8 @@ namespace Swatfield.Scenes;
 /// </summary>
 internal static class HudBuilder
 {
-    public static void Build(Node i_root, PowerUpController i_powerUps, ResultsPopupController i_results, TapController i_tap)
+    /// <summary>Builds the play interface under <paramref name="i_root"/> and returns its canvas (the HUD).</summary>
+    public static Canvas Build(Node i_root, PowerUpController i_powerUps, ResultsPopupController i_results, TapController i_tap)
     {
         var tapArea = new Node("TapArea", i_root).AddComponent<TapArea>();
         tapArea.OnPress += _ => i_tap.TapDetected();
@@ -28,6 +29,7 @@ internal static class HudBuilder
 
         WicketPopup(hud);
         AimHint(hud);
+        return canvas;
     }
 
     private static void WicketPopup(Node i_hud)

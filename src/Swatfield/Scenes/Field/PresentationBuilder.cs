@@ -9,25 +9,37 @@ namespace Swatfield.Scenes;
 /// <summary>
 /// The field's presentation, added once the rest of the scene stands: camera timing, the speed lines, sounds and
 /// ambience, the hit bursts and ripples, the haze, the ball's shadow, the player bar and the distance markers.
-/// Finds the scene's camera, sound, speed-effect and interface nodes by name under the root. Main thread only.
+/// The scene's builder hands over the parts it dresses. Main thread only.
 /// </summary>
 internal static partial class PresentationBuilder
 {
-    /// <summary>Adds the presentation to the field being built under <paramref name="i_root"/>.</summary>
-    public static void Build(Scene i_scene, Node i_root, FieldTuning i_tuning)
+    /// <summary>The parts of the field the presentation dresses; every one is required.</summary>
+    public sealed record Parts(CameraController Camera, CameraAnimationController Rail, SpeedEffectController SpeedEffect, AudioManager Audio, Node Hud)
     {
-        Node? camera = i_root.Find("MainCamera");
-        if (camera?.GetComponent<CameraController>() is { } follow) follow.FollowTransitionTime = i_tuning.FollowTransitionTime;
-        if (i_root.Find("CameraRail")?.GetComponent<CameraAnimationController>() is { } rail) rail.AnimationTime = i_tuning.RailAnimationTime;
-        if (i_root.Find("SpeedEffect") is { } speed && camera != null) SpeedLines(speed, camera);
-        if (i_root.Find("Audio")?.GetComponent<AudioManager>() is { } audio) Sounds(audio, i_tuning);
-        Effects(i_scene, i_root, i_tuning);
-        if (i_root.Find("HUD") is { } hud)
+        /// <summary>Throws when a part is missing, so a field built without one fails as it is built.</summary>
+        public void Check()
         {
-            BallFinder(hud, i_tuning);
-            PlayerInfo(hud);
-            Markers(hud, i_tuning);
+            ArgumentNullException.ThrowIfNull(Camera);
+            ArgumentNullException.ThrowIfNull(Rail);
+            ArgumentNullException.ThrowIfNull(SpeedEffect);
+            ArgumentNullException.ThrowIfNull(Audio);
+            ArgumentNullException.ThrowIfNull(Hud);
         }
+    }
+
+    /// <summary>Adds the presentation to the field being built under <paramref name="i_root"/>, dressing <paramref name="i_parts"/>.</summary>
+    public static void Build(Scene i_scene, Node i_root, Parts i_parts, FieldTuning i_tuning)
+    {
+        ArgumentNullException.ThrowIfNull(i_parts);
+        i_parts.Check();
+        i_parts.Camera.FollowTransitionTime = i_tuning.FollowTransitionTime;
+        i_parts.Rail.AnimationTime = i_tuning.RailAnimationTime;
+        SpeedLines(i_parts.SpeedEffect.Node, i_parts.Camera.Node);
+        Sounds(i_parts.Audio, i_tuning);
+        Effects(i_scene, i_root, i_tuning);
+        BallFinder(i_parts.Hud, i_tuning);
+        PlayerInfo(i_parts.Hud);
+        Markers(i_parts.Hud, i_tuning);
     }
 
     // The lines ride with the camera: a ring of streaks 28 m ahead, left behind in the world as the camera rushes on,

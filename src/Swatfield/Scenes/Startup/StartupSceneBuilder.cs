@@ -52,7 +52,10 @@ public static class StartupSceneBuilder
         Node node = Survivor("LocalNotifications");
         if (i_runtime.Platform.JavaBridge is DesktopJavaBridge bridge && !bridge.HasClass(DesktopLocalNotificationPlugin.kDefaultClassName))
         {
-            var plugin = new DesktopLocalNotificationPlugin(i_runtime.Platform.Storage.PersistentDataPath, i_runtime.Clock, i_runtime.Platform.Log);
+            var plugin = new DesktopLocalNotificationPlugin(i_runtime.Platform.Storage.PersistentDataPath, i_runtime.Clock, i_runtime.Platform.Log)
+            {
+                AppName = AppInfo.Name,
+            };
             plugin.Register(bridge);
             node.AddComponent(new DesktopNotificationPump { Plugin = plugin });
         }

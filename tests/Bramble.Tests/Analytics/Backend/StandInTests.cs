@@ -1,3 +1,4 @@
+using TestSupport.Analytics;
 using System.Text.Json;
 using Bramble.Analytics;
 using Bramble.Backend;

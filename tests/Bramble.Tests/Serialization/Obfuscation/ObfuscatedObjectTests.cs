@@ -3,7 +3,7 @@ using Bramble.Obfuscation.ObfuscatedTypes;
 using Bramble.Obfuscation.Obfuscators.Object;
 using Bramble.Obfuscation.Utils;
 using Bramble.Serialization.Nrbf;
-using Bramble.Tests.Serialization.Peers;
+using TestSupport.Serialization;
 
 namespace Bramble.Tests.Serialization.Obfuscation;
 

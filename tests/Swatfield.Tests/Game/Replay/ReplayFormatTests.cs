@@ -10,7 +10,7 @@ public class ReplayFormatTests
         Fingerprint = 0xC0FFEE01u,
         RecordedUtc = new DateTime(2026, 12, 25, 14, 30, 5, 123, DateTimeKind.Utc),
         Seed = -123456789,
-        Conditions = new ShotConditions(7.5f, 12, 4, 2),
+        Conditions = new ShotConditions(7.5f, 12, 4, 2, 5),
         LockAngle = -3.25f,
         Perfect = true,
         Inputs = Enumerable.Range(0, i_inputs).Select(i => new ReplayInput(10 + 7 * i, (ReplayInputKind)(1 + i % 5))).ToArray(),
@@ -49,7 +49,7 @@ public class ReplayFormatTests
         { "unknown input", b => Resealed(Patch(b, 77, 9)), "unknown kind 9" },
         { "not a number angle", b => Resealed(Patch(b, 38, 0, 0, 0xC0, 0x7F)), "meter angle" },
         { "negative distance", b => Resealed(Patch(b, 43, 0xFF, 0xFF, 0xFF, 0xFF)), "outcome" },
-        { "unknown flags", b => Resealed(Patch(b, 42, 0x80)), "flags" },
+        { "impossible ball", b => Resealed(Patch(b, 34, 0xFE, 0xFF, 0xFF, 0xFF)), "ball" },
         { "negative bounce level", b => Resealed(Patch(b, 30, 0, 0, 0, 0x80)), "Bounce level" },
     };
 

@@ -29,7 +29,8 @@ internal static class ReplayScreenBuilder
         MessageStrip(i_canvas, viewer);
         if (i_results.Group != null)
             viewer.ResultsReplayButton = ScreenKit.PillButton(i_results.Group, "WatchReplayButton", new Vector2(0.5f, 0.5f), new Vector2(250f, 62f),
-                new Vector2(0f, -300f), "Watch replay", Palette.Sky, i_fontSize: 26f);
+                new Vector2(0f, -300f), "", Palette.Sky, i_fontSize: 26f);
+        viewer.ResultsReplayButton?.Caption().Localise("REPLAY_WATCH");
         return viewer;
     }
 
@@ -43,7 +44,7 @@ internal static class ReplayScreenBuilder
             ScreenKit.Looks(Palette.Card, Palette.CardShade * new Color(0.82f, 0.86f, 0.92f, 1f), 30f));
         Image disc = ScreenKit.Icon(button.Node, "disc", Sprites.Circle(), new Vector2(0.5f, 0.5f), new Vector2(52f, 52f), new Vector2(0f, 10f), Palette.Red);
         ScreenKit.Icon(disc.Node, "play", PlayMark(Color.White), new Vector2(0.5f, 0.5f), new Vector2(28f, 28f), new Vector2(3f, 0f));
-        ScreenKit.Label(button.Node, "caption", "Replays", 14f, new Vector2(0.5f, 0f), new Vector2(84f, 20f), new Vector2(0f, 14f), Palette.Ink, i_shadow: false);
+        ScreenKit.Label(button.Node, "caption", "", 14f, new Vector2(0.5f, 0f), new Vector2(84f, 20f), new Vector2(0f, 14f), Palette.Ink, i_shadow: false).Localise("REPLAY_BUTTON");
         return button;
     }
 
@@ -56,7 +57,7 @@ internal static class ReplayScreenBuilder
         badge.RaycastTarget = false;
         Image dot = ScreenKit.Icon(badge.Node, "dot", Sprites.Circle(), new Vector2(0f, 0.5f), new Vector2(22f, 22f), new Vector2(26f, 0f), Color.White);
         UiClips.Loop(dot.Node, UiClips.Pulse("", 1.25f, 0.8f));
-        ScreenKit.Label(badge.Node, "caption", "REPLAY", 32f, new Vector2(0.5f, 0.5f), new Vector2(150f, 44f), new Vector2(18f, 2f));
+        ScreenKit.Label(badge.Node, "caption", "", 32f, new Vector2(0.5f, 0.5f), new Vector2(150f, 44f), new Vector2(18f, 2f)).Localise("REPLAY_BADGE");
         i_viewer.DistanceText = ScreenKit.Label(overlay, "Distance", "0 m", 60f, new Vector2(0.5f, 1f), new Vector2(420f, 74f), new Vector2(0f, -204f), Color.White);
 
         Image bar = ScreenKit.Panel(overlay, "Controls", new Vector2(0.5f, 0f), new Vector2(640f, 92f), new Vector2(0f, 26f), Palette.NavyDark.WithAlpha(0.86f), 46f, 5f);
@@ -68,8 +69,9 @@ internal static class ReplayScreenBuilder
         i_viewer.SpeedButtons = speeds;
         i_viewer.ChosenColour = Palette.Sky;
         i_viewer.OtherColour = Palette.NavyLight;
-        Button skip = ScreenKit.PillButton(bar.Node, "SkipButton", new Vector2(1f, 0.5f), new Vector2(230f, 62f), new Vector2(-24f, 0f), "Skip to end",
+        Button skip = ScreenKit.PillButton(bar.Node, "SkipButton", new Vector2(1f, 0.5f), new Vector2(230f, 62f), new Vector2(-24f, 0f), "",
             Palette.Orange, i_fontSize: 26f);
+        skip.Caption().Localise("REPLAY_SKIP");
         i_viewer.SkipButton = skip;
         i_viewer.Controls = bar.Node;
         i_viewer.Overlay = overlay;
@@ -81,14 +83,17 @@ internal static class ReplayScreenBuilder
         Node group = ScreenKit.Group(i_canvas, "ReplayEnd");
         Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), new Vector2(620f, 410f), new Vector2(0f, -46f), Palette.Navy, 36f, 10f);
         Node c = card.Node;
-        ScreenKit.Label(c, "title", "Replay over", 40f, new Vector2(0.5f, 1f), new Vector2(540f, 52f), new Vector2(0f, -30f), Palette.Gold);
+        ScreenKit.Label(c, "title", "", 40f, new Vector2(0.5f, 1f), new Vector2(540f, 52f), new Vector2(0f, -30f), Palette.Gold).Localise("REPLAY_OVER");
         i_viewer.EndDistanceText = ScreenKit.Label(c, "distance", "", 84f, new Vector2(0.5f, 1f), new Vector2(540f, 96f), new Vector2(0f, -118f), Color.White);
         i_viewer.EndSummaryText = ScreenKit.Label(c, "summary", "", 26f, new Vector2(0.5f, 1f), new Vector2(540f, 34f), new Vector2(0f, -204f), Palette.CardShade,
             i_shadow: false, i_bold: false);
         i_viewer.EndNoteText = ScreenKit.Paragraph(c, "note", "", 19f, new Vector2(0.5f, 1f), new Vector2(560f, 50f), new Vector2(0f, -250f), Palette.Gold, i_bold: false);
-        i_viewer.AgainButton = ScreenKit.PillButton(c, "AgainButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(-190f, 34f), "Again", Palette.Sky);
-        i_viewer.ShareButton = ScreenKit.PillButton(c, "ShareButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(0f, 34f), "Share", Palette.Purple);
-        i_viewer.DoneButton = ScreenKit.PillButton(c, "DoneButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(190f, 34f), "Done", Palette.Grass);
+        i_viewer.AgainButton = ScreenKit.PillButton(c, "AgainButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(-190f, 34f), "", Palette.Sky);
+        i_viewer.AgainButton.Caption().Localise("REPLAY_AGAIN");
+        i_viewer.ShareButton = ScreenKit.PillButton(c, "ShareButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(0f, 34f), "", Palette.Purple);
+        i_viewer.ShareButton.Caption().Localise("REPLAY_SHARE");
+        i_viewer.DoneButton = ScreenKit.PillButton(c, "DoneButton", new Vector2(0.5f, 0f), new Vector2(170f, 66f), new Vector2(190f, 34f), "", Palette.Grass);
+        i_viewer.DoneButton.Caption().Localise("REPLAY_DONE");
         i_viewer.EndCard = group;
     }
 
@@ -100,9 +105,9 @@ internal static class ReplayScreenBuilder
         dim.Node.AddComponent<Button>().OnClick += i_viewer.ClosePage;
         Image card = ScreenKit.Panel(group, "Card", new Vector2(0.5f, 0.5f), kPageSize, new Vector2(0f, -8f), Palette.Navy, 36f, 10f);
         Node c = card.Node;
-        ScreenKit.Label(c, "title", "Replays", 44f, new Vector2(0f, 1f), new Vector2(300f, 56f), new Vector2(34f, -18f), Palette.Gold, EAlignment.MiddleLeft);
-        ScreenKit.Label(c, "hint", "Your best shots and the last ten, ready to watch again", 19f, new Vector2(0f, 1f), new Vector2(460f, 30f), new Vector2(250f, -32f),
-            Palette.CardShade, EAlignment.MiddleLeft, i_shadow: false, i_bold: false);
+        ScreenKit.Label(c, "title", "", 44f, new Vector2(0f, 1f), new Vector2(300f, 56f), new Vector2(34f, -18f), Palette.Gold, EAlignment.MiddleLeft).Localise("REPLAY_PAGE_TITLE");
+        ScreenKit.Label(c, "hint", "", 19f, new Vector2(0f, 1f), new Vector2(460f, 30f), new Vector2(250f, -32f),
+            Palette.CardShade, EAlignment.MiddleLeft, i_shadow: false, i_bold: false).Localise("REPLAY_PAGE_HINT");
         Button close = ScreenKit.ChunkyButton(c, "CloseButton", new Vector2(1f, 1f), new Vector2(62f, 62f), new Vector2(-12f, -12f),
             ScreenKit.Looks(Palette.Red, Palette.RedDark, 31f));
         ScreenKit.Icon(close.Node, "cross", SpriteIcons.Cross(), new Vector2(0.5f, 0.5f), new Vector2(30f, 30f), new Vector2(0f, 3f), Color.White);

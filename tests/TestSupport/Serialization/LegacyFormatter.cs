@@ -2,7 +2,7 @@
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 
-namespace Bramble.Tests.Serialization.Peers;
+namespace TestSupport.Serialization;
 
 /// <summary>The platform's legacy binary formatter, wrapped for tests that compare our streams with it.</summary>
 public static class LegacyFormatter

@@ -1,7 +1,7 @@
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
-namespace Bramble.Tests.Serialization.Peers;
+namespace TestSupport.Serialization;
 
 /// <summary>
 /// Lets the platform's legacy formatter use the stream names of our records: it maps record names (also

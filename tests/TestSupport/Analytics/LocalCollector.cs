@@ -2,10 +2,10 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Bramble.Tests.Analytics.Backend;
+namespace TestSupport.Analytics;
 
 /// <summary>A real HTTP collector on 127.0.0.1 at a free port that keeps every posted body. Stopped on dispose.</summary>
-internal sealed class LocalCollector : IDisposable
+public sealed class LocalCollector : IDisposable
 {
     private readonly HttpListener m_listener = new();
     private readonly Thread m_thread;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Bramble.Tests.Serialization.Peers;
+namespace TestSupport.Serialization;
 
 /// <summary>Writes MS-NRBF records by hand, to build streams no honest writer would produce.</summary>
 public sealed class NrbfBytes

@@ -1,4 +1,4 @@
-namespace Bramble.Tests.Serialization.Peers;
+namespace TestSupport.Serialization;
 
 /// <summary>Damages a valid stream the ways a failing disk or a tampering player would.</summary>
 public static class StreamDamage

@@ -1,4 +1,4 @@
-namespace Bramble.Tests.Serialization.Peers;
+namespace TestSupport.Serialization;
 
 /// <summary>Streams made to hurt a reader: huge claimed lengths, deep nesting, cycles, foreign types.</summary>
 public static class HostileStreams
