@@ -177,15 +177,9 @@ public static partial class RenderFieldBench
             m_maxFlightFrames = i_maxFlightFrames;
             m_run = i_run;
             m_maxFlightSeconds = i_maxFlightSeconds;
-            BallController.OnBallLaunched += Launched;
-            BallController.OnBallStopped += Stopped;
         }
 
-        public void Detach()
-        {
-            BallController.OnBallLaunched -= Launched;
-            BallController.OnBallStopped -= Stopped;
-        }
+        public void Detach() { }
 
         private void Launched()
         {
@@ -226,6 +220,10 @@ public static partial class RenderFieldBench
             m_last = now;
             m_frames++;
             if (m_done) return;
+            // The flight is the level's Fly state (read each frame: robust to where the ball's events live).
+            bool flyingNow = LevelManager.Instance?.State == Types.LevelState.Fly;
+            if (flyingNow && !m_flying && m_tapped) Launched();
+            else if (!flyingNow && m_flying) { Stopped(); return; }
             if (m_flying)
             {
                 int tiles = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
