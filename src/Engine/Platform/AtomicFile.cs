@@ -6,8 +6,11 @@ namespace Engine.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: when set, called after this many bytes of the temporary file were written (throws to simulate a crash).</summary>
-    internal static Action<string, int>? s_afterPartialWrite;
+    /// <summary>
+    /// Test hook: when set, called after this many bytes of the temporary file were written (throws to simulate a
+    /// crash). Per thread, so a test's fault never reaches writes of tests running beside it.
+    /// </summary>
+    [ThreadStatic] internal static Action<string, int>? s_afterPartialWrite;
 
     /// <summary>Replaces <paramref name="i_path"/> with <paramref name="i_bytes"/>. Throws on failure, leaving the old file as it was.</summary>
     public static void WriteAllBytes(string i_path, ReadOnlySpan<byte> i_bytes)
