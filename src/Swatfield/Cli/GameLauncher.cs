@@ -79,7 +79,7 @@ public static class GameLauncher
         QuitOnSignals(i_runtime);
         // The desktop ad network reads its fill when it is first made, during start-up.
         Bramble.Ads.Desktop.DesktopAdSettings.TryParseFill(i_options.Ads.ToString(), out Bramble.Ads.Desktop.EDesktopAdFill fill);
-        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = fill, Translate = Localisation.ScreenText.Localise };
+        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = fill, Translate = Localisation.ScreenText.Localise, AdTag = "AD  |  " + AppInfo.Name };
         GameScenes.RegisterAll(i_runtime, i_options);
         string scene = i_options.Scene ?? GameScenes.FirstScene;
         if (!i_runtime.HasScene(scene))

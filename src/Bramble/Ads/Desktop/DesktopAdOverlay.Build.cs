@@ -62,7 +62,7 @@ public sealed partial class DesktopAdOverlay
         }
         RectTransform tag = Element("AdTag", m_advertRoot.Node).Place(new Vector2(0f, 1f), new Vector2(250f, 46f), new Vector2(24f, -24f));
         AddImage(tag, new Color(0f, 0f, 0f, 0.45f), Sprites.RoundedRectangle(12f));
-        AddText(Element("Label", tag.Node).Stretch(), "AD  |  Swatfield", 22f, true, EAlignment.MiddleCenter, Color.White);
+        AddText(Element("Label", tag.Node).Stretch(), DesktopAdSettings.Current.AdTag, 22f, true, EAlignment.MiddleCenter, Color.White);
     }
 
     private void BuildPicture()

@@ -13,6 +13,9 @@ public sealed class DesktopAdSettings
     public static DesktopAdSettings Current { get => s_current.ValueOrShared ?? (s_current.Value = new()); set => s_current.Value = value; }
     private static readonly RuntimeLocal<DesktopAdSettings> s_current = new();
 
+    /// <summary>The tag in the corner of a playing advert, e.g. "AD  |  " and the game's name. Default "AD".</summary>
+    public string AdTag = "AD";
+
     /// <summary>How the network answers. Default <see cref="EDesktopAdFill.Fill"/>.</summary>
     public EDesktopAdFill Fill = EDesktopAdFill.Fill;
 
