@@ -3,7 +3,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Swatfield.Diagnostics;
 using Swatfield.Progression;
-using Swatfield.Tests.Profile;
+using Swatfield.Tests.Progression.Profile;
 
 namespace Swatfield.Tests.Diagnostics;
 

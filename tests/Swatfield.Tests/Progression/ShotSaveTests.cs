@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Hosting;
 using Swatfield.Game;
 using Swatfield.Progression;
-using Swatfield.Tests.Game.Shot;
+using Swatfield.Tests.Game.Level;
 
 namespace Swatfield.Tests.Progression;
 

@@ -94,7 +94,7 @@ public class BallFinderTests
     [Fact]
     public void AFarBallIsDrawnLargerAndRingedWhileTheCameraFollowsAndPlainAtTheReset()
     {
-        using HeadlessHost host = Swatfield.Tests.Game.Shot.WholeShotTests.Field();
+        using HeadlessHost host = Swatfield.Tests.Game.Level.WholeShotTests.Field();
         BallFinderController finder = host.Runtime.FindFirst<BallFinderController>()!;
         CameraController camera = host.Runtime.FindFirst<CameraController>()!;
         Assert.Equal(0f, finder.RingAlpha);

@@ -3,7 +3,7 @@ using Bramble.UI;
 using Engine.Hosting;
 using Swatfield.Game;
 using Swatfield.Progression;
-using Swatfield.Tests.Game.Shot;
+using Swatfield.Tests.Game.Level;
 
 namespace Swatfield.Tests.Game.Level;
 

@@ -1,3 +1,4 @@
+using Swatfield.Tests.Game;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;

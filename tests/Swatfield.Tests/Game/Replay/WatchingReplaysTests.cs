@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using Swatfield.Game;
 using Swatfield.Progression;
-using Swatfield.Tests.Game.Shot;
+using Swatfield.Tests.Game.Level;
 
 namespace Swatfield.Tests.Game.Replay;
 

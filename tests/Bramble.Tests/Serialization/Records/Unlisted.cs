@@ -1,8 +1,0 @@
-namespace Bramble.Tests.Serialization.Records;
-
-/// <summary>Serialisable for the platform, but never put on our allow-list.</summary>
-[Serializable]
-public sealed class Unlisted
-{
-    public int value = 3;
-}

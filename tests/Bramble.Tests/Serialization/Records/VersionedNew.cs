@@ -1,8 +1,0 @@
-namespace Bramble.Tests.Serialization.Records;
-
-public sealed class VersionedNew
-{
-    public int kept;
-    public List<int>? added;
-    public int tail = -1;
-}

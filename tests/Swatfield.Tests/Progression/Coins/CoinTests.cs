@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Physics;
+using Swatfield.Game;
+using Swatfield.Progression;
+
+namespace Swatfield.Tests.Progression.Coins;
+
+public class CoinTests
+{
+    private sealed class Fixture : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly PlayerProfile Profile;
+        public CurrencyController Label = null!;
+        public Collider Ball = null!;
+
+        public Fixture()
+        {
+            Profile = PlayerProfile.CreateInstance();
+            Profile.LoadProfile();
+            Host.Runtime.RegisterScene("s", _ =>
+            {
+                new Node("level").AddComponent<LevelManager>();
+                Label = new Node("wallet").AddComponent<CurrencyController>();
+                var ball = new Node("ball") { Tag = WorldTags.kCricketBall, LocalPosition = new Vector3(0f, 40f, 0f) };
+                Ball = ball.AddComponent<SphereCollider>();
+            });
+            Host.Runtime.LoadScene("s");
+            Host.RunFrames(1);
+        }
+
+        public CoinController Coin(int i_value, float i_x)
+        {
+            var holder = new Node("coin") { LocalPosition = new Vector3(i_x, 0f, 30f) };
+            var pickup = new Node("Pickup", holder);
+            pickup.AddComponent<BoxCollider>().IsTrigger = true;
+            CoinController coin = pickup.AddComponent<CoinController>();
+            coin.Value = i_value;
+            coin.MatchBallHeight = false;
+            return coin;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void TwoCoinsTakenInOneFrameAddBothAndRefreshTheLabelOnce()
+    {
+        using var f = new Fixture();
+        var values = new List<int>();
+        Action<Vector3, int> onCoin = (p, v) => values.Add(v);
+        CoinController.OnCoinCollected += onCoin;
+        try
+        {
+            CoinController a = f.Coin(5, 0f), b = f.Coin(0, 3f);
+            f.Host.RunFrames(1);
+            int before = f.Label.Refreshes;
+            a.Entered(f.Ball);
+            b.Entered(f.Ball);
+            a.Entered(f.Ball); // taken already: nothing
+            f.Host.RunFrames(1);
+            Assert.Equal(new[] { 5, 0 }, values);
+            Assert.Equal(before + 1, f.Label.Refreshes);
+            Assert.Equal("5", f.Label.Shown);
+            Assert.True(a.Node.Parent == null || a.Node.IsDestroyed);
+            Assert.Empty(f.Host.Runtime.FindAll<CoinController>());
+        }
+        finally { CoinController.OnCoinCollected -= onCoin; }
+    }
+
+    [Fact]
+    public void OnlyTheBallTakesACoinAndCoinsLeftAtTheResetGoWithoutPaying()
+    {
+        using var f = new Fixture();
+        CoinController coin = f.Coin(7, 0f);
+        f.Host.RunFrames(1);
+        var other = new Node("ghost") { Tag = WorldTags.kGhostBall }.AddComponent<SphereCollider>();
+        coin.Entered(other);
+        f.Host.RunFrames(1);
+        Assert.False(coin.Taken);
+        LevelManager.Instance!.ResultsClose(false);
+        f.Host.RunFrames(1);
+        Assert.Empty(f.Host.Runtime.FindAll<CoinController>());
+        Assert.Equal("0", f.Profile.Wallet.FormatToString());
+    }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(30f, false)]
+    public void ACoinFarBehindTheBallGoesWithoutPaying(float i_ballPastCoin, bool i_stays)
+    {
+        using var world = new Swatfield.Tests.Scenes.Field.PlayWorld();
+        var holder = new Node("coin") { LocalPosition = new Vector3(0f, 2f, 50f) };
+        var pickup = new Node("Pickup", holder);
+        pickup.AddComponent<BoxCollider>().IsTrigger = true;
+        CoinController coin = pickup.AddComponent<CoinController>();
+        world.MoveBall(new Vector3(20f, 2f, 50f + i_ballPastCoin), 3);
+        Assert.Equal(i_stays, world.Runtime.FindAll<CoinController>().Any());
+        Assert.False(coin.Taken);
+        Assert.Equal("0", world.Profile.Wallet.FormatToString());
+    }
+}
