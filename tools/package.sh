@@ -42,9 +42,11 @@ trim=()
 for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish
+  mkdir -p "$work/$rid"
   dotnet publish src/Swatfield/Swatfield.csproj -c Release -r "$rid" --self-contained -nologo -v q \
     -p:PublishSingleFile=true -p:PublishReadyToRun="$r2r" -p:DebugType=none -p:SatelliteResourceLanguages=en \
-    -p:VersionFromTag=false -p:Version="$version" "${trim[@]}" -o "$pub" >/dev/null
+    -p:VersionFromTag=false -p:Version="$version" "${trim[@]}" -o "$pub" > "$work/publish-$rid.log" 2>&1 \
+    || { grep -E 'error|Error' "$work/publish-$rid.log" | sort -u | head -20 >&2; echo "package: publishing $rid failed" >&2; exit 1; }
   name=swatfield-$version-$rid
   stage=$work/$rid/stage
   mkdir -p "$stage"

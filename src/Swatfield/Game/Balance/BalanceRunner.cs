@@ -123,15 +123,15 @@ public static class BalanceRunner
 
     private static string Num(int i_value) => i_value.ToString(CultureInfo.InvariantCulture);
 
-    // How to start this executable again: its own launcher, or the dotnet host with the game's assembly.
+    // How to start this executable again: its own launcher (also a single-file package), or the dotnet host with
+    // the game's assembly.
     private static string[]? Launcher()
     {
         string? process = Environment.ProcessPath;
-        string? assembly = System.Reflection.Assembly.GetEntryAssembly()?.Location;
-        if (string.IsNullOrEmpty(process) || string.IsNullOrEmpty(assembly)) return null;
-        if (!string.Equals(Path.GetFileNameWithoutExtension(assembly), "swatfield", StringComparison.OrdinalIgnoreCase)) return null;
+        if (string.IsNullOrEmpty(process)) return null;
         string host = Path.GetFileNameWithoutExtension(process);
-        if (host.Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return new[] { process, assembly };
-        return host.Equals("swatfield", StringComparison.OrdinalIgnoreCase) ? new[] { process } : null;
+        if (host.Equals("swatfield", StringComparison.OrdinalIgnoreCase)) return new[] { process };
+        string assembly = Path.Combine(AppContext.BaseDirectory, "swatfield.dll");
+        return host.Equals("dotnet", StringComparison.OrdinalIgnoreCase) && File.Exists(assembly) ? new[] { process, assembly } : null;
     }
 }
