@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Desktop.Rendering;
 using Engine.Input;
-using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;

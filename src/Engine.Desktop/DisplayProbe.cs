@@ -43,7 +43,7 @@ public static class DisplayProbe
     /// <summary>True or false when libX11 answered; null when it could not be asked (no library).</summary>
     private static bool? TryXOpenDisplay(string i_name)
     {
-        IntPtr lib = IntPtr.Zero;
+        IntPtr lib;
         if (!NativeLibrary.TryLoad("libX11.so.6", out lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return null;
         try
         {

@@ -87,11 +87,11 @@ public static class PhysicsStepBench
     {
         var floor = new Node("floor");
         for (int i = 0; i < kGrid; i++)
-        for (int k = 0; k < kGrid; k++)
-        {
-            var tile = new Node("tile", floor) { Position = TileCentre(i, k) };
-            tile.AddComponent<BoxCollider>().Size = new Vector3(kTile, 0.5f, kTile);
-        }
+            for (int k = 0; k < kGrid; k++)
+            {
+                var tile = new Node("tile", floor) { Position = TileCentre(i, k) };
+                tile.AddComponent<BoxCollider>().Size = new Vector3(kTile, 0.5f, kTile);
+            }
         new Node("marker");
         var ballNode = new Node("ball") { Position = s_start };
         var ball = ballNode.AddComponent<Rigidbody>();
@@ -102,14 +102,14 @@ public static class PhysicsStepBench
     private static void BuildDirect(World i_world, out RigidBody o_ball)
     {
         for (int i = 0; i < kGrid; i++)
-        for (int k = 0; k < kGrid; k++)
-        {
-            RigidBody tile = i_world.CreateRigidBody();
-            tile.AddShape(new BoxShape(kTile, 0.5f, kTile), MassInertiaUpdateMode.Preserve);
-            tile.Position = TileCentre(i, k);
-            tile.MotionType = MotionType.Static;
-            tile.Friction = 0.6f;
-        }
+            for (int k = 0; k < kGrid; k++)
+            {
+                RigidBody tile = i_world.CreateRigidBody();
+                tile.AddShape(new BoxShape(kTile, 0.5f, kTile), MassInertiaUpdateMode.Preserve);
+                tile.Position = TileCentre(i, k);
+                tile.MotionType = MotionType.Static;
+                tile.Friction = 0.6f;
+            }
         o_ball = i_world.CreateRigidBody();
         o_ball.AddShape(new SphereShape(0.2f), MassInertiaUpdateMode.Preserve);
         o_ball.SetMassInertia(1f);

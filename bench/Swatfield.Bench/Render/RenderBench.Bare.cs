@@ -23,7 +23,7 @@ public static partial class RenderBench
             Material material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
             var matrices = i_scene.Meshes.Select(m => Matrix4x4.Transpose(meshes.Offset(m.Mesh) * m.World)).ToArray();
-            var colours = i_scene.Meshes.Select(m => new Raylib_cs.Color((byte)(m.Colour.R * 255), (byte)(m.Colour.G * 255), (byte)(m.Colour.B * 255), (byte)255)).ToArray();
+            var colours = i_scene.Meshes.Select(m => new Raylib_cs.Color((byte)(m.Color.R * 255), (byte)(m.Color.G * 255), (byte)(m.Color.B * 255), (byte)255)).ToArray();
             long start = 0;
             for (int frame = 0; frame < i_warmup + i_frames; frame++)
             {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.Desktop;
 using Engine.Desktop.Demo;
-using Engine.Rendering;
 
 namespace Swatfield.Bench.Render;
 

@@ -21,9 +21,9 @@ public static partial class RenderFieldBench
             var fonts = new FontLibrary(_ => { });
             Material material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
-            var set = i_scene.Drawn ?? i_scene.Meshes.Select(m => new SceneDrawer.DrawnMesh(m.Mesh, 0, meshes.Offset(m.Mesh) * m.World, m.Colour, 0)).ToList();
+            var set = i_scene.Drawn ?? i_scene.Meshes.Select(m => new SceneDrawer.DrawnMesh(m.Mesh, 0, meshes.Offset(m.Mesh) * m.World, m.Color, 0)).ToList();
             var matrices = set.Select(m => Matrix4x4.Transpose(m.Model)).ToArray();
-            var colours = set.Select(m => new Raylib_cs.Color((byte)(m.Colour.R * 255), (byte)(m.Colour.G * 255), (byte)(m.Colour.B * 255), (byte)(m.Colour.A * 255))).ToArray();
+            var colours = set.Select(m => new Raylib_cs.Color((byte)(m.Color.R * 255), (byte)(m.Color.G * 255), (byte)(m.Color.B * 255), (byte)(m.Color.A * 255))).ToArray();
             var drawn = set.Select(m => meshes.Get(m.Mesh, m.Level)).ToArray();
             i_scene.Triangles = drawn.Sum(m => (long)m.TriangleCount);
             i_scene.Count = set.Count;

@@ -8,7 +8,7 @@ namespace Swatfield.Bench.Render;
 /// <summary>What the demo drew in one frame, frozen, so a bare loop can draw the same.</summary>
 internal sealed class SceneSnapshot
 {
-    public List<(PrimitiveMesh Mesh, Matrix4x4 World, Color Colour)> Meshes { get; } = new();
+    public List<(PrimitiveMesh Mesh, Matrix4x4 World, Color Color)> Meshes { get; } = new();
     public List<(string Text, Vector2 At, float Size)> Texts { get; } = new();
     public int Quads { get; private set; }
     public Matrix4x4 View { get; private set; }

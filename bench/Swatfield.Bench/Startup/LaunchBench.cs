@@ -5,7 +5,6 @@ using Engine.Hosting;
 using Raylib_cs;
 using Swatfield.Cli;
 using Swatfield.Game;
-using Swatfield.Game.Startup;
 using Swatfield.Progression;
 using Swatfield.Scenes;
 

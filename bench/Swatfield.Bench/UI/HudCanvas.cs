@@ -64,7 +64,7 @@ internal static class HudCanvas
             t.Value = $"{i + 1}. Player {i + 1} scored {1000 - i * 17} runs off the last over";
             t.FontSize = 16f;
             t.Alignment = EAlignment.MiddleLeft;
-            t.Colour = Ink;
+            t.Color = Ink;
         }
         var scroll = view.Node.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -77,7 +77,7 @@ internal static class HudCanvas
         RectTransform rt = RectTransform.Create(i_name, i_parent).Place(i_anchor, i_size, i_offset);
         Image img = rt.Node.AddComponent<Image>();
         img.Sprite = i_sprite;
-        img.Colour = new Color(1f, 1f, 1f, 0.92f);
+        img.Color = new Color(1f, 1f, 1f, 0.92f);
         rt.Node.AddComponent<Shadow>().EffectDistance = new Vector2(0, -5);
         return rt;
     }
@@ -91,7 +91,7 @@ internal static class HudCanvas
         t.FontSize = i_size;
         t.Bold = i_bold;
         t.Wrap = false;
-        t.Colour = Ink;
+        t.Color = Ink;
         return t;
     }
 }

@@ -53,12 +53,12 @@ public sealed class PushNotifPermissionPopupView : IInGamePushNotifPermissionPop
         m_content = root.Node;
 
         Image dim = root.Node.AddComponent<Image>();
-        dim.Colour = new Color(0f, 0f, 0f, 0.55f); // also takes the taps meant for the screens below
+        dim.Color = new Color(0f, 0f, 0f, 0.55f); // also takes the taps meant for the screens below
 
         RectTransform card = root.CreateChild("Card").Place(new Vector2(0.5f, 0.5f), new Vector2(640, 380));
         Image face = card.Node.AddComponent<Image>();
         face.Sprite = Sprites.RoundedRectangle(28f);
-        face.Colour = CardColour;
+        face.Color = CardColour;
         card.Node.AddComponent<Shadow>().EffectDistance = new Vector2(0, -6);
 
         Label(card, "Title", Title, 40f, new Vector2(0, 120), new Vector2(580, 60), true);
@@ -80,7 +80,7 @@ public sealed class PushNotifPermissionPopupView : IInGamePushNotifPermissionPop
         text.Value = i_value;
         text.FontSize = i_size;
         text.Bold = i_bold;
-        text.Colour = InkColour;
+        text.Color = InkColour;
         return text;
     }
 
@@ -89,7 +89,7 @@ public sealed class PushNotifPermissionPopupView : IInGamePushNotifPermissionPop
         RectTransform rt = i_parent.CreateChild(i_name).Place(new Vector2(0.5f, 0.5f), i_size, i_offset);
         Image face = rt.Node.AddComponent<Image>();
         face.Sprite = Sprites.RoundedRectangle(i_size.Y * 0.5f);
-        face.Colour = i_colour;
+        face.Color = i_colour;
         Button button = rt.Node.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick += i_onClick;
@@ -98,7 +98,7 @@ public sealed class PushNotifPermissionPopupView : IInGamePushNotifPermissionPop
         label.Value = i_label;
         label.FontSize = 28f;
         label.Bold = true;
-        label.Colour = Color.White;
+        label.Color = Color.White;
         label.Wrap = false;
         return button;
     }

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 
 namespace Bramble.UI;

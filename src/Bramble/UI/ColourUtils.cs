@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Bramble.UI;
 
-/// <summary>Colour helpers.</summary>
+/// <summary>Color helpers.</summary>
 public static class ColourUtils
 {
     /// <summary>

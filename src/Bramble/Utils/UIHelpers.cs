@@ -27,13 +27,13 @@ public static class UIHelpers
     /// <summary>Replaces only the alpha of the label's colour.</summary>
     public static void SetAlphaOnText(Text? i_label, float i_alpha)
     {
-        if (i_label != null) i_label.Colour = i_label.Colour.WithAlpha(i_alpha);
+        if (i_label != null) i_label.Color = i_label.Color.WithAlpha(i_alpha);
     }
 
     /// <summary>Replaces only the alpha of the image's colour.</summary>
     public static void SetAlphaOnImage(Image? i_image, float i_alpha)
     {
-        if (i_image != null) i_image.Colour = i_image.Colour.WithAlpha(i_alpha);
+        if (i_image != null) i_image.Color = i_image.Color.WithAlpha(i_alpha);
     }
 
     /// <summary>Sets the alpha of every sprite, image and label in the node and its descendants.</summary>

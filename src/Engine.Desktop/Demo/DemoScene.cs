@@ -86,7 +86,7 @@ public static class DemoScene
 
     private static void BuildScenery()
     {
-        Material trunk = Mat("#7A5233"), leaf = Mat("#3F8F3A"), leaf2 = Mat("#2F7A45"), pine = Mat("#2E6B3F");
+        Material trunk = Mat("#7A5233"), leaf = Mat("#3F8F3A"), leaf2 = Mat("#2F7A45");
         uint seed = 12345;
         float Next() { seed = seed * 1664525u + 1013904223u; return (seed >> 8) / 16777216f; }
         for (int i = 0; i < 46; i++)

@@ -26,15 +26,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>As the public constructor, finishing a font rasterisation started before the window opened.</summary>
     internal RaylibRenderer(Engine.Platform.ILog i_log, FontRaster? i_fonts)
     {
-        Log = i_log;
         m_scene = new SceneDrawer();
         if (!m_scene.ShaderReady) i_log.Warning("Engine.Desktop: the lit shader did not compile; shapes draw unlit");
         m_fonts = new FontLibrary(i_log.Warning, i_fonts);
         m_ui = new UiDrawer(m_fonts);
         TextMeasurer = new FontTextMeasurer(m_fonts);
     }
-
-    private Engine.Platform.ILog Log { get; }
 
     /// <summary>The 3D drawer (benchmarks record what it draws).</summary>
     internal SceneDrawer Scene => m_scene;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
@@ -205,7 +204,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     internal List<DrawnMesh>? Drawn { get; set; }
 
     /// <summary>One mesh as drawn: shape, level of detail, model matrix (offset included), colour and triangles.</summary>
-    internal readonly record struct DrawnMesh(PrimitiveMesh Mesh, int Level, Matrix4x4 Model, Color Colour, int Triangles);
+    internal readonly record struct DrawnMesh(PrimitiveMesh Mesh, int Level, Matrix4x4 Model, Color Color, int Triangles);
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Raylib_cs;
-using Colour = Engine.Core.Color;
+using Color = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Rect = Engine.UI.Rect;
 
@@ -21,19 +21,19 @@ internal sealed unsafe partial class UiDrawer
         switch (i_image.FillMethod)
         {
             case EFillMethod.Horizontal:
-            {
-                float w = r.Width * amount;
-                float x0 = i_image.FillOrigin == 1 ? r.XMax - w : r.X;
-                SetCropRect(new Rect(x0, r.Y - 1f, w, r.Height + 2f));
-                break;
-            }
+                {
+                    float w = r.Width * amount;
+                    float x0 = i_image.FillOrigin == 1 ? r.XMax - w : r.X;
+                    SetCropRect(new Rect(x0, r.Y - 1f, w, r.Height + 2f));
+                    break;
+                }
             case EFillMethod.Vertical:
-            {
-                float h = r.Height * amount;
-                float y0 = i_image.FillOrigin == 1 ? r.YMax - h : r.Y;
-                SetCropRect(new Rect(r.X - 1f, y0, r.Width + 2f, h));
-                break;
-            }
+                {
+                    float h = r.Height * amount;
+                    float y0 = i_image.FillOrigin == 1 ? r.YMax - h : r.Y;
+                    SetCropRect(new Rect(r.X - 1f, y0, r.Width + 2f, h));
+                    break;
+                }
             default:
                 m_cropCount = -2 - (int)(amount * 1_000_000f); // radial: handled per polygon
                 m_radialStart = (i_image.FillOrigin & 3) switch { 1 => 0f, 2 => MathF.PI / 2f, 3 => MathF.PI, _ => -MathF.PI / 2f };
@@ -56,7 +56,7 @@ internal sealed unsafe partial class UiDrawer
         m_cropCount = 4;
     }
 
-    private void DrawShape(SpriteShape s, Rect i_rect, Colour i_colour, float i_scale)
+    private void DrawShape(SpriteShape s, Rect i_rect, Color i_colour, float i_scale)
     {
         if (i_colour.A <= 0f) return;
         Vector2 min = i_rect.PointAt(s.Min), max = i_rect.PointAt(s.Max);
@@ -128,7 +128,7 @@ internal sealed unsafe partial class UiDrawer
         return seg;
     }
 
-    private void Ring(Rect b, float i_thickness, float i_scale, Colour i_colour)
+    private void Ring(Rect b, float i_thickness, float i_scale, Color i_colour)
     {
         Vector2 c = b.Center, outer = b.Size * 0.5f, inner = outer * (1f - i_thickness);
         int seg = Segments(MathF.Max(outer.X, outer.Y), i_scale);
@@ -141,7 +141,7 @@ internal sealed unsafe partial class UiDrawer
         }
     }
 
-    private void Line(SpriteShape s, Rect b, float i_scale, Colour i_colour)
+    private void Line(SpriteShape s, Rect b, float i_scale, Color i_colour)
     {
         if (s.Points == null || s.Points.Count < 2) return;
         float half = MathF.Max(0.5f / MathF.Max(i_scale, 0.01f), s.Thickness * MathF.Min(b.Width, b.Height) * 0.5f);
@@ -171,7 +171,7 @@ internal sealed unsafe partial class UiDrawer
     }
 
     /// <summary>Fills the convex polygon in m_poly (own space, counter-clockwise), cropped, mapped to the window.</summary>
-    private void Emit(int n, Colour i_colour)
+    private void Emit(int n, Color i_colour)
     {
         if (n < 3) return;
         (byte r, byte g, byte bl, byte a) = i_colour.ToBytes();

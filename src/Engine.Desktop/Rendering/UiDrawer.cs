@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
 using Raylib_cs;
-using Colour = Engine.Core.Color;
+using Color = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Rect = Engine.UI.Rect;
 using RlColor = Raylib_cs.Color;
@@ -86,11 +86,11 @@ internal sealed unsafe partial class UiDrawer
         SetCrop(image, rect);
         if (m_cropCount == -1) return; // nothing to fill; below -1 is a radial fill, cut per polygon
         Rlgl.Begin(kTriangles);
-        if (sprite == null) DrawShape(s_plainRect, rect, i_item.Colour, i_item.Scale);
+        if (sprite == null) DrawShape(s_plainRect, rect, i_item.Color, i_item.Scale);
         else
         {
             IReadOnlyList<SpriteShape> shapes = sprite.Shapes;
-            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, i_item.Colour * shapes[i].TintOrWhite, i_item.Scale);
+            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, i_item.Color * shapes[i].TintOrWhite, i_item.Scale);
         }
         Rlgl.End();
     }
@@ -108,7 +108,7 @@ internal sealed unsafe partial class UiDrawer
         if (i_item.Text is not TextLayoutResult layout || i_item.Graphic is not Text text) return;
         float px = layout.FontSize * i_item.Scale;
         if (px < 1f) return;
-        RlColor colour = ToRaylib(i_item.Colour);
+        RlColor colour = ToRaylib(i_item.Color);
         if (colour.A == 0) return;
         float lineHeight = layout.LineHeight * i_item.Scale;
         float inset = MathF.Max(0f, (lineHeight / MathF.Max(0.001f, text.LineSpacing > 0f ? text.LineSpacing : 1f) - px) * 0.5f);
@@ -130,19 +130,19 @@ internal sealed unsafe partial class UiDrawer
         switch (c.Kind)
         {
             case EImmediateKind.Box:
-                Raylib.DrawRectangleRec(rec, ToRaylib(c.Colour));
+                Raylib.DrawRectangleRec(rec, ToRaylib(c.Color));
                 break;
             case EImmediateKind.Button:
-                Raylib.DrawRectangleRounded(rec, 0.3f, 8, ToRaylib(c.Colour));
-                DrawLabel(r, c.Text, c.FontSize, c.TextColour, EAlignment.MiddleCenter);
+                Raylib.DrawRectangleRounded(rec, 0.3f, 8, ToRaylib(c.Color));
+                DrawLabel(r, c.Text, c.FontSize, c.TextColor, EAlignment.MiddleCenter);
                 break;
             default:
-                DrawLabel(r, c.Text, c.FontSize, c.TextColour, c.Alignment);
+                DrawLabel(r, c.Text, c.FontSize, c.TextColor, c.Alignment);
                 break;
         }
     }
 
-    private void DrawLabel(Rect i_fromTop, string i_text, float i_size, Colour i_colour, EAlignment i_alignment)
+    private void DrawLabel(Rect i_fromTop, string i_text, float i_size, Color i_colour, EAlignment i_alignment)
     {
         if (string.IsNullOrEmpty(i_text) || !(i_size > 0f)) return;
         Vector2 size = m_fonts.Measure(i_text, i_size);
@@ -151,7 +151,7 @@ internal sealed unsafe partial class UiDrawer
         m_fonts.Draw(i_text, pos, i_size, ToRaylib(i_colour));
     }
 
-    internal static RlColor ToRaylib(Colour c)
+    internal static RlColor ToRaylib(Color c)
     {
         (byte r, byte g, byte b, byte a) = c.ToBytes();
         return new RlColor(r, g, b, a);

@@ -13,7 +13,7 @@ internal sealed class ViewVolume
     private float m_pixelsPerUnitAtOne;
 
     /// <summary>
-    /// Takes the planes from <paramref name="i_viewProjection"/> (row-vector convention, GL clip space);
+    /// Takes the planes from the view-projection matrix <paramref name="m"/> (row-vector convention, GL clip space);
     /// <paramref name="i_pixelsAtOne"/> is how many pixels one world unit covers one unit in front of the eye.
     /// </summary>
     public void Set(in Matrix4x4 m, Vector3 i_eye, Vector3 i_forward, float i_pixelsAtOne)

@@ -1,5 +1,5 @@
-using Engine.Core;
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Animation;
 
@@ -96,8 +96,8 @@ public sealed class AnimationClip
         return Add(new AnimationBinding(i_path, EAnimatedProperty.Alpha, curve, null, i_componentType));
     }
 
-    /// <summary>Keys the colour (all four channels) of a node's first <see cref="IColourTarget"/>.</summary>
-    public AnimationClip Colour(string i_path, EInterpolation i_interp, params (float Time, Color Value)[] i_keys)
+    /// <summary>Keys the colour (all four channels) of a node's first <see cref="IColorTarget"/>.</summary>
+    public AnimationClip Color(string i_path, EInterpolation i_interp, params (float Time, Color Value)[] i_keys)
     {
         var curves = new[] { new AnimationCurve(), new AnimationCurve(), new AnimationCurve(), new AnimationCurve() };
         foreach (var (t, c) in i_keys)
@@ -105,7 +105,7 @@ public sealed class AnimationClip
             curves[0].AddKey(t, c.R, i_interp); curves[1].AddKey(t, c.G, i_interp);
             curves[2].AddKey(t, c.B, i_interp); curves[3].AddKey(t, c.A, i_interp);
         }
-        for (int i = 0; i < 4; i++) Add(new AnimationBinding(i_path, EAnimatedProperty.ColourR + i, curves[i]));
+        for (int i = 0; i < 4; i++) Add(new AnimationBinding(i_path, EAnimatedProperty.ColorR + i, curves[i]));
         return this;
     }
 

@@ -47,11 +47,9 @@ public sealed partial class Animator
         LayerPlayback l = m_layers[i_layer];
         AnimatorLayer layer = m_controller!.Layers[i_layer];
         float remaining = i_dt;
-        bool checkConditions = true;
         for (int guard = 0; guard < kMaxTransitionsPerStep && l.State != null; guard++)
         {
-            if (checkConditions && TryConditionTransition(i_layer, layer, l)) continue;
-            checkConditions = false;
+            if (TryConditionTransition(i_layer, layer, l)) continue;
             AnimatorState s = l.State!;
             float speed = EffectiveSpeed(s);
             float reach = l.Time + remaining * speed;
@@ -72,7 +70,6 @@ public sealed partial class Animator
             AnimatorState? next = layer.FindState(exit.Destination);
             if (next == null) { WarnMissing(exit.Destination); return; }
             Enter(i_layer, next, exit.Offset);
-            checkConditions = true;
         }
     }
 

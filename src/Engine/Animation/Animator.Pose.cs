@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -123,13 +122,13 @@ public sealed partial class Animator
                 }
                 break;
             default:
-                if (First<IColourTarget>(n, b.ComponentType) is not IColourTarget ct) break;
-                Color c0 = ct.Colour;
-                ct.Colour = prop switch
+                if (First<IColorTarget>(n, b.ComponentType) is not IColorTarget ct) break;
+                Color c0 = ct.Color;
+                ct.Color = prop switch
                 {
-                    EAnimatedProperty.ColourR => c0 with { R = v },
-                    EAnimatedProperty.ColourG => c0 with { G = v },
-                    EAnimatedProperty.ColourB => c0 with { B = v },
+                    EAnimatedProperty.ColorR => c0 with { R = v },
+                    EAnimatedProperty.ColorG => c0 with { G = v },
+                    EAnimatedProperty.ColorB => c0 with { B = v },
                     _ => c0 with { A = v },
                 };
                 break;

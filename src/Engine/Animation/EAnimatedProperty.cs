@@ -21,14 +21,14 @@ public enum EAnimatedProperty
     ScaleY,
     /// <summary>Local scale z.</summary>
     ScaleZ,
-    /// <summary>Red of the node's first <see cref="IColourTarget"/>.</summary>
-    ColourR,
-    /// <summary>Green of the node's first <see cref="IColourTarget"/>.</summary>
-    ColourG,
-    /// <summary>Blue of the node's first <see cref="IColourTarget"/>.</summary>
-    ColourB,
-    /// <summary>Alpha of the node's first <see cref="IColourTarget"/>.</summary>
-    ColourA,
+    /// <summary>Red of the node's first <see cref="IColorTarget"/>.</summary>
+    ColorR,
+    /// <summary>Green of the node's first <see cref="IColorTarget"/>.</summary>
+    ColorG,
+    /// <summary>Blue of the node's first <see cref="IColorTarget"/>.</summary>
+    ColorB,
+    /// <summary>Alpha of the node's first <see cref="IColorTarget"/>.</summary>
+    ColorA,
     /// <summary>Opacity of the node's first <see cref="IAlphaTarget"/> (a canvas group's alpha, say).</summary>
     Alpha,
     /// <summary>The node's activation: active when the value is 0.5 or more (always stepped).</summary>

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Engine.Platform;
 
 namespace Engine.Audio;
 

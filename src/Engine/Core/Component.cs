@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Input;
-using Engine.Platform;
 
 namespace Engine.Core;
 

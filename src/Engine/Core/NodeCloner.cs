@@ -41,8 +41,8 @@ public static class NodeCloner
     private static Node Clone(Node i_source, Runtime i_runtime, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
         Node copy = CloneNode(i_source, null, i_runtime, map, pairs);
-        foreach ((Component source, Component target) in pairs) Remap(target, map);
-        foreach ((Component source, Component target) in pairs)
+        foreach ((_, Component target) in pairs) Remap(target, map);
+        foreach ((_, Component target) in pairs)
         {
             target.Node.m_components.Add(target);
         }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Input;
-using Engine.Platform;
 
 namespace Engine.Hosting;
 

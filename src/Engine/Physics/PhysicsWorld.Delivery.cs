@@ -34,23 +34,23 @@ public sealed partial class PhysicsWorld
         {
             case EPhysicsEvent.CollisionEnter:
             case EPhysicsEvent.CollisionExit:
-            {
-                Action<Component, Collision> call = i_event.Kind == EPhysicsEvent.CollisionEnter ? s_collisionEnter : s_collisionExit;
-                string phase = i_event.Kind == EPhysicsEvent.CollisionEnter ? "OnCollisionEnter" : "OnCollisionExit";
-                var forA = new Collision(i_event.B.Node, i_event.B.Collider, Flipped(i_event.ContactsForB), i_event.VelocityA - i_event.VelocityB);
-                Send(i_event.A, phase, call, forA);
-                var forB = new Collision(i_event.A.Node, i_event.A.Collider, i_event.ContactsForB, i_event.VelocityB - i_event.VelocityA);
-                Send(i_event.B, phase, call, forB);
-                break;
-            }
+                {
+                    Action<Component, Collision> call = i_event.Kind == EPhysicsEvent.CollisionEnter ? s_collisionEnter : s_collisionExit;
+                    string phase = i_event.Kind == EPhysicsEvent.CollisionEnter ? "OnCollisionEnter" : "OnCollisionExit";
+                    var forA = new Collision(i_event.B.Node, i_event.B.Collider, Flipped(i_event.ContactsForB), i_event.VelocityA - i_event.VelocityB);
+                    Send(i_event.A, phase, call, forA);
+                    var forB = new Collision(i_event.A.Node, i_event.A.Collider, i_event.ContactsForB, i_event.VelocityB - i_event.VelocityA);
+                    Send(i_event.B, phase, call, forB);
+                    break;
+                }
             default:
-            {
-                Action<Component, Collider> call = i_event.Kind == EPhysicsEvent.TriggerEnter ? s_triggerEnter : s_triggerExit;
-                string phase = i_event.Kind == EPhysicsEvent.TriggerEnter ? "OnTriggerEnter" : "OnTriggerExit";
-                Send(i_event.A, phase, call, i_event.B.Collider);
-                Send(i_event.B, phase, call, i_event.A.Collider);
-                break;
-            }
+                {
+                    Action<Component, Collider> call = i_event.Kind == EPhysicsEvent.TriggerEnter ? s_triggerEnter : s_triggerExit;
+                    string phase = i_event.Kind == EPhysicsEvent.TriggerEnter ? "OnTriggerEnter" : "OnTriggerExit";
+                    Send(i_event.A, phase, call, i_event.B.Collider);
+                    Send(i_event.B, phase, call, i_event.A.Collider);
+                    break;
+                }
         }
     }
 

@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Engine.Rendering;
 
 /// <summary>How the window smooths the edges of shapes.</summary>

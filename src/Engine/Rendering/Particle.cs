@@ -10,7 +10,7 @@ public struct Particle
     public Vector3 Position;
     /// <summary>Velocity in world units per second.</summary>
     public Vector3 Velocity;
-    /// <summary>Colour now (start colour blended toward the end colour over the particle's life).</summary>
+    /// <summary>Color now (start colour blended toward the end colour over the particle's life).</summary>
     public Color Color;
     /// <summary>Diameter now, in world units.</summary>
     public float Size;
@@ -20,7 +20,7 @@ public struct Particle
     public float Age;
     /// <summary>Seconds it lives in all.</summary>
     public float Lifetime;
-    /// <summary>Colour at birth.</summary>
+    /// <summary>Color at birth.</summary>
     public Color StartColor;
 }
 

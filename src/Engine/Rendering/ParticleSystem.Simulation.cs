@@ -112,27 +112,27 @@ public sealed partial class ParticleSystem
         {
             case ParticleShape.Sphere:
             case ParticleShape.Hemisphere:
-            {
-                Vector3 d = RandomUnitVector();
-                if (Shape == ParticleShape.Hemisphere) d.Y = MathF.Abs(d.Y);
-                return (d * (ShapeRadius * Next01()), d);
-            }
+                {
+                    Vector3 d = RandomUnitVector();
+                    if (Shape == ParticleShape.Hemisphere) d.Y = MathF.Abs(d.Y);
+                    return (d * (ShapeRadius * Next01()), d);
+                }
             case ParticleShape.Ring:
-            {
-                float a = Next01() * MathF.Tau;
-                var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-                return (d * ShapeRadius, d);
-            }
+                {
+                    float a = Next01() * MathF.Tau;
+                    var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                    return (d * ShapeRadius, d);
+                }
             default:
-            {
-                float a = Next01() * MathF.Tau;
-                float cosMax = MathF.Cos(Math.Clamp(ShapeAngle, 0f, 180f) * (MathF.PI / 180f));
-                float cos = 1f - Next01() * (1f - cosMax);
-                float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-                var d = new Vector3(sin * MathF.Cos(a), cos, sin * MathF.Sin(a));
-                float r = ShapeRadius * MathF.Sqrt(Next01());
-                return (new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), d);
-            }
+                {
+                    float a = Next01() * MathF.Tau;
+                    float cosMax = MathF.Cos(Math.Clamp(ShapeAngle, 0f, 180f) * (MathF.PI / 180f));
+                    float cos = 1f - Next01() * (1f - cosMax);
+                    float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+                    var d = new Vector3(sin * MathF.Cos(a), cos, sin * MathF.Sin(a));
+                    float r = ShapeRadius * MathF.Sqrt(Next01());
+                    return (new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), d);
+                }
         }
     }
 

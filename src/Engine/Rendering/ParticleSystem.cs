@@ -27,9 +27,9 @@ public sealed partial class ParticleSystem : Component, IRenderListMember
     public float StartSpeed = 3f;
     /// <summary>Start diameter in world units. Default 0.3.</summary>
     public float StartSize = 0.3f;
-    /// <summary>Colour at birth. Default white.</summary>
+    /// <summary>Color at birth. Default white.</summary>
     public Color StartColor = Color.White;
-    /// <summary>Colour at death; null fades the start colour to transparent. Default null.</summary>
+    /// <summary>Color at death; null fades the start colour to transparent. Default null.</summary>
     public Color? EndColor;
     /// <summary>Diameter at death as a multiple of the start diameter. Default 1.</summary>
     public float EndSizeFactor = 1f;

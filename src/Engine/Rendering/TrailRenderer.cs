@@ -21,9 +21,9 @@ public sealed class TrailRenderer : Component, IRenderListMember
     public float StartWidth = 0.3f;
     /// <summary>Width at the tail. Default 0.</summary>
     public float EndWidth;
-    /// <summary>Colour at the head. Default white.</summary>
+    /// <summary>Color at the head. Default white.</summary>
     public Color StartColor = Color.White;
-    /// <summary>Colour at the tail. Default transparent white.</summary>
+    /// <summary>Color at the tail. Default transparent white.</summary>
     public Color EndColor = Color.White.WithAlpha(0f);
     /// <summary>Distance the node must move before a new point is recorded. Default 0.1.</summary>
     public float MinVertexDistance = 0.1f;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -8,7 +7,7 @@ namespace Engine.UI;
 /// <param name="Highlighted">Tint under the mouse.</param>
 /// <param name="Pressed">Tint while pressed.</param>
 /// <param name="Disabled">Tint while not interactable.</param>
-/// <param name="ColourMultiplier">Multiplies every tint (1–5 usually).</param>
+/// <param name="ColorMultiplier">Multiplies every tint (1–5 usually).</param>
 /// <param name="FadeDuration">Seconds (unscaled) to blend to a new tint; 0 switches at once.</param>
 public sealed record ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float ColorMultiplier = 1f, float FadeDuration = 0.1f)
 {

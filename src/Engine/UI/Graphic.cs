@@ -1,21 +1,20 @@
 using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Engine.UI;
 
 /// <summary>
 /// Something drawn in a UI element's rect: the base of <see cref="Image"/> and <see cref="Text"/>. The host draws it
-/// with <see cref="Colour"/> × <see cref="Tint"/>, its alpha further multiplied by the enclosing canvas groups.
+/// with <see cref="Color"/> × <see cref="Tint"/>, its alpha further multiplied by the enclosing canvas groups.
 /// A graphic with <see cref="RaycastTarget"/> takes pointer presses on its rect (whether or not anything handles
 /// them), so a panel's background stops taps reaching what lies below. Main thread.
 /// </summary>
-public abstract class Graphic : Component, IColourTarget, IAlphaTarget
+public abstract class Graphic : Component, IColorTarget, IAlphaTarget
 {
     private Color m_colour = Color.White;
 
     /// <summary>The graphic's colour. Default white.</summary>
-    public Color Colour
+    public Color Color
     {
         get => m_colour;
         set => m_colour = value;

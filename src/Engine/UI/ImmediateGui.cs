@@ -1,6 +1,5 @@
-using Engine.Core;
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Core;
 
 namespace Engine.UI;
 
@@ -21,13 +20,13 @@ public sealed class ImmediateGui
     internal ImmediateGui(UISystem i_system) => m_system = i_system;
 
     /// <summary>Face colour of buttons. Default dark grey.</summary>
-    public Color ButtonColour = new(0.25f, 0.25f, 0.25f, 0.95f);
+    public Color ButtonColor = new(0.25f, 0.25f, 0.25f, 0.95f);
     /// <summary>Face colour under the mouse. Default mid grey.</summary>
-    public Color ButtonHighlightedColour = new(0.35f, 0.35f, 0.35f, 0.95f);
+    public Color ButtonHighlightedColor = new(0.35f, 0.35f, 0.35f, 0.95f);
     /// <summary>Face colour while pressed. Default near black.</summary>
-    public Color ButtonPressedColour = new(0.15f, 0.15f, 0.15f, 1f);
+    public Color ButtonPressedColor = new(0.15f, 0.15f, 0.15f, 1f);
     /// <summary>Button text colour. Default white.</summary>
-    public Color ButtonTextColour = Color.White;
+    public Color ButtonTextColor = Color.White;
     /// <summary>Button text size in pixels. Default 20.</summary>
     public float ButtonFontSize = 20f;
 
@@ -51,8 +50,8 @@ public sealed class ImmediateGui
         bool clicked = m_system.Input.ImmediateClickIn(r), pressed = m_system.Input.ImmediateHeldIn(r);
         bool hover = r.Contains(m_system.Runtime.Input.MousePosition);
         ESelectionState state = pressed ? ESelectionState.Pressed : hover ? ESelectionState.Highlighted : ESelectionState.Normal;
-        Color face = state switch { ESelectionState.Pressed => ButtonPressedColour, ESelectionState.Highlighted => ButtonHighlightedColour, _ => ButtonColour };
-        Add(new ImmediateCommand(EImmediateKind.Button, i_rectFromTop, face, i_text ?? "", ButtonFontSize, ButtonTextColour, EAlignment.MiddleCenter, state));
+        Color face = state switch { ESelectionState.Pressed => ButtonPressedColor, ESelectionState.Highlighted => ButtonHighlightedColor, _ => ButtonColor };
+        Add(new ImmediateCommand(EImmediateKind.Button, i_rectFromTop, face, i_text ?? "", ButtonFontSize, ButtonTextColor, EAlignment.MiddleCenter, state));
         return clicked;
     }
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -32,12 +31,12 @@ public abstract class Selectable : Component, IPointerPressHandler
     }
 
     /// <summary>How the state is shown. Default colour tint.</summary>
-    public ETransition Transition = ETransition.ColourTint;
+    public ETransition Transition = ETransition.ColorTint;
 
     /// <summary>The graphic that shows the state; when null, the first graphic on this node (looked up when needed). Default null.</summary>
     public Graphic? TargetGraphic;
 
-    /// <summary>Tints of the colour-tint transition. Default <see cref="ColourBlock.Default"/>.</summary>
+    /// <summary>Tints of the colour-tint transition. Default <see cref="ColorBlock.Default"/>.</summary>
     public ColorBlock Colors = ColorBlock.Default;
 
     /// <summary>Sprites of the sprite-swap transition. Default none.</summary>
@@ -73,7 +72,7 @@ public abstract class Selectable : Component, IPointerPressHandler
     protected internal override void LateUpdate()
     {
         RefreshState(i_instant: false);
-        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && !TargetGraphic.IsDestroyed && Transition == ETransition.ColourTint)
+        if (m_fadeElapsed < m_fadeDuration && TargetGraphic != null && !TargetGraphic.IsDestroyed && Transition == ETransition.ColorTint)
         {
             m_fadeElapsed += Time.UnscaledDeltaTime;
             TargetGraphic.Tint = Color.Lerp(m_fadeFrom, m_fadeTo, m_fadeDuration > 0f ? m_fadeElapsed / m_fadeDuration : 1f);
@@ -130,7 +129,7 @@ public abstract class Selectable : Component, IPointerPressHandler
         if (g == null) return;
         switch (Transition)
         {
-            case ETransition.ColourTint:
+            case ETransition.ColorTint:
                 m_fadeFrom = g.Tint;
                 m_fadeTo = Colors.For(i_state);
                 m_fadeElapsed = 0f;

@@ -1,6 +1,5 @@
-using Engine.Core;
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Core;
 using Engine.Rendering.Sprites;
 
 namespace Engine.UI;
@@ -8,7 +7,7 @@ namespace Engine.UI;
 /// <summary>
 /// One graphic to draw, fully resolved: the host maps <see cref="LocalRect"/> (or the text lines) through
 /// <see cref="LocalToScreen"/> to screen pixels — origin bottom-left, y up, so a window with a top-left origin uses
-/// <c>y' = screenHeight − y</c> — clips to <see cref="Clip"/> when set, and paints with <see cref="Colour"/>.
+/// <c>y' = screenHeight − y</c> — clips to <see cref="Clip"/> when set, and paints with <see cref="Color"/>.
 /// Everything else it needs (fill settings, font name, bold) it reads from <see cref="Graphic"/>. Immutable.
 /// </summary>
 /// <param name="Kind">Image or text.</param>
@@ -17,7 +16,7 @@ namespace Engine.UI;
 /// <param name="LocalRect">The element's rect in its own units.</param>
 /// <param name="ScreenBounds">The screen bounding box of the rect.</param>
 /// <param name="Clip">Screen rect to clip to (masks), or null.</param>
-/// <param name="Colour">Final colour: colour × tint, alpha × canvas groups (a shadow's colour for shadows).</param>
+/// <param name="Color">Final colour: colour × tint, alpha × canvas groups (a shadow's colour for shadows).</param>
 /// <param name="Sprite">Images: the shown sprite, null for a plain rectangle.</param>
 /// <param name="Text">Texts: the laid-out lines; null for images.</param>
 /// <param name="Scale">Average screen pixels per element unit (for font sizes, corner radii and line widths).</param>
@@ -30,7 +29,7 @@ public sealed record UIDrawItem(
     Rect LocalRect,
     Rect ScreenBounds,
     Rect? Clip,
-    Color Colour,
+    Color Color,
     Sprite? Sprite,
     TextLayoutResult? Text,
     float Scale,

@@ -56,15 +56,15 @@ internal sealed partial class UIFrameBuilder
             for (int gi = 0; gi < m_graphics.Count; gi++)
             {
                 Graphic g = m_graphics[gi];
-                float a = s.EffectColour.A * e.Alpha * (s.UseGraphicAlpha ? g.Colour.A * g.Tint.A : 1f);
+                float a = s.EffectColor.A * e.Alpha * (s.UseGraphicAlpha ? g.Color.A * g.Tint.A : 1f);
                 Matrix3x2 m = Matrix3x2.CreateTranslation(s.EffectDistance) * e.LocalToScreen;
-                Emit(g, m, e, s.EffectColour.WithAlpha(a), scale, rotation, i_measurer, i_shadow: true);
+                Emit(g, m, e, s.EffectColor.WithAlpha(a), scale, rotation, i_measurer, i_shadow: true);
             }
         }
         for (int gi = 0; gi < m_graphics.Count; gi++)
         {
             Graphic g = m_graphics[gi];
-            var c = g.Colour * g.Tint;
+            var c = g.Color * g.Tint;
             Emit(g, e.LocalToScreen, e, c.WithAlpha(c.A * e.Alpha), scale, rotation, i_measurer, i_shadow: false);
         }
     }
@@ -94,7 +94,7 @@ internal sealed partial class UIFrameBuilder
         UIDrawItem? old = index < m_previous.Length ? m_previous[index] : null;
         UIDrawItem item;
         if (old != null && old.Graphic == g && old.Kind == kind && old.IsShadow == i_shadow && old.LocalToScreen == m
-            && old.LocalRect == e.LocalRect && old.ScreenBounds == bounds && old.Clip == e.Clip && old.Colour == colour
+            && old.LocalRect == e.LocalRect && old.ScreenBounds == bounds && old.Clip == e.Clip && old.Color == colour
             && ReferenceEquals(old.Sprite, sprite) && ReferenceEquals(old.Text, text) && old.Scale == scale && old.RotationDegrees == rotation)
             item = old;
         else

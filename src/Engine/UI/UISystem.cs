@@ -88,7 +88,6 @@ public sealed class UISystem : IFrameInputHandler
     /// </summary>
     public UIDrawList BuildDrawList(Vector2? i_screenSize = null) => m_builder.BuildDrawList(BuildFrame(i_screenSize), TextMeasurer);
 
-    /// <summary>Fills <paramref name="o_roots"/> (cleared first) with <see cref="Canvases"/>' answer.</summary>
     private float m_userScale = 1f;
 
     /// <summary>

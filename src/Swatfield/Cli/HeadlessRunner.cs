@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Swatfield.Scenes;
 
 namespace Swatfield.Cli;
 

@@ -1,6 +1,5 @@
 using Bramble.Deeplinks;
 using Engine.Core;
-using Engine.Platform;
 
 namespace Swatfield.Net;
 

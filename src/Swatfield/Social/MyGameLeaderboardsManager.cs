@@ -1,8 +1,8 @@
-using Engine.Core;
-using Bramble.Analytics;
 using Bramble.AchievementsSystem;
+using Bramble.Analytics;
 using Bramble.Backend;
 using Bramble.LeaderboardsSystem;
+using Engine.Core;
 using Swatfield.Game;
 
 namespace Swatfield.Social;

@@ -78,13 +78,13 @@ public sealed class TrophyPanel : Component, IBackButtonListener
             int done = Math.Min(achievement?.GetNumStepsCompleted() ?? 0, row.Info.Target);
             bool complete = achievement?.IsUnlocked() == true;
             if (complete) unlocked++;
-            if (row.Icon != null) row.Icon.Colour = complete ? Gold : Dull;
+            if (row.Icon != null) row.Icon.Color = complete ? Gold : Dull;
             if (row.Progress != null) row.Progress.Value = TrophyTexts.Count(done, row.Info.Target);
             if (row.Fill?.RectTransform is { } fill)
             {
                 float share = complete ? 1f : (float)done / row.Info.Target;
                 fill.SizeDelta = new System.Numerics.Vector2(row.FillWidth * Math.Clamp(share, 0f, 1f), fill.SizeDelta.Y);
-                row.Fill.Colour = complete ? Gold : Color.Hex("#3FA9F5");
+                row.Fill.Color = complete ? Gold : Color.Hex("#3FA9F5");
             }
         }
         if (UnlockedText != null) UnlockedText.Value = TrophyTexts.Unlocked(unlocked, GameAchievements.All.Count);

@@ -1,5 +1,5 @@
-using Engine.Rendering;
 using Bramble.SocialFeature;
+using Engine.Rendering;
 
 namespace Bramble.Tests.Social;
 

@@ -9,7 +9,6 @@ namespace Bramble.Tests.Social;
 public class GamesServiceAdapterTests
 {
     private const string kAchievements = "Configs/GooglePlayGames/GooglePlayGames_AchievementsConfig";
-    private const string kLeaderboards = "Configs/GooglePlayGames/GooglePlayGames_LeaderboardsConfig";
 
     private sealed class Listener : IAchievementsServiceListener
     {

@@ -1,4 +1,3 @@
-using Bramble.Analytics;
 using Bramble.Backend;
 using Bramble.SocialFeature;
 using Engine.Core;

@@ -133,8 +133,8 @@ public class UIAnimationTests
     {
         using var host = new HeadlessHost(i_frameTime: 0.1f);
         var root = new Node("root");
-        var a = new Node("a", root).AddComponent(new Image { Colour = new Color(1, 1, 1, 0.9f) });
-        var b = new Node("b", root).AddComponent(new Image { Colour = new Color(1, 1, 1, 0.1f) });
+        var a = new Node("a", root).AddComponent(new Image { Color = new Color(1, 1, 1, 0.9f) });
+        var b = new Node("b", root).AddComponent(new Image { Color = new Color(1, 1, 1, 0.1f) });
         var fade = root.AddComponent<FadeObjectUtil>();
         var done = new Done();
         fade.Init(done);

@@ -12,9 +12,9 @@ namespace Engine.Tests.Animation;
 /// </summary>
 public sealed class AnimatorAllocationTests
 {
-    private sealed class Paint : Component, IColourTarget, IAlphaTarget, IFloatPropertyTarget
+    private sealed class Paint : Component, IColorTarget, IAlphaTarget, IFloatPropertyTarget
     {
-        public Color Colour { get; set; } = Color.White;
+        public Color Color { get; set; } = Color.White;
         public float Alpha { get; set; } = 1f;
         public float Fill;
 
@@ -43,7 +43,7 @@ public sealed class AnimatorAllocationTests
             .Position("", EInterpolation.EaseInOut, (0f, Vector3.Zero), (0.5f, new Vector3(1f, 2f, 3f)), (1f, Vector3.Zero))
             .Rotation("Bat", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0f, 90f, 0f)))
             .Scale("Bat/Grip", EInterpolation.Step, (0f, Vector3.One), (0.5f, new Vector3(2f)))
-            .Colour("Bat", EInterpolation.Linear, (0f, Color.White), (1f, Color.Red))
+            .Color("Bat", EInterpolation.Linear, (0f, Color.White), (1f, Color.Red))
             .Alpha("Bat/Grip", EInterpolation.Linear, null, (0f, 1f), (1f, 0f))
             .Add(new AnimationBinding("Bat", EAnimatedProperty.Custom, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f)), "Fill"))
             .Active("Bat/Flag", (0f, true), (0.5f, false))

@@ -32,7 +32,7 @@ public class ClipPoseTests
                 .Scale("Icon", EInterpolation.Step, (0f, Vector3.Zero), (0.5f, Vector3.One))
                 .Rotation("Icon", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 90f)))
                 .Alpha("", EInterpolation.Linear, typeof(CanvasGroup), (0f, 0f), (1f, 1f))
-                .Curve("Icon", EAnimatedProperty.ColourA, new Keyframe(0f, 1f), new Keyframe(1f, 0f))
+                .Curve("Icon", EAnimatedProperty.ColorA, new Keyframe(0f, 1f), new Keyframe(1f, 0f))
                 .Active("Icon/Badge", (0f, false), (0.5f, true))
                 .Add(new AnimationBinding("Icon", EAnimatedProperty.Custom, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f)), "FillAmount"));
             c.AddState("show", clip);
@@ -84,14 +84,14 @@ public class ClipPoseTests
     {
         using var f = new AnimatorFixture(c =>
         {
-            c.AddState("flash", new AnimationClip("flash").Colour("", EInterpolation.Linear,
+            c.AddState("flash", new AnimationClip("flash").Color("", EInterpolation.Linear,
                 (0f, Engine.Core.Color.White), (1f, new Engine.Core.Color(1f, 0f, 0f, 0f))));
             c.BaseLayer.DefaultState = "flash";
         });
         var image = f.Node.AddComponent<Image>();
         f.Animator.Controller = f.Controller;
         f.Host.RunFrames(4);
-        Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Colour);
+        Assert.Equal(new Engine.Core.Color(1f, 0.5f, 0.5f, 0.5f), image.Color);
     }
     [Theory]
     [InlineData(1f / 60f)]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Physics;
 
 namespace Engine.Tests.Physics;
@@ -52,7 +51,7 @@ public sealed class ContactTests
     [Fact]
     public void EveryEnterIsFollowedByOneExitBeforeTheNextEnter()
     {
-        (PhysicsTestScene scene, Rigidbody ball, ContactRecorder ballLog, ContactRecorder groundLog) = BallOverGround(2.2f, 0.8f);
+        (PhysicsTestScene scene, _, ContactRecorder ballLog, ContactRecorder groundLog) = BallOverGround(2.2f, 0.8f);
         using (scene)
         {
             scene.Steps(400);

@@ -45,7 +45,7 @@ internal sealed class HudFixture : IDisposable
         {
             RectTransform row = content.CreateChild($"Row{i}");
             row.SizeDelta = new Vector2(0f, 36f);
-            row.Node.AddComponent<Image>().Colour = new Color(1f, 1f, 1f, 0.1f);
+            row.Node.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.1f);
             Label(row.Node, $"{i + 1}. Player {i + 1} scored {1000 - i * 17} runs in the final over", 16f).Wrap = true;
         }
         Scroll = View.Node.AddComponent<ScrollRect>();

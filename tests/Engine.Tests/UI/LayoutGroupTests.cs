@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using static Engine.Tests.UI.AnchoredLayoutTests;
 
@@ -146,7 +145,7 @@ public class LayoutGroupTests
         label.SetAnchors(Vector2.Zero, Vector2.Zero);
         var text = label.Node.AddComponent<Text>();
         text.Value = "250";
-        text.Colour = new Color(1f, 0f, 0f, 0.8f);
+        text.Color = new Color(1f, 0f, 0f, 0.8f);
         label.Node.AddComponent<Shadow>().EffectDistance = new Vector2(2f, -2f);
         RectTransform hidden = f.Element("Outside", new Vector2(600f, 600f), new Vector2(10f, 10f), view.Node);
         hidden.Node.AddComponent<Image>();
@@ -155,9 +154,9 @@ public class LayoutGroupTests
         Assert.Equal(2, list.Items.Count);   // the mask hides its own graphic; the outside image is clipped away
         UIDrawItem shadow = list.Items[0], body = list.Items[1];
         Assert.True(shadow.IsShadow);
-        Assert.Equal(0.5f * 0.5f * 0.8f, shadow.Colour.A, 3);
+        Assert.Equal(0.5f * 0.5f * 0.8f, shadow.Color.A, 3);
         Assert.Equal(body.ScreenBounds.X + 2f, shadow.ScreenBounds.X, 3);
-        Assert.Equal(new Color(1f, 0f, 0f, 0.4f), body.Colour);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.4f), body.Color);
         Assert.Equal(EUIDrawKind.Text, body.Kind);
         Assert.Equal("250", body.Text!.Lines.Single().Text);
         AssertRect(new Rect(150f, 150f, 100f, 100f), body.Clip!.Value);

@@ -89,7 +89,7 @@ public class ScrollRectTests
     [Fact]
     public void AnElasticViewStretchesPastItsEndAndSpringsBack()
     {
-        var (f, scroll, content) = Vertical(600f, EMovementType.Elastic);
+        var (f, _, content) = Vertical(600f, EMovementType.Elastic);
         using var _ = f;
         f.Host.Input.Swipe(f.Host.NextFrame, new Vector2(300f, 380f), new Vector2(300f, 280f), 4);
         f.Host.RunFrames(5);

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Bramble.Analytics;
 using Swatfield.Analytics;
 
 namespace Swatfield.Tests.Analytics;

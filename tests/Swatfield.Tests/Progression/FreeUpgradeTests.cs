@@ -1,6 +1,5 @@
 using Bramble.UI;
 using Engine.UI;
-using Swatfield.Analytics;
 using Swatfield.Data;
 using Swatfield.Game;
 using Swatfield.Progression;

@@ -1,5 +1,4 @@
 using Bramble.UI;
-using Swatfield.Analytics;
 using Swatfield.Game;
 using Swatfield.Progression;
 

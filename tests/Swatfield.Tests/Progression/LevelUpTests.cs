@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Swatfield.Analytics;
 using Swatfield.Data;
 using Swatfield.Game;
 using Swatfield.Progression;

@@ -1,4 +1,3 @@
-using Swatfield.Analytics;
 using Swatfield.Data;
 using Swatfield.Progression;
 

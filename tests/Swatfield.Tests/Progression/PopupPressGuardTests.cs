@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.UI;
 using Swatfield.Data;
 using Swatfield.Progression;
-using Swatfield.Scenes;
 
 namespace Swatfield.Tests.Progression;
 

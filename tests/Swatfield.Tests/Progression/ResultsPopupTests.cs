@@ -1,4 +1,3 @@
-using Swatfield.Analytics;
 using Bramble.Ads.Desktop;
 using Swatfield.Data;
 using Swatfield.Game;

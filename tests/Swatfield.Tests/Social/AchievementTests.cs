@@ -3,8 +3,6 @@ using Bramble.AchievementsSystem;
 using Bramble.Backend;
 using Bramble.SocialFeature;
 using Engine.Core;
-using Engine.Platform;
-using Swatfield.Data;
 using Swatfield.Game;
 using Swatfield.Progression;
 using Swatfield.Scenes;

@@ -12,16 +12,16 @@ public sealed partial class DesktopAdOverlay
     {
         m_shownAdvert = i_advert;
         for (int i = 0; i < kBackdropBands; i++)
-            m_bands[i].Colour = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
-        m_glow.Colour = i_advert.Accent.WithAlpha(0.18f);
+            m_bands[i].Color = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
+        m_glow.Color = i_advert.Accent.WithAlpha(0.18f);
         m_still.Sprite = HouseAdvertArt.Still(i_advert.Art, i_advert.Accent);
         m_headline.Value = Words(i_advert.Headline);
         m_tagline.Value = Words(i_advert.Tagline);
-        m_tagline.Colour = i_advert.Accent;
-        m_badge.Colour = i_advert.Accent;
+        m_tagline.Color = i_advert.Accent;
+        m_badge.Color = i_advert.Accent;
         m_badgeText.Value = Words(i_advert.CallToAction);
-        m_countdownRing.Colour = i_advert.Accent;
-        m_progressFill.Colour = i_advert.Accent;
+        m_countdownRing.Color = i_advert.Accent;
+        m_progressFill.Color = i_advert.Accent;
         m_skipText.Value = Words(i_kind == EDesktopAdvertKind.RewardedVideo ? "Skip (no reward)" : "Skip");
         m_closeText.Value = Words("Close");
         m_portrait = null;
@@ -115,9 +115,9 @@ public sealed partial class DesktopAdOverlay
         m_bannerRoot.Pivot = new Vector2(0.5f, y);
         m_bannerRoot.SizeDelta = new Vector2(0f, 100f);
         m_bannerRoot.AnchoredPosition = Vector2.Zero;
-        m_bannerBackground.Colour = i_advert.BackgroundTop;
+        m_bannerBackground.Color = i_advert.BackgroundTop;
         m_bannerHeadline.Value = Words(i_advert.Headline);
         m_bannerTagline.Value = Words(i_advert.Tagline);
-        m_bannerTagline.Colour = i_advert.Accent;
+        m_bannerTagline.Color = i_advert.Accent;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class DesktopAdOverlay
     private static Image AddImage(RectTransform i_element, Color i_colour, Sprite? i_sprite)
     {
         Image image = i_element.Node.AddComponent<Image>();
-        image.Colour = i_colour;
+        image.Color = i_colour;
         image.Sprite = i_sprite;
         image.RaycastTarget = false;
         return image;
@@ -25,7 +25,7 @@ public sealed partial class DesktopAdOverlay
         text.FontSize = i_size;
         text.Bold = i_bold;
         text.Alignment = i_alignment;
-        text.Colour = i_colour;
+        text.Color = i_colour;
         return text;
     }
 
@@ -42,7 +42,7 @@ public sealed partial class DesktopAdOverlay
     private static void AddShadow(Node i_node)
     {
         Shadow shadow = i_node.AddComponent<Shadow>();
-        shadow.EffectColour = new Color(0f, 0f, 0f, 0.45f);
+        shadow.EffectColor = new Color(0f, 0f, 0f, 0.45f);
         shadow.EffectDistance = new Vector2(2f, -3f);
     }
 }

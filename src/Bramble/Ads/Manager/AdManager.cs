@@ -19,7 +19,7 @@ namespace Bramble.Ads;
 /// so a derived manager overrides them to use it.
 /// </para>
 /// Order: when it starts it initialises and registers the enabled services, drops the editor-only dummy service
-/// and applies the auto-reload setting; <see cref="Load"/> prepares the rest; each frame it runs a due reload and
+/// and applies the auto-reload setting; <see cref="Load(IAdAssetBundle?)"/> prepares the rest; each frame it runs a due reload and
 /// writes changed counters. Main thread only.
 /// </summary>
 public partial class AdManager : SingletonComponent<AdManager>
@@ -77,13 +77,13 @@ public partial class AdManager : SingletonComponent<AdManager>
     /// <summary>The key that scrambles the counters file; defaults as shipped.</summary>
     public ScramblingSettings Scrambling { get; set; } = new();
 
-    /// <summary>True once <see cref="Load"/> has run.</summary>
+    /// <summary>True once <see cref="Load(IAdAssetBundle?)"/> has run.</summary>
     public bool IsInitialised => m_bInitialised;
 
     /// <summary>True once the manager has started its services.</summary>
     public bool IsStarted => m_bStarted;
 
-    /// <summary>True when <see cref="Load"/> has run and every enabled service reports itself initialised.</summary>
+    /// <summary>True when <see cref="Load(IAdAssetBundle?)"/> has run and every enabled service reports itself initialised.</summary>
     public bool IsManagerReady() => m_bInitialised && AreAllServicesInitialised();
 
     /// <summary>The structure the id-based layer reads (null in this game).</summary>
@@ -92,7 +92,7 @@ public partial class AdManager : SingletonComponent<AdManager>
     /// <summary>The saved counters (null unless <see cref="UsesManagerSaveData"/>).</summary>
     public IAdManagerSaveData? GetManagerSaveData() => m_adMangSaveData;
 
-    /// <summary>The trusted time source made by <see cref="Load"/>.</summary>
+    /// <summary>The trusted time source made by <see cref="Load(IAdAssetBundle?)"/>.</summary>
     public IReliableTimeProvider? GetTimeProvider() => m_timeProvider;
 
     /// <summary>True when saved counters changed and must be written.</summary>

@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Bramble.Analytics;
 
 public partial class AnalyticsData

@@ -1,9 +1,6 @@
-using Bramble.ABTesting;
 using Bramble.AchievementsSystem;
 using Bramble.Analytics;
-using Bramble.AppAttribution;
 using Bramble.LeaderboardsSystem;
-using Bramble.PushNotifications;
 
 namespace Bramble.Backend;
 

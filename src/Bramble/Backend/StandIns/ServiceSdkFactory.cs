@@ -1,5 +1,5 @@
-using Engine.Core;
 using Bramble.Analytics;
+using Engine.Core;
 using Engine.Platform;
 
 namespace Bramble.Backend;

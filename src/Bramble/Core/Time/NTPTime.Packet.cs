@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Bramble.Utils;
 
 public sealed partial class NTPTime

@@ -1,4 +1,3 @@
-using Engine.Platform;
 using System.Net;
 using System.Net.Sockets;
 

@@ -1,6 +1,5 @@
-using Bramble.Net;
-using Engine.Platform;
 using System.Text;
+using Bramble.Net;
 
 namespace Bramble.RestApiUtils.Http;
 

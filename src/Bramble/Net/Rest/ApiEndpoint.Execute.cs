@@ -1,5 +1,4 @@
 using Bramble.RestApiUtils.Http;
-using Engine.Platform;
 
 namespace Bramble.RestApiUtils;
 

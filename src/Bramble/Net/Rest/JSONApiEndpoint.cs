@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Bramble.RestApiUtils.Http;
-using Engine.Platform;
 
 namespace Bramble.RestApiUtils;
 

@@ -1,6 +1,5 @@
 using Bramble.RestApiUtils;
 using Engine.Core;
-using Engine.Platform;
 
 namespace Bramble.Backend.Zephly;
 

@@ -16,6 +16,6 @@ public abstract partial class Spinner
 
     private void ShowDebugStage(Color i_colour)
     {
-        if (m_debugStageIndicator != null && !m_debugStageIndicator.IsDestroyed) m_debugStageIndicator.Colour = i_colour;
+        if (m_debugStageIndicator != null && !m_debugStageIndicator.IsDestroyed) m_debugStageIndicator.Color = i_colour;
     }
 }

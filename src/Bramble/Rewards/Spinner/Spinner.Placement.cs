@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Mathx;
 
 namespace Bramble.RetentionSpinner;

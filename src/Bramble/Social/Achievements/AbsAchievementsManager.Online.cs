@@ -1,5 +1,4 @@
 using Bramble.Backend;
-using Bramble.SocialFeature;
 
 namespace Bramble.AchievementsSystem;
 

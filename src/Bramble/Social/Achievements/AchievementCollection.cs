@@ -98,6 +98,7 @@ public partial class AchievementCollection : INrbfSerializable
     }
 
     /// <summary>Rebuilds a collection from its stream entries; achievements without an id are dropped.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "The save reader builds collections through it.")]
     private AchievementCollection(NrbfEntries i_entries) : this(i_entries.GetValue<string?>(nameof(m_userName)))
     {
         foreach (GenericAchievement? achievement in i_entries.GetValue<GenericAchievement?[]?>(nameof(m_availableAchievements)) ?? [])

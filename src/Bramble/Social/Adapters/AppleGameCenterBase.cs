@@ -1,6 +1,6 @@
-using Engine.Core;
 using Bramble.AchievementsSystem;
 using Bramble.LeaderboardsSystem;
+using Engine.Core;
 
 namespace Bramble.Backend;
 

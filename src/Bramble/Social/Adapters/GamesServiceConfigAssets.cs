@@ -1,6 +1,6 @@
-using Engine.Core;
 using System.Reflection;
 using Bramble.SocialFeature;
+using Engine.Core;
 
 namespace Bramble.Backend;
 

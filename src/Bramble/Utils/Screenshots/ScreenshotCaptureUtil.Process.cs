@@ -38,7 +38,7 @@ public sealed partial class ScreenshotCaptureUtil
         int originX = (int)(screen.XMin - area.XMin);
         int originYFromBottom = (int)(screen.YMin - area.YMin);
         RgbaImage scaled = i_picture.ScaledBilinear(blockW, blockH);
-        Color tint = i_watermark.Colour;
+        Color tint = i_watermark.Color;
         for (int y = 0; y < blockH; y++)
         {
             // Rows of both pictures run from the top; the block's bottom row sits at the origin.

@@ -1,5 +1,5 @@
-using Engine.Core;
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Rendering.Sprites;
 

@@ -1,6 +1,5 @@
 using Bramble.Analytics;
 using Engine.Core;
-using Engine.Platform;
 
 namespace Swatfield.Analytics;
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Platform;
 
 namespace Swatfield.Analytics;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Bramble.AssetServer;
 using Bramble.Localisation;
-using Swatfield.Localisation;
 using Engine.Core;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Demo.Loading;
 

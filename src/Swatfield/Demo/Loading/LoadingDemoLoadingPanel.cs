@@ -22,7 +22,7 @@ internal static class LoadingDemoLoadingPanel
         fill.Node.LocalScale = new Vector3(0f, 1f, 1f);
         Image fillImage = fill.Node.AddComponent<Image>();
         fillImage.Sprite = Sprites.RoundedRectangle(15f);
-        fillImage.Colour = i_tuning.BarFill;
+        fillImage.Color = i_tuning.BarFill;
         io_controller.BarFill = fillImage;
 
         io_controller.Percent = ScreenKit.Label(panel.Node, "Percent", "0%", 44f, ScreenKit.Centre, new Vector2(300, 60), new Vector2(0, -70), i_tuning.Ink, i_shadow: false);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Bramble.AssetServer;
 using Bramble.Localisation;
-using Swatfield.Localisation;
 using Engine.Core;
 using Engine.UI;
+using Swatfield.Localisation;
 using Swatfield.Scenes;
 
 namespace Swatfield.Demo.Loading;
@@ -60,11 +60,11 @@ public static class LoadingDemoScene
         var canvasNode = new Node("Canvas");
         canvasNode.AddComponent<Canvas>();
         RectTransform sky = ScreenKit.Stretch(canvasNode, "Sky");
-        sky.Node.AddComponent<Image>().Colour = i_tuning.Sky;
+        sky.Node.AddComponent<Image>().Color = i_tuning.Sky;
         RectTransform grass = RectTransform.Create("Grass", canvasNode).SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
         grass.Pivot = new Vector2(0.5f, 0f);
         grass.SizeDelta = new Vector2(0, 150);
-        grass.Node.AddComponent<Image>().Colour = i_tuning.Grass;
+        grass.Node.AddComponent<Image>().Color = i_tuning.Grass;
         o_card = ScreenKit.Panel(canvasNode, "Card", new Vector2(0.5f, 0.5f), new Vector2(820, 560), new Vector2(0, 10), i_tuning.Card, 36f, i_shadow: 6f).RectTransform!;
         return canvasNode;
     }

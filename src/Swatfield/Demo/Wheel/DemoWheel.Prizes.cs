@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bramble.RetentionSpinner;
-using Engine.Core;
 
 namespace Swatfield.Demo.Wheel;
 

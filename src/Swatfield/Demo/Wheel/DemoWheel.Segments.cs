@@ -34,7 +34,7 @@ public sealed partial class DemoWheel
         badge.LocalEulerAngles = new Vector3(0f, 0f, -centre);
         Image pill = badge.AddComponent<Image>();
         pill.Sprite = Sprites.RoundedRectangle(11f);
-        pill.Colour = new Color(0.08f, 0.03f, 0.2f, 0.55f);
+        pill.Color = new Color(0.08f, 0.03f, 0.2f, 0.55f);
         pill.RaycastTarget = true;
         Button button = badge.AddComponent<Button>();
         button.TargetGraphic = pill;

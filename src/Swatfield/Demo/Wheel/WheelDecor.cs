@@ -56,7 +56,7 @@ public sealed class WheelDecor : Component
         if (Pointer != null) Pointer.LocalEulerAngles = new Vector3(0f, 0f, m_pointerSwing);
         if (Rays != null) Rays.LocalEulerAngles = new Vector3(0f, 0f, t * RaySpeed);
         m_celebrate = Math.Max(0f, m_celebrate - dt);
-        for (int i = 0; i < Bulbs.Length; i++) Bulbs[i].Colour = BulbLit(i, t) ? BulbOn : BulbOff;
+        for (int i = 0; i < Bulbs.Length; i++) Bulbs[i].Color = BulbLit(i, t) ? BulbOn : BulbOff;
     }
 
     /// <inheritdoc />

@@ -58,12 +58,12 @@ public sealed class WheelDemoHud : Component
         for (int i = 0; i < DayPips.Length; i++)
         {
             int day = first + i;
-            DayPips[i].Colour = day < i_day ? Tuning.Gold : day == i_day ? Tuning.SpinButtonColour : Color.White.WithAlpha(0.14f);
+            DayPips[i].Color = day < i_day ? Tuning.Gold : day == i_day ? Tuning.SpinButtonColour : Color.White.WithAlpha(0.14f);
             DayPips[i].Node.LocalScale = day == i_day ? new Vector3(1.18f, 1.18f, 1f) : Vector3.One;
             if (i < DayNumbers.Length)
             {
                 DayNumbers[i].Value = day.ToString(CultureInfo.InvariantCulture);
-                DayNumbers[i].Colour = day <= i_day ? Color.Hex("#2A1200") : Tuning.Muted;
+                DayNumbers[i].Color = day <= i_day ? Color.Hex("#2A1200") : Tuning.Muted;
             }
         }
     }
@@ -73,7 +73,7 @@ public sealed class WheelDemoHud : Component
     {
         if (MessageText == null) return;
         MessageText.Value = i_text;
-        MessageText.Colour = i_colour;
+        MessageText.Color = i_colour;
         if (i_pop) m_popTime = 0f;
     }
 

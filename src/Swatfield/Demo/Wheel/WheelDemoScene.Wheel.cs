@@ -18,7 +18,7 @@ public static partial class WheelDemoScene
         RectTransform root = ScreenKit.Rect(i_canvas, "WheelRoot", ScreenKit.Centre, new Vector2(r * 2f + 60f, r * 2f + 60f), i_tuning.WheelCentre);
         Image rim = ScreenKit.Picture(root.Node, "Rim", Sprites.Circle(), ScreenKit.Centre, new Vector2(r * 2f + 54f, r * 2f + 54f), Vector2.Zero, i_tuning.RimGold, i_hit: true);
         Shadow rimShadow = rim.Node.AddComponent<Shadow>();
-        rimShadow.EffectColour = new Color(0f, 0f, 0.05f, 0.45f);
+        rimShadow.EffectColor = new Color(0f, 0f, 0.05f, 0.45f);
         rimShadow.EffectDistance = new Vector2(0f, -12f);
         ScreenKit.Picture(root.Node, "RimEdge", Sprites.Circle(), ScreenKit.Centre, new Vector2(r * 2f + 10f, r * 2f + 10f), Vector2.Zero, i_tuning.RimDark, i_hit: true);
 
@@ -37,7 +37,7 @@ public static partial class WheelDemoScene
 
         Image hub = ScreenKit.Picture(root.Node, "Hub", Sprites.Circle(), ScreenKit.Centre, new Vector2(108f, 108f), Vector2.Zero, i_tuning.RimGold, i_hit: true);
         Shadow hubShadow = hub.Node.AddComponent<Shadow>();
-        hubShadow.EffectColour = new Color(0f, 0f, 0.05f, 0.4f);
+        hubShadow.EffectColor = new Color(0f, 0f, 0.05f, 0.4f);
         hubShadow.EffectDistance = new Vector2(0f, -5f);
         ScreenKit.Picture(hub.Node, "HubFace", Sprites.Circle(), ScreenKit.Centre, new Vector2(84f, 84f), Vector2.Zero, Color.Hex("#FFF3C4"));
         ScreenKit.Picture(hub.Node, "HubStar", SpriteIcons.Star(), ScreenKit.Centre, new Vector2(52f, 52f), new Vector2(0f, 1f), Color.Hex("#FF8A00"));
@@ -49,7 +49,7 @@ public static partial class WheelDemoScene
         pointerImage.Sprite = WheelArt.Pointer(i_tuning.PointerColour);
         pointerImage.RaycastTarget = false;
         Shadow pointerShadow = pointer.Node.AddComponent<Shadow>();
-        pointerShadow.EffectColour = new Color(0f, 0f, 0.05f, 0.4f);
+        pointerShadow.EffectColor = new Color(0f, 0f, 0.05f, 0.4f);
         pointerShadow.EffectDistance = new Vector2(0f, -5f);
 
         WheelDecor decor = root.Node.AddComponent<WheelDecor>();

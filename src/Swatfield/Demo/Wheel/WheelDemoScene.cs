@@ -8,7 +8,7 @@ namespace Swatfield.Demo.Wheel;
 /// <summary>
 /// The "wheel" scene: a daily prize wheel the player spins with the mouse (the SPIN button, a click or a flick of the
 /// wheel), with its wallet, streak and messages beside it. Built from primitives and procedural sprites on one canvas
-/// (1280×720 reference) over a gradient sky. Register it with <see cref="Register"/> and load <see cref="kSceneName"/>.
+/// (1280×720 reference) over a gradient sky. Register it with <see cref="Register(Engine.Core.Runtime)"/> and load <see cref="kSceneName"/>.
 /// </summary>
 public static partial class WheelDemoScene
 {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Swatfield.Progression;
 
 namespace Swatfield.Game;
 

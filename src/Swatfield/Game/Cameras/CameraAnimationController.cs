@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathx;
-using Engine.Rendering;
 
 namespace Swatfield.Game;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Platform;
 using Swatfield.Progression;
 
 namespace Swatfield.Game;

@@ -1,7 +1,7 @@
-using Swatfield.Localisation;
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Swatfield.Localisation;
 
 namespace Swatfield.Game;
 

@@ -139,7 +139,7 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         m_skipping = false;
         if (m_current != null && !m_finished) Time.TimeScale = i_speed;
         for (int i = 0; i < SpeedButtons.Length && i < kSpeeds.Length; i++)
-            if (SpeedButtons[i].TargetGraphic is Image face) face.Colour = kSpeeds[i] == i_speed ? ChosenColour : OtherColour;
+            if (SpeedButtons[i].TargetGraphic is Image face) face.Color = kSpeeds[i] == i_speed ? ChosenColour : OtherColour;
     }
 
     /// <summary>Runs the rest of the replay as fast as the game allows, straight to its end card.</summary>

@@ -43,7 +43,7 @@ public sealed class SnapshotController : Component
         canvas.AddComponent(new Canvas { SortOrder = -1000 });
         RectTransform area = RectTransform.Create("CaptureArea", canvas).Stretch();
         RectTransform mark = RectTransform.Create("Watermark", canvas).Place(new Vector2(1f, 0f), new Vector2(96, 96), new Vector2(-24, 24));
-        Image stamp = mark.Node.AddComponent(new Image { Colour = new Color(1f, 0.84f, 0.29f, 1f), RaycastTarget = false });
+        Image stamp = mark.Node.AddComponent(new Image { Color = new Color(1f, 0.84f, 0.29f, 1f), RaycastTarget = false });
         stamp.Enabled = false; // placement and tint only: the stamp is painted into the picture, not on screen
         m_util.Watermark = stamp;
         m_util.WatermarkPicture = StampPicture(64);
@@ -120,13 +120,13 @@ public sealed class SnapshotController : Component
         var img = new RgbaImage(i_size, i_size);
         float c = (i_size - 1) / 2f, outer = i_size / 2f - 1f;
         for (int y = 0; y < i_size; y++)
-        for (int x = 0; x < i_size; x++)
-        {
-            float d = Vector2.Distance(new Vector2(x, y), new Vector2(c, c));
-            bool ring = d <= outer && d >= outer - i_size * 0.08f;
-            bool seam = MathF.Abs(d - outer * 0.55f) < i_size * 0.035f && MathF.Abs(x - c) > i_size * 0.1f;
-            if (ring || seam) img.SetPixel(x, y, Color.White);
-        }
+            for (int x = 0; x < i_size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x, y), new Vector2(c, c));
+                bool ring = d <= outer && d >= outer - i_size * 0.08f;
+                bool seam = MathF.Abs(d - outer * 0.55f) < i_size * 0.035f && MathF.Abs(x - c) > i_size * 0.1f;
+                if (ring || seam) img.SetPixel(x, y, Color.White);
+            }
         return img;
     }
 }

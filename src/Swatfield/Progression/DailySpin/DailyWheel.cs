@@ -6,7 +6,7 @@ namespace Swatfield.Progression;
 
 /// <summary>
 /// The daily wheel on screen: it takes its description and progress from <see cref="DailySpinController"/>, builds
-/// one wedge per segment with today's prize on it (<see cref="DailyWheelSegments"/>), spins when the screen asks,
+/// one wedge per segment with today's prize on it (DailyWheelSegments.cs), spins when the screen asks,
 /// and hands the segment it stops on to the screen. Lives in the wheel screen, so it starts the first time the
 /// screen opens. Main thread only.
 /// </summary>

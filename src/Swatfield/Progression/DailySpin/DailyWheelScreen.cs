@@ -30,7 +30,7 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
     public Text? StreakText, MessageText, CountdownText;
     /// <summary>The streak's day pips (lit up to today).</summary>
     public Image[] DayPips = Array.Empty<Image>();
-    /// <summary>Colours of the pips: reached and to come.</summary>
+    /// <summary>Colors of the pips: reached and to come.</summary>
     public Color PipOn = Color.Hex("#FFC933"), PipOff = new(1f, 1f, 1f, 0.18f);
 
     private bool m_hooked;
@@ -153,7 +153,7 @@ public sealed class DailyWheelScreen : Component, IBackButtonListener
         {
             // Past the last pip the row shows the streak's latest days, today last.
             int first = Math.Max(1, day - DayPips.Length + 1);
-            DayPips[i].Colour = first + i <= day ? PipOn : PipOff;
+            DayPips[i].Color = first + i <= day ? PipOn : PipOff;
             if (DayPips[i].Node.GetComponentInChildren<Text>() is { } number) number.Value = (first + i).ToString(System.Globalization.CultureInfo.CurrentCulture);
         }
     }

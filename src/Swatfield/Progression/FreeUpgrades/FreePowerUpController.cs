@@ -2,7 +2,6 @@ using Bramble.Ads;
 using Bramble.Ads.ModelLayer;
 using Engine.Core;
 using Engine.UI;
-using Swatfield.Analytics;
 using Swatfield.Game;
 using Swatfield.Scenes;
 

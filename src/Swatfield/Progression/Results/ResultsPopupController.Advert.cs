@@ -2,8 +2,6 @@ using System.Collections;
 using Bramble.Ads;
 using Bramble.Ads.ModelLayer;
 using Bramble.UI;
-using Engine.Core;
-using Swatfield.Analytics;
 using Swatfield.Scenes;
 
 namespace Swatfield.Progression;

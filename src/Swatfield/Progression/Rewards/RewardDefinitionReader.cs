@@ -1,6 +1,6 @@
-using static Swatfield.Progression.DefinitionJson;
 using Engine.Platform;
 using Swatfield.Game;
+using static Swatfield.Progression.DefinitionJson;
 
 namespace Swatfield.Progression;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Bramble.Ads;
-using Bramble.Ads.ModelLayer;
 using Engine.Core;
 using Swatfield.Analytics;
 using Swatfield.Scenes;

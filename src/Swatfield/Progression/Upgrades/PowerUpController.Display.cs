@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Swatfield.Game;
 using Swatfield.Localisation;
@@ -68,14 +67,14 @@ public sealed partial class PowerUpController
     partial void PaintButton(Types.PowerUp i_type, bool i_enabled)
     {
         var parts = Parts(i_type);
-        if (parts.level != null) parts.level.Colour = i_enabled ? parts.colour : kDisabledColour;
+        if (parts.level != null) parts.level.Color = i_enabled ? parts.colour : kDisabledColour;
         if (parts.amount != null)
         {
-            parts.amount.Colour = i_enabled ? kEnabledColour : kDisabledColour;
+            parts.amount.Color = i_enabled ? kEnabledColour : kDisabledColour;
             Shadow? shadow = parts.amount.GetComponent<Shadow>();
             if (shadow != null) shadow.Enabled = i_enabled;
         }
-        if (parts.arrow != null) parts.arrow.Colour = i_enabled ? parts.colour : kDisabledColour;
-        if (parts.icon != null) parts.icon.Colour = i_enabled ? kEnabledColour : kDisabledColour;
+        if (parts.arrow != null) parts.arrow.Color = i_enabled ? parts.colour : kDisabledColour;
+        if (parts.icon != null) parts.icon.Color = i_enabled ? kEnabledColour : kDisabledColour;
     }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
-using static Swatfield.Progression.DefinitionJson;
 using Bramble.UI;
 using Engine.Platform;
 using Swatfield.Game;
+using static Swatfield.Progression.DefinitionJson;
 
 namespace Swatfield.Progression;
 

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
-using Engine.Rendering;
-using Engine.Rendering.Sprites;
 using Engine.UI;
 using Swatfield.Game;
 using Swatfield.Progression;

@@ -18,7 +18,6 @@ internal sealed partial class TileBuilders
     private readonly Runtime m_runtime;
     private readonly Kit m_kit;
     private readonly Props m_props;
-    private readonly FieldTuning m_tuning;
     private readonly PhysicsMaterial m_ground;
     private readonly PhysicsMaterial m_water;
     private readonly Func<Node, Vector3, Node> m_wicket;
@@ -28,7 +27,6 @@ internal sealed partial class TileBuilders
         m_runtime = i_runtime;
         m_kit = i_kit;
         m_props = new Props(i_kit);
-        m_tuning = i_tuning;
         m_wicket = i_wicket;
         m_ground = new PhysicsMaterial("ground", i_tuning.GroundBounciness, i_tuning.GroundFriction, i_tuning.GroundFriction);
         m_water = new PhysicsMaterial("water", i_tuning.WaterBounciness, i_tuning.WaterFriction, i_tuning.WaterFriction);

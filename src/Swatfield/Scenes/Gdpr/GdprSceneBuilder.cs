@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Sprites;
-using Engine.UI;
 using Swatfield.Game.Startup;
 using Image = Engine.UI.Image;
 
@@ -39,7 +38,7 @@ public static class GdprSceneBuilder
         Image badge = ScreenKit.Picture(popup.Node, "Badge", Sprites.Circle(), new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, 30), Color.Hex("#D63B2F"), i_hit: true);
         Image seam = ScreenKit.Stretch(badge.Node, "Seam", 14).Node.AddComponent<Image>();
         seam.Sprite = Sprites.Ring(0.08f);
-        seam.Colour = Color.Hex("#FFE9D6");
+        seam.Color = Color.Hex("#FFE9D6");
 
         ScreenKit.Label(popup.Node, "Title", kTitle, TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70)).Localise("CONSENT_TITLE");
         ScreenKit.Paragraph(popup.Node, "Body", kBody, TextStyles.CardBody, ScreenKit.Centre, new Vector2(660, 190), new Vector2(0, 10)).Localise("CONSENT_BODY");

@@ -73,7 +73,7 @@ public static class StartupSceneBuilder
         Image track = ScreenKit.Panel(canvas, "Progress", ScreenKit.Centre, new Vector2(420, 14), new Vector2(0, -115), new Color(0.02f, 0.08f, 0.2f, 0.35f), 7f);
         Image fill = ScreenKit.Stretch(track.Node, "Bar").Node.AddComponent<Image>();
         fill.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(7f);
-        fill.Colour = Color.Hex("#FFF8E8");
+        fill.Color = Color.Hex("#FFF8E8");
         fill.ImageType = EImageType.Filled;
         fill.FillMethod = EFillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -1,4 +1,3 @@
-using Bramble.Tests.Analytics;
 using Bramble.ABTesting;
 using Bramble.AchievementsSystem;
 using Bramble.Analytics;
@@ -6,6 +5,7 @@ using Bramble.AppAttribution;
 using Bramble.Backend;
 using Bramble.LeaderboardsSystem;
 using Bramble.PushNotifications;
+using Bramble.Tests.Analytics;
 
 namespace Bramble.Tests.Backend.Hub;
 

@@ -1,7 +1,7 @@
-using Bramble.Tests.Analytics;
 using Bramble.ABTesting;
 using Bramble.Analytics;
 using Bramble.Backend;
+using Bramble.Tests.Analytics;
 
 namespace Bramble.Tests.Backend.Hub;
 

@@ -1,8 +1,8 @@
-using Bramble.Tests.Analytics;
 using System.Text.Json;
 using Bramble.AchievementsSystem;
 using Bramble.Analytics;
 using Bramble.Backend;
+using Bramble.Tests.Analytics;
 
 namespace Bramble.Tests.Backend.Hub;
 

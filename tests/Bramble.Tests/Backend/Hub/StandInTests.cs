@@ -1,9 +1,8 @@
-using Bramble.Tests.Analytics;
-using TestSupport.Analytics;
 using System.Text.Json;
-using Bramble.Analytics;
 using Bramble.Backend;
+using Bramble.Tests.Analytics;
 using Engine.Platform;
+using TestSupport.Analytics;
 
 namespace Bramble.Tests.Backend.Hub;
 

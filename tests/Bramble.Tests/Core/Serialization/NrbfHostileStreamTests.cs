@@ -1,6 +1,6 @@
 using Bramble.Serialization.Nrbf;
-using TestSupport.Serialization;
 using Bramble.Tests.Core.Serialization.Records;
+using TestSupport.Serialization;
 
 namespace Bramble.Tests.Core.Serialization;
 

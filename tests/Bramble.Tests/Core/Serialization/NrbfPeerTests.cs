@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using Bramble.Serialization.Nrbf;
-using TestSupport.Serialization;
 using Bramble.Tests.Core.Serialization.Records;
+using TestSupport.Serialization;
 
 namespace Bramble.Tests.Core.Serialization;
 

@@ -1,4 +1,3 @@
-using TestSupport.Serialization;
 using Bramble.Serialization.Nrbf;
 using Bramble.Tests.Core.Serialization.Records;
 

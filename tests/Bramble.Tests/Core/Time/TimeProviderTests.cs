@@ -1,5 +1,4 @@
 using Bramble.Utils;
-using Engine.Core;
 using Engine.Platform;
 
 namespace Bramble.Tests.Core.Time;

@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Text;
 using Bramble.AssetServer;
-using Bramble.Tests.Net;
 
 namespace Bramble.Tests.Net.Safety;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using Bramble.AssetServer;
 using Bramble.Tests.Net.Assets;
-using Engine.Platform;
 using static Bramble.AssetServer.BaseLoading;
 
 namespace Bramble.Tests.Net.Safety;

@@ -117,11 +117,11 @@ public sealed class SpinnerMotionTests
         Assert.Equal(ESpinnerSpinCycleState.ConstantSpeed, f.Spinner.GetSpinCycleState());
         Assert.InRange(f.Spinner.GetCurrentWheelSpeed(), 720f, 730f);   // the crossing frame overshoots a little
         Assert.Empty(f.Spinner.Results);
-        Assert.Equal(Engine.Core.Color.Green, indicator.Colour);
+        Assert.Equal(Engine.Core.Color.Green, indicator.Color);
 
         f.Spinner.InitiateManualBrake();
         f.Host.RunFrames(3);
-        Assert.Equal(Engine.Core.Color.Blue, indicator.Colour);
+        Assert.Equal(Engine.Core.Color.Blue, indicator.Color);
         f.RunUntilAtRest();
         Assert.Single(f.Spinner.Results);
     }

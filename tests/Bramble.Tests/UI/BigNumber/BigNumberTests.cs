@@ -1,4 +1,3 @@
-using Bramble.UI;
 using static Bramble.UI.BigNumber;
 
 namespace Bramble.Tests.UI;

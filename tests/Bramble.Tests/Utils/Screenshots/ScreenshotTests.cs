@@ -18,7 +18,7 @@ public class ScreenshotTests
         canvasNode.AddComponent<Canvas>();
         RectTransform area = RectTransform.Create("area", canvasNode).Stretch();
         RectTransform markRect = RectTransform.Create("mark", canvasNode).Place(Vector2.Zero, new Vector2(4, 4), new Vector2(2, 2));
-        var mark = markRect.Node.AddComponent(new Image { Colour = tint });
+        var mark = markRect.Node.AddComponent(new Image { Color = tint });
         var util = new Node("shots").AddComponent<ScreenshotCaptureUtil>();
         util.FastCamera = (Camera)cam;
         util.CaptureArea = area;

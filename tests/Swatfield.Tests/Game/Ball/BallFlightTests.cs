@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Swatfield.Game;
 
 namespace Swatfield.Tests.Game.Ball;

@@ -3,7 +3,6 @@ using Bramble.UI;
 using Engine.Hosting;
 using Swatfield.Game;
 using Swatfield.Progression;
-using Swatfield.Tests.Game.Level;
 
 namespace Swatfield.Tests.Game.Level;
 

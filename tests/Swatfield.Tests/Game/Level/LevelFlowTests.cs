@@ -1,4 +1,3 @@
-using Swatfield.Tests.Game;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;

@@ -1,4 +1,3 @@
-using Swatfield.Tests.Game;
 using System.Numerics;
 using Engine.Hosting;
 using Swatfield.Game;

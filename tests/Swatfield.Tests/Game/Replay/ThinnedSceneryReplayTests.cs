@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Swatfield.Game;
-using Swatfield.Progression;
 using Swatfield.Scenes;
 
 namespace Swatfield.Tests.Game.Replay;

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Hosting;
-using Swatfield.Analytics;
 using Swatfield.Game.Startup;
 using Swatfield.Progression;
 using Swatfield.Scenes;

@@ -1,9 +1,9 @@
 using System.Formats.Nrbf;
 using Bramble.Serialization.Nrbf;
-using TestSupport.Serialization;
 using Bramble.UI;
 using Swatfield.Game;
 using Swatfield.Progression;
+using TestSupport.Serialization;
 
 namespace Swatfield.Tests.Progression.Profile;
 

@@ -1,8 +1,8 @@
-using TestSupport.Serialization;
 using Bramble.UI;
 using Engine.Platform;
 using Swatfield.Game;
 using Swatfield.Progression;
+using TestSupport.Serialization;
 
 namespace Swatfield.Tests.Progression.Profile;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Bramble.Serialization.Nrbf;
 using Swatfield.Cli;
 using Swatfield.Progression;
-using Swatfield.Tests.Progression;
 
 namespace Swatfield.Tests.Progression.Profile;
 

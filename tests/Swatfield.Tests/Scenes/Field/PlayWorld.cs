@@ -1,4 +1,3 @@
-using Swatfield.Tests.Game;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
@@ -6,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Swatfield.Game;
 using Swatfield.Progression;
+using Swatfield.Tests.Game;
 
 namespace Swatfield.Tests.Scenes.Field;
 

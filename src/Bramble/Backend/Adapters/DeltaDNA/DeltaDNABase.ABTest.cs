@@ -1,5 +1,4 @@
 using Bramble.ABTesting;
-using Engine.Platform;
 
 namespace Bramble.Backend;
 

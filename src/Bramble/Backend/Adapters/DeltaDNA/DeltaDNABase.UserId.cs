@@ -1,7 +1,6 @@
 using Bramble.Analytics;
 using Bramble.Serialization;
 using Bramble.Serialization.Nrbf;
-using Engine.Platform;
 
 namespace Bramble.Backend;
 

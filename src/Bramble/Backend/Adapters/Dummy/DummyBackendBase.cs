@@ -1,10 +1,9 @@
+using Bramble.ABTesting;
 using Bramble.AchievementsSystem;
 using Bramble.Analytics;
 using Bramble.AppAttribution;
-using Bramble.ABTesting;
 using Bramble.LeaderboardsSystem;
 using Bramble.PushNotifications;
-using Engine.Platform;
 
 namespace Bramble.Backend;
 

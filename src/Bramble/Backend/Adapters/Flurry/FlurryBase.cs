@@ -1,5 +1,4 @@
 using Bramble.Analytics;
-using Engine.Platform;
 
 namespace Bramble.Backend;
 

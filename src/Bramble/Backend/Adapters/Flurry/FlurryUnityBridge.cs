@@ -1,5 +1,4 @@
 using Bramble.Backend;
-using Engine.Platform;
 
 namespace Bramble.Analytics;
 

@@ -21,7 +21,6 @@ public sealed class StandInCollector : IDisposable
     private readonly ILog m_log;
     private readonly string m_logTag;
     private readonly Channel<string> m_pending = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task m_worker;
     private int m_inFlight;
 
     private StandInCollector(Uri i_address, ILog i_log, string i_logTag)
@@ -29,7 +28,7 @@ public sealed class StandInCollector : IDisposable
         m_address = i_address;
         m_log = i_log;
         m_logTag = i_logTag;
-        m_worker = Task.Run(SendLoopAsync);
+        _ = Task.Run(SendLoopAsync);
     }
 
     /// <summary>The address bodies go to.</summary>

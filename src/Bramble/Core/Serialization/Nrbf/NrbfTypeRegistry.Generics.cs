@@ -13,7 +13,7 @@ public sealed partial class NrbfTypeRegistry
             NrbfTypeModel element = ModelOf(arguments[0], io_added);
             NrbfTypeModel items = ModelOf(arguments[0].MakeArrayType(), io_added);
             return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.List, SystemGenericName(kListName, element), null)
-                { Element = element, ArrayModel = items }, io_added, false);
+            { Element = element, ArrayModel = items }, io_added, false);
         }
         if (definition == typeof(Dictionary<,>))
         {
@@ -30,7 +30,7 @@ public sealed partial class NrbfTypeRegistry
                 ENrbfTypeKind.Comparer, comparerName, null);
             return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.Dictionary,
                 SystemGenericName(kDictionaryName, key, value), null)
-                { Key = key, Value = value, Comparer = comparer, ArrayModel = ModelOf(pairType.MakeArrayType(), io_added) },
+            { Key = key, Value = value, Comparer = comparer, ArrayModel = ModelOf(pairType.MakeArrayType(), io_added) },
                 io_added, false);
         }
         if (definition == typeof(KeyValuePair<,>))
@@ -41,7 +41,8 @@ public sealed partial class NrbfTypeRegistry
                 .GetMethod(nameof(PairSplitter), BindingFlags.NonPublic | BindingFlags.Static)!
                 .MakeGenericMethod(arguments).Invoke(null, null)!;
             return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.KeyValuePair,
-                SystemGenericName(kKeyValuePairName, key, value), null) { Key = key, Value = value, SplitPair = split },
+                SystemGenericName(kKeyValuePairName, key, value), null)
+            { Key = key, Value = value, SplitPair = split },
                 io_added, false);
         }
         Registration registration = RegistrationOf(definition)

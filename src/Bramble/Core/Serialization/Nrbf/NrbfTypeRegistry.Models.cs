@@ -92,7 +92,8 @@ public sealed partial class NrbfTypeRegistry
         }
         NrbfTypeModel elementModel = ModelOf(element, io_added);
         return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.Array, elementModel.RecordName + "[]",
-            elementModel.LibraryName) { Element = elementModel }, io_added, false);
+            elementModel.LibraryName)
+        { Element = elementModel }, io_added, false);
     }
 
     private NrbfTypeModel BuildEnum(Type i_type, List<NrbfTypeModel> io_added)
@@ -121,7 +122,7 @@ public sealed partial class NrbfTypeRegistry
                 throw new NotSupportedException($"{i_type} needs a constructor taking NrbfEntries to be read back.");
             }
             return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.Custom, i_name, i_library)
-                { EntriesConstructor = constructor }, io_added, byName);
+            { EntriesConstructor = constructor }, io_added, byName);
         }
         // Remembered before its members so that a record may refer to its own type.
         NrbfTypeModel model = Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.Fields, i_name, i_library), io_added, byName);

@@ -151,8 +151,7 @@ public sealed partial class AssetWebRequest
             return Fail(EWebRequestResult.DataError, i_code, $"bundle '{BundleName}' does not match the manifest's hash");
         if (!AssetBundle.TryOpen(i_bytes, BundleName, Hash.ToLowerInvariant(), Settings.Limits, Budget, out AssetBundle? bundle, out string error))
             return Fail(EWebRequestResult.DataError, i_code, $"bundle '{BundleName}' was refused: {error}");
-        string cacheError = "";
-        if (!i_fromCache && Cache != null && !Cache.Store(BundleName, Hash, i_bytes, out cacheError))
+        if (!i_fromCache && Cache != null && !Cache.Store(BundleName, Hash, i_bytes, out string cacheError))
         {
             // The bundle is good; only the offline copy is missing. Say so in the outcome without failing it.
             return new Outcome(EWebRequestResult.Success, i_code, "", i_bytes, bundle, false) { CacheError = cacheError };

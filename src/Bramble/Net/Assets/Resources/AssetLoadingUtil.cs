@@ -9,14 +9,14 @@ namespace Bramble.Utils;
 /// <summary>
 /// How framework modules load an asset: from a content bundle when one is given, else from the resources shipped
 /// with the app (<see cref="ShippedResources"/> of the current runtime). Errors are logged, never thrown, except by
-/// <see cref="LoadDataFromXMLFile{T}"/> for a document that is not a <typeparamref name="T"/>. Main thread.
+/// <see cref="LoadDataFromXMLFile{T}"/> for a document that is not a <c>T</c>. Main thread.
 /// </summary>
 public static class AssetLoadingUtil
 {
     private const string kLogTag = "Shared.AssetLoadingUtil: ";
 
     /// <summary>
-    /// The asset <paramref name="i_resourceName"/> of type <typeparamref name="T"/>: from the bundle when there is one
+    /// The asset <paramref name="i_resourceName"/> of type <c>T</c>: from the bundle when there is one
     /// (even when it lacks the asset), else from the shipped resources. Null when it cannot be had; failures are logged.
     /// The fallback flag is accepted for callers' sake; the shipped resources are always the fallback.
     /// </summary>
@@ -60,7 +60,7 @@ public static class AssetLoadingUtil
 
     /// <summary>
     /// The text asset <paramref name="i_name"/> (through <see cref="LoadAsset{T}"/>) read by the XML serializer as a
-    /// <typeparamref name="T"/>; null without the asset or when the document holds nothing. Throws
+    /// <c>T</c>; null without the asset or when the document holds nothing. Throws
     /// <see cref="InvalidOperationException"/> for a document that is not well formed or is another type.
     /// Document types and outside entities are refused: the text may come from a download.
     /// </summary>

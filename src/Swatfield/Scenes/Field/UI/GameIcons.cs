@@ -6,7 +6,7 @@ namespace Swatfield.Scenes;
 
 /// <summary>
 /// The main screen's procedural icons, drawn from convex polygons, lines, circles and rings in the normalised
-/// square (0, 0 bottom-left … 1, 1 top-right). Colours are baked in only where an icon has more than one;
+/// square (0, 0 bottom-left … 1, 1 top-right). Colors are baked in only where an icon has more than one;
 /// single-colour icons take the image's colour. Each call makes a new sprite; any thread.
 /// </summary>
 internal static class GameIcons

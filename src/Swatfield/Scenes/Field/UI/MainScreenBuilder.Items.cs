@@ -51,7 +51,7 @@ internal static partial class MainScreenBuilder
         rect.SizeDelta = kItemCell;
         Image card = template.AddComponent<Image>();
         card.Sprite = Sprites.RoundedRectangle(24f);
-        card.Colour = Palette.Card;
+        card.Color = Palette.Card;
         ScreenKit.AddShadow(template, new Vector2(0f, -5f), Palette.Shadow);
         Button button = ScreenKit.Tracked(template.AddComponent<Button>());
         button.Colors = button.Colors with { Disabled = new Color(0.62f, 0.68f, 0.78f, 1f) };

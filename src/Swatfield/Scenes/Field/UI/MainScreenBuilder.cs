@@ -3,7 +3,6 @@ using Bramble.Android.BackButton;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Data;
-using Swatfield.Game;
 using Swatfield.Progression;
 
 namespace Swatfield.Scenes;

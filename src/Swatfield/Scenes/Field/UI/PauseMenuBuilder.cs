@@ -75,7 +75,7 @@ internal static partial class PauseMenuBuilder
             side.SizeDelta = new Vector2(min.X == max.X ? bar : bar * 2f, min.Y == max.Y ? bar : bar * 2f);
             Image image = side.Node.AddComponent<Image>();
             image.Sprite = Engine.Rendering.Sprites.Sprites.RoundedRectangle(3f);
-            image.Colour = Palette.Gold;
+            image.Color = Palette.Gold;
             image.RaycastTarget = false;
         }
         frame.Node.SetActive(false);

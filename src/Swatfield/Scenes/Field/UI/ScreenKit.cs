@@ -38,7 +38,7 @@ internal static partial class ScreenKit
     {
         Image image = Rect(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
         image.Sprite = Sprites.RoundedRectangle(i_radius);
-        image.Colour = i_colour;
+        image.Color = i_colour;
         if (i_shadow > 0f) AddShadow(image.Node, new Vector2(0f, -i_shadow), Palette.Shadow);
         return image;
     }
@@ -47,7 +47,7 @@ internal static partial class ScreenKit
     public static Image Fill(Node i_parent, string i_name, Color i_colour)
     {
         Image image = Stretch(i_parent, i_name).Node.AddComponent<Image>();
-        image.Colour = i_colour;
+        image.Color = i_colour;
         return image;
     }
 
@@ -64,7 +64,7 @@ internal static partial class ScreenKit
     {
         Image image = Rect(i_parent, i_name, i_anchor, i_size, i_offset).Node.AddComponent<Image>();
         image.Sprite = i_sprite;
-        image.Colour = i_colour;
+        image.Color = i_colour;
         image.RaycastTarget = i_hit;
         return image;
     }
@@ -83,7 +83,7 @@ internal static partial class ScreenKit
         text.FontSize = i_size;
         text.Bold = i_bold;
         text.Alignment = i_alignment;
-        text.Colour = i_colour ?? Color.White;
+        text.Color = i_colour ?? Color.White;
         text.Wrap = false;
         text.BestFit = true;
         text.MinFontSize = Math.Max(10f, i_size * 0.5f);
@@ -94,11 +94,11 @@ internal static partial class ScreenKit
     /// <summary>A label in a <see cref="TextStyle"/>.</summary>
     public static Text Label(Node i_parent, string i_name, string i_text, TextStyle i_style, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset,
         EAlignment i_alignment = EAlignment.MiddleCenter) =>
-        Label(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Colour, i_alignment, i_style.Shadow, i_style.Bold);
+        Label(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Color, i_alignment, i_style.Shadow, i_style.Bold);
 
     /// <summary>A wrapped paragraph in a <see cref="TextStyle"/>.</summary>
     public static Text Paragraph(Node i_parent, string i_name, string i_text, TextStyle i_style, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset) =>
-        Paragraph(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Colour, i_style.Bold);
+        Paragraph(i_parent, i_name, i_text, i_style.Size, i_anchor, i_box, i_offset, i_style.Color, i_style.Bold);
 
     /// <summary>A wrapped paragraph in the shipped font (no shadow), for hints and body text.</summary>
     public static Text Paragraph(Node i_parent, string i_name, string i_text, float i_size, Vector2 i_anchor, Vector2 i_box, Vector2 i_offset, Color i_colour,
@@ -130,7 +130,7 @@ internal static partial class ScreenKit
     public static Shadow AddShadow(Node i_node, Vector2 i_distance, Color i_colour)
     {
         Shadow shadow = i_node.AddComponent<Shadow>();
-        shadow.EffectColour = i_colour;
+        shadow.EffectColor = i_colour;
         shadow.EffectDistance = i_distance;
         return shadow;
     }

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Swatfield.Scenes;
 
 /// <summary>A text look of the house style: size, colour, weight and whether it casts a soft shadow.</summary>
-internal readonly record struct TextStyle(float Size, Color Colour, bool Bold = true, bool Shadow = true);
+internal readonly record struct TextStyle(float Size, Color Color, bool Bold = true, bool Shadow = true);
 
 /// <summary>The game's text looks, in one place. Any thread (immutable values).</summary>
 internal static class TextStyles
