@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Collections.Specialized;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using TestSupport.Net;
 
 namespace Bramble.Tests.Net;
 
@@ -23,7 +23,7 @@ internal sealed class LocalHttpServer : IDisposable
     public LocalHttpServer(Func<HttpListenerContext, ReceivedRequest, Task> i_handler)
     {
         m_handler = i_handler;
-        (m_listener, BaseUrl) = StartOnFreePort();
+        (m_listener, BaseUrl) = LoopbackListener.StartOnFreePort();
         m_loop = Task.Run(AcceptLoop);
     }
 
@@ -73,29 +73,6 @@ internal sealed class LocalHttpServer : IDisposable
         catch (Exception)
         {
             try { i_context.Response.Abort(); } catch (Exception) { }
-        }
-    }
-
-    private static (HttpListener, string) StartOnFreePort()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            string prefix = $"http://127.0.0.1:{port}/";
-            var listener = new HttpListener();
-            listener.Prefixes.Add(prefix);
-            try
-            {
-                listener.Start();
-                return (listener, prefix);
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-            }
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using TestSupport.Net;
 
 namespace Bramble.Tests.Net.Assets;
 
@@ -18,7 +18,7 @@ internal sealed class ContentServer : IDisposable
     public ContentServer(string i_root)
     {
         m_root = Path.GetFullPath(i_root);
-        (m_listener, BaseUrl) = StartOnFreePort();
+        (m_listener, BaseUrl) = LoopbackListener.StartOnFreePort();
         m_loop = Task.Run(AcceptLoop);
     }
 
@@ -71,29 +71,6 @@ internal sealed class ContentServer : IDisposable
         string full = Path.GetFullPath(Path.Combine(m_root, i_path.TrimStart('/')));
         if (!full.StartsWith(m_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full)) return (404, null);
         return (200, File.ReadAllBytes(full));
-    }
-
-    private static (HttpListener, string) StartOnFreePort()
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            string prefix = $"http://127.0.0.1:{port}/";
-            var listener = new HttpListener();
-            listener.Prefixes.Add(prefix);
-            try
-            {
-                listener.Start();
-                return (listener, prefix);
-            }
-            catch (HttpListenerException) when (attempt < 5)
-            {
-                listener.Close();
-            }
-        }
     }
 
     public void Dispose()
