@@ -48,12 +48,29 @@ public class X11PointerButtonsTests
             if (xvfb == null) return null;
             for (int wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) { o_display = $":{n}"; Thread.Sleep(100); return xvfb; }
+                // The socket can belong to a server another process started on the same number a moment earlier:
+                // the display is ours once our server still runs and answers.
+                if (File.Exists($"/tmp/.X11-unix/X{n}") && Answers($":{n}", xvfb)) { o_display = $":{n}"; return xvfb; }
                 Thread.Sleep(50);
             }
             Stop(xvfb);
         }
         return null;
+    }
+
+    private static bool Answers(string i_display, Process i_xvfb)
+    {
+        for (int attempt = 0; attempt < 40 && !i_xvfb.HasExited; attempt++)
+        {
+            IntPtr probe = XOpenDisplay(i_display);
+            if (probe != IntPtr.Zero)
+            {
+                XCloseDisplay(probe);
+                return !i_xvfb.HasExited;
+            }
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     private static List<ButtonEdge> DrainFor(X11PointerButtons i_reader, int i_count)
