@@ -44,13 +44,18 @@ public class X11PointerButtonsTests
         for (int n = 150 + Environment.ProcessId % 40; n < 260; n++)
         {
             if (Taken(n)) continue;
-            var xvfb = Process.Start(new ProcessStartInfo(XvfbFactAttribute.kXvfb, $":{n} -screen 0 640x480x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            var xvfb = Process.Start(new ProcessStartInfo(XvfbFactAttribute.kXvfb, $":{n} -screen 0 640x480x24 -nolisten tcp -noreset") { RedirectStandardError = true, RedirectStandardOutput = true });
             if (xvfb == null) return null;
             for (int wait = 0; wait < 100 && !xvfb.HasExited; wait++)
             {
                 // The socket can belong to a server another process started on the same number a moment earlier:
-                // the display is ours once our server still runs and answers.
-                if (File.Exists($"/tmp/.X11-unix/X{n}") && Answers($":{n}", xvfb)) { o_display = $":{n}"; return xvfb; }
+                // the display is ours once our server still runs and answers. (-noreset: the probe's disconnect
+                // must not make the server reset under the test's own connections.)
+                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                {
+                    if (Answers($":{n}", xvfb)) { o_display = $":{n}"; return xvfb; }
+                    break;
+                }
                 Thread.Sleep(50);
             }
             Stop(xvfb);
@@ -62,6 +67,16 @@ public class X11PointerButtonsTests
     {
         for (int attempt = 0; attempt < 40 && !i_xvfb.HasExited; attempt++)
         {
+            // The lock file names the server that holds the display: it must be ours.
+            string lockFile = $"/tmp/.X{i_display.TrimStart(':')}-lock";
+            bool ours;
+            try { ours = File.Exists(lockFile) && int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && pid == i_xvfb.Id; }
+            catch (IOException) { ours = false; }
+            if (!ours)
+            {
+                Thread.Sleep(50);
+                continue;
+            }
             IntPtr probe = XOpenDisplay(i_display);
             if (probe != IntPtr.Zero)
             {
