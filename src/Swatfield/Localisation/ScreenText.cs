@@ -89,10 +89,16 @@ public static class ScreenText
     public static string Metres(long i_metres) => Format("UNIT_METRES", Number(i_metres));
 
     /// <summary>
-    /// An amount already written by the big-number formatter ("1.5K") in the language's decimal mark ("1,5K").
+    /// An amount already written by the big-number formatter ("1.5K") in the language's decimal mark ("1,5K"); a whole
+    /// amount of four or more digits ("24784") is grouped as the language writes thousands ("24 784", "24.784").
     /// </summary>
-    public static string Amount(string i_formatted) =>
-        Language == LinguamLanguageKeys.ENGLISH ? i_formatted : i_formatted.Replace('.', ',');
+    public static string Amount(string i_formatted)
+    {
+        if (Language == LinguamLanguageKeys.ENGLISH) return i_formatted;
+        if (i_formatted.Length > 3 && i_formatted.All(char.IsAsciiDigit)
+            && long.TryParse(i_formatted, NumberStyles.None, CultureInfo.InvariantCulture, out long whole)) return Number(whole);
+        return i_formatted.Replace('.', ',');
+    }
 
     /// <summary>The name a language is offered under in its own words ("Français").</summary>
     public static string LanguageName(string i_language) => Get("LANGUAGE_NAME_" + i_language.ToUpperInvariant());

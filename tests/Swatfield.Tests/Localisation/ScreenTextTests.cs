@@ -83,9 +83,13 @@ public class ScreenTextTests
             using HeadlessHost host = Start(folder, "French");
             Assert.Equal("au moulin", ScreenText.Localise("the Windmill"));
             Assert.Equal("1,5K", ScreenText.Amount("1.5K"));
+            Assert.Equal(ScreenText.Number(24784), ScreenText.Amount("24784"));
+            Assert.NotEqual("24784", ScreenText.Amount("24784"));
+            Assert.Equal("272", ScreenText.Amount("272"));
             Assert.Equal("+5 % de gains", ScreenText.Format("LEVELUP_EARNING", 5));
             GameLanguage.Next();
             Assert.Equal(LinguamLanguageKeys.SPANISH, ScreenText.Language);
+            Assert.Equal("24.784", ScreenText.Amount("24784"));
         }
         finally
         {
