@@ -4,10 +4,10 @@ using Engine.Core;
 namespace Swatfield.Game;
 
 /// <summary>
-/// The field's safety net: every frame of a flight it keeps ground behind a ball flying back (through the level's
+/// The field's safety net: every fixed step of a flight it keeps ground behind a ball flying back (through the level's
 /// tile ring), and it ends the shot through the ball's normal stop when the ball has left the world
 /// (<see cref="Bounds"/>) or has flown longer than <see cref="MaxFlightSeconds"/>, so that a shot always ends and
-/// pays the distance it reached: the ball is put to rest at the farthest point of its flight inside the world. Runs in LateUpdate, after the ball and the tiles have moved. Main thread only.
+/// pays the distance it reached: the ball is put to rest at the farthest point of its flight inside the world. Runs on fixed steps, so a replay ends where the recorded shot ended whatever the frame rate. Main thread only.
 /// </summary>
 public sealed class FlightGuard : Component
 {
@@ -22,7 +22,7 @@ public sealed class FlightGuard : Component
     /// <summary>Game seconds the current flight has lasted.</summary>
     public float FlightSeconds => m_flightSeconds;
 
-    protected override void LateUpdate()
+    protected override void FixedUpdate()
     {
         LevelManager? level = LevelManager.Instance;
         BallController? ball = BallController.Instance;
