@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Desktop;
-using Swatfield.Scenes;
 
 namespace Swatfield.Cli;
 
