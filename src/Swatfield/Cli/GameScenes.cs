@@ -12,7 +12,7 @@ public static class GameScenes
     {
         Scenes.Startup.StartupSceneBuilder.Register(i_runtime, new Scenes.Startup.StartupSettings
         {
-            AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install()),
+            AdsFactory = _ => new Game.Startup.AdManagerStartupAds(Bramble.Ads.Desktop.DesktopAdsInstaller.Install(Ads.GameAds.kUnityGameId)),
         });
         Scenes.Gdpr.GdprSceneBuilder.Register(i_runtime, Data.ContactSettings.Current.PrivacyPolicyUrl);
         FieldSceneBuilder.Register(i_runtime);

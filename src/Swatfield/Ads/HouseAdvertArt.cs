@@ -1,8 +1,9 @@
 using System.Numerics;
+using Bramble.Ads.Desktop;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 
-namespace Bramble.Ads.Desktop;
+namespace Swatfield.Ads;
 
 /// <summary>
 /// The pictures of the house adverts, made of procedural shapes in a square (0,0 bottom-left to 1,1 top-right):
@@ -18,6 +19,13 @@ public static class HouseAdvertArt
     private static readonly Color s_seam = Hex("#FFF3E0");
     private static readonly Color s_stump = Hex("#F5E6C8");
     private static readonly Color s_stumpShade = Hex("#C9B48E");
+
+    /// <summary>The ball that flies across the picture of <paramref name="i_art"/> (the ball picture bobs in place).</summary>
+    public static HouseAdvertMover Mover(EHouseAdvertArt i_art, Sprite i_ball)
+    {
+        (Vector2 from, Vector2 to) = BallPath(i_art);
+        return new HouseAdvertMover(i_ball, from, to, BallSize(i_art), i_art == EHouseAdvertArt.Ball ? EHouseAdvertMotion.Bob : EHouseAdvertMotion.Flight);
+    }
 
     /// <summary>Where the ball starts and ends its flight (normalised in the picture), for the art.</summary>
     public static (Vector2 From, Vector2 To) BallPath(EHouseAdvertArt i_art) => i_art switch

@@ -1,4 +1,4 @@
-namespace Bramble.Ads.Desktop;
+namespace Swatfield.Ads;
 
 /// <summary>The picture a house advert draws from shapes.</summary>
 public enum EHouseAdvertArt
