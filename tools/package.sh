@@ -7,8 +7,11 @@
 # the game inside, beside it the native raylib library and the assets folder.
 #   linux-x64  swatfield-VERSION-linux-x64.tar.gz   folder with swatfield, a .desktop file, icons 16-512 px and
 #                                                   install-desktop-entry.sh (adds the game to the app menu)
-#   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe and swatfield.ico
-#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns
+#   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe (icon and version block inside) and
+#                                                   swatfield.ico
+#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns (executable
+#                                                   signed ad hoc)
+# tools/PackageCheck checks each package before it is archived (see the README's "Install").
 # VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
 # PACKAGE_TRIM=true trims the .NET libraries (about half the size). Off by default: the trimmer still warns about
