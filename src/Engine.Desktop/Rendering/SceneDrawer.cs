@@ -24,11 +24,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private int m_transparentCount;
     private readonly ViewVolume m_volume = new();
 
-    public SceneDrawer()
+    public SceneDrawer(Task<Image[]>? i_effectPictures = null)
     {
         m_shader = new LitShader();
         m_meshes = new MeshLibrary();
-        m_textures = new EffectTextures();
+        m_textures = new EffectTextures(i_effectPictures);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader.Shader;
     }
