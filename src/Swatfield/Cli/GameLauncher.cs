@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Desktop;
-using Swatfield.Scenes;
 
 namespace Swatfield.Cli;
 
@@ -77,9 +76,8 @@ public static class GameLauncher
     {
         Diagnostics.CrashReporter.Attach(i_runtime);
         QuitOnSignals(i_runtime);
-        // The desktop ad network reads its fill when it is first made, during start-up.
-        Bramble.Ads.Desktop.DesktopAdSettings.TryParseFill(i_options.Ads.ToString(), out Bramble.Ads.Desktop.EDesktopAdFill fill);
-        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = fill, Translate = Localisation.ScreenText.Localise, AdTag = "AD  |  " + AppInfo.Name };
+        // The desktop ad network reads its settings when it is first made, during start-up.
+        Bramble.Ads.Desktop.DesktopAdSettings.Current = Ads.GameAds.Settings(i_options.Ads);
         GameScenes.RegisterAll(i_runtime, i_options);
         string scene = i_options.Scene ?? GameScenes.FirstScene;
         if (!i_runtime.HasScene(scene))
