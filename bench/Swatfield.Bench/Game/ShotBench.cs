@@ -12,7 +12,8 @@ namespace Swatfield.Bench.Game;
 /// stop and the screens to the reset for the next shot. Prints the speed as a multiple of real time for the first
 /// ten shots of the fresh process (the JIT still compiling) and, once warmed up, the median over the measured shots,
 /// by the wall clock and by the main thread's processor time (which a busy machine disturbs less); and the bytes
-/// allocated per frame during the flight. Args: [shots to measure, default 11] [seed, default 1].
+/// allocated per frame during the flight. Args: [shots to measure, default 11] [seed, default 1] [warm-up shots after
+/// the first ten, default 30].
 /// </summary>
 public static class ShotBench
 {
@@ -23,6 +24,7 @@ public static class ShotBench
     {
         int shots = args.Length > 0 && int.TryParse(args[0], out int n) ? Math.Max(1, n) : 11;
         int seed = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 1;
+        int warmups = args.Length > 2 && int.TryParse(args[2], out int w) ? Math.Max(0, w) : 30;
         using var host = new HeadlessHost(seed);
         host.Runtime.Screen.Width = 1280;
         host.Runtime.Screen.Height = 720;
@@ -42,22 +44,10 @@ public static class ShotBench
         var first = new List<ShotTime>();
         for (int i = 0; i < kFirstShots; i++) first.Add(player.Play());
 
-        // Warm-up until the JIT has settled (its instrumented tier runs for thousands of frames before the optimised
-        // code takes over): at least twelve shots and two seconds, then until three in a row bring no new best by 3 %
-        // in wall time per game second (shots differ in length), at most sixty. Then a pause while the background
-        // compiler finishes the methods the warm-up queued, so that the measured shots do not run half of them
-        // unoptimised.
-        double fastest = double.MaxValue;
-        int stale = 0, warmups = 0;
-        var warming = Stopwatch.StartNew();
-        while (warmups < 60 && (stale < 3 || warmups < 12 || warming.Elapsed.TotalSeconds < 2.0))
-        {
-            ShotTime t = player.Play();
-            warmups++;
-            double perGameSecond = t.Wall / Math.Max(1e-3, t.Game);
-            if (perGameSecond < fastest * 0.97) { fastest = perGameSecond; stale = 0; }
-            else stale++;
-        }
+        // Warm-up: a fixed number of shots (the same shots in every build, so that two builds are measured on the
+        // same flights), enough for the JIT's instrumented tier to hand over to the optimised code, then a pause
+        // while the background compiler finishes the methods the warm-up queued.
+        for (int i = 0; i < warmups; i++) player.Play();
         WaitForTheCompiler();
         flight.Reset();
 
