@@ -12,7 +12,8 @@ namespace Swatfield.Bench.Startup;
 
 /// <summary>
 /// Launch to the first interactive frame of the field (the first frame a tap swings), each attempt a fresh process
-/// timed from its start, through the game's own launcher with its real settings (sound, adverts, services), for a
+/// timed from its start, through the game's own launcher with its real settings (sound, adverts, services, the
+/// start-up's compilation profile in the data folder), for a
 /// player who has consented; next to a fresh process that opens a bare raylib window and shows one frame, attempts
 /// alternating. "Cold" is the first launch on a new data folder, "warm" the launches after it (median). Needs a
 /// display (run under xvfb-run). Args: [warm attempts, default 5] [--log: the last warm launch's log lines, timed].
@@ -129,6 +130,7 @@ public static class LaunchBench
     private static void GameChild(string i_dataDir)
     {
         Phase("main");
+        Swatfield.Diagnostics.StartupJit.Start(i_dataDir);
         var options = new LaunchOptions { DataDir = i_dataDir };
         var console = new Engine.Platform.ConsoleLog(null, Engine.Platform.LogLevel.Info);
         using var log = new Swatfield.Diagnostics.RunLog(console, i_dataDir);

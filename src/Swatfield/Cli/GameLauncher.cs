@@ -13,6 +13,8 @@ public static class GameLauncher
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
     {
         string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
+        // A window's launch compiles its methods ahead on background threads, from the previous launch's record.
+        if (!i_options.Headless && i_options.Autoplay == 0) Diagnostics.StartupJit.Start(dataDir);
         // Headless runs print their log with their output; a window's log goes to standard error.
         var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
         using var log = new Diagnostics.RunLog(console, dataDir);
