@@ -78,6 +78,7 @@ public static class GameLauncher
     {
         Diagnostics.CrashReporter.Attach(i_runtime);
         QuitOnSignals(i_runtime);
+        if (Diagnostics.LaunchProbe.Asked) Diagnostics.LaunchProbe.Attach(i_runtime);
         // The desktop ad network reads its settings when it is first made, during start-up.
         Bramble.Ads.Desktop.DesktopAdSettings.Current = Ads.GameAds.Settings(i_options.Ads);
         GameScenes.RegisterAll(i_runtime, i_options);
