@@ -20,6 +20,9 @@ public static class AppInfo
     /// <summary>The game's data folder's name under the desktop's data home: "Swatfield".</summary>
     public const string DataFolderName = "Swatfield";
 
+    /// <summary>The game's main Android activity, which a tap on a notification opens.</summary>
+    public const string AndroidMainActivity = "com.bramble.swatfield.MainActivity";
+
     /// <summary>The version, e.g. "1.1.0".</summary>
     public static string Version { get; } = ReadVersion(typeof(AppInfo).Assembly);
 

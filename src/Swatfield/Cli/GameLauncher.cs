@@ -12,7 +12,7 @@ public static class GameLauncher
     /// </summary>
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
     {
-        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
+        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName));
         // Headless runs print their log with their output; a window's log goes to standard error.
         var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
         using var log = new Diagnostics.RunLog(console, dataDir);
@@ -28,13 +28,14 @@ public static class GameLauncher
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
+            AppName = AppInfo.Name,
             Title = AppInfo.WindowTitle,
             AppVersion = AppInfo.Version,
             Log = i_log,
             FullScreen = i_options.FullScreen,
             Frames = i_options.Frames,
             ScreenshotPath = i_options.Screenshot,
-            DataDir = i_options.DataDir,
+            DataDir = i_options.DataDir ?? Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName),
             Seed = i_options.Seed,
         };
         string? failure = null;
