@@ -16,7 +16,7 @@ public static class GameLauncher
         // Headless runs print their log with their output; a window's log goes to standard error.
         var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
         using var log = new Diagnostics.RunLog(console, dataDir);
-        return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir);
+        return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir, i_dialog: !i_options.Headless);
     }
 
     private static int Run(LaunchOptions i_options, TextWriter i_output, Engine.Platform.ILog i_log)
