@@ -12,7 +12,7 @@ public static class GameLauncher
     /// </summary>
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
     {
-        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
+        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName));
         // A window's launch compiles its methods ahead on background threads, from the previous launch's record.
         if (!i_options.Headless && i_options.Autoplay == 0) Diagnostics.StartupJit.Start(dataDir);
         // Headless runs print their log with their output; a window's log goes to standard error.
@@ -30,13 +30,14 @@ public static class GameLauncher
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
+            AppName = AppInfo.Name,
             Title = AppInfo.WindowTitle,
             AppVersion = AppInfo.Version,
             Log = i_log,
             FullScreen = i_options.FullScreen,
             Frames = i_options.Frames,
             ScreenshotPath = i_options.Screenshot,
-            DataDir = i_options.DataDir,
+            DataDir = i_options.DataDir ?? Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName),
             Seed = i_options.Seed,
         };
         string? failure = null;
