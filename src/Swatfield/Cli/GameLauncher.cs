@@ -26,7 +26,7 @@ public static class GameLauncher
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
         if (i_options.Autoplay > 0)
-            return Game.AutoplayRunner.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
+            return AutoplayLauncher.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
