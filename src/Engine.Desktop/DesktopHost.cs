@@ -57,7 +57,7 @@ public sealed partial class DesktopHost
 
     private int RunWindow(Action<Runtime> i_setup)
     {
-        PlatformServices platform = DesktopPlatform.Create(m_options.DataDir, m_options.Seed, m_log, m_options.AppVersion);
+        PlatformServices platform = DesktopPlatform.Create(m_options.DataDir ?? FolderStorage.DefaultPath(m_options.AppName), m_options.Seed, m_log, m_options.AppVersion);
         // The font's glyphs and the effect pictures are made on worker threads while the window opens.
         FontRaster? fonts = FontRaster.Start();
         Task<Raylib_cs.Image[]> effectPictures = EffectTextures.Paint();
@@ -115,7 +115,7 @@ public sealed partial class DesktopHost
         if (i_multisample) flags |= ConfigFlags.Msaa4xHint;
         NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);
+        Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title ?? m_options.AppName);
         Raylib.SetWindowMinSize(320, 240);
         // Escape is the game's back key, never a silent quit.
         Raylib.SetExitKey(KeyboardKey.Null);
