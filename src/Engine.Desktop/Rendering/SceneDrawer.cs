@@ -24,12 +24,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly VisibleSet m_visible = new();
     private Matrix4x4 m_viewProjection;
 
-    public SceneDrawer()
+    public SceneDrawer(Task<Image[]>? i_effectPictures = null)
     {
         m_shader = new LitShader();
         m_instanced = new LitShader(i_instanced: true);
         m_meshes = new MeshLibrary();
-        m_textures = new EffectTextures();
+        m_textures = new EffectTextures(i_effectPictures);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader.Shader;
     }

@@ -157,7 +157,7 @@ internal static class CommandLineChecks
         {
             // Headless runs and the bot use a fresh temporary folder when none is given.
             if (i_result.CommandResult.Command is RootCommand && (i_result.GetValue<bool>("--headless") || i_result.GetValue<int?>("--autoplay") != null)) return null;
-            return FolderProblem(FolderStorage.DefaultPath(), "the data folder");
+            return FolderProblem(FolderStorage.DefaultPath(AppInfo.DataFolderName), "the data folder");
         }
         return FolderProblem(given, "--data-dir");
     }
