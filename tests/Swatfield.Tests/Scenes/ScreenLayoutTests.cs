@@ -11,7 +11,8 @@ using Swatfield.Tests.Progression;
 namespace Swatfield.Tests.Scenes;
 
 /// <summary>
-/// Lays out every screen of the field (the main screen past its goal, each tab, each popup, each guide step) at
+/// Lays out every screen of the field (the main screen past its goal, each tab, each popup, each page of the pause
+/// menu, each guide step) at
 /// window shapes from 4:3 to 21:9 and from 960×540 to 3840×2160, in each language, and fails on any named pair of
 /// elements that overlap, any element off the screen, any label wider than its box and any text without a
 /// translation.
@@ -47,6 +48,15 @@ public class ScreenLayoutTests
     {
         ("LevelUpPopup/PowerPill", "LevelUpPopup/EarningPill"), ("LevelUpPopup/Monument", "LevelUpPopup/WelcomeShort"),
         ("LevelUpPopup/Well", "LevelUpPopup/ContinueButton"), ("LevelUpPopup/PowerPill", "LevelUpPopup/Well"),
+    };
+
+    private static readonly (string A, string B)[] s_pausePairs =
+    {
+        ("MainPage/Ribbon", "PAUSE_RESUME"), ("PAUSE_RESUME", "PAUSE_SETTINGS"), ("PAUSE_SETTINGS", "PAUSE_CONTROLS"),
+        ("PAUSE_CONTROLS", "PAUSE_REPLAYS"), ("PAUSE_REPLAYS", "PAUSE_QUIT"),
+        ("SettingsPage/Ribbon", "SettingsPage/Master"), ("SettingsPage/UIScale", "SettingsPage/Back"),
+        ("SettingsPage/Master/caption", "SettingsPage/Master/Control"), ("SettingsPage/FrameRate/caption", "SettingsPage/FrameRate/Choice"),
+        ("ControlsPage/Ribbon", "ControlsPage/Header"), ("ControlsPage/Line7", "ControlsPage/Back"),
     };
 
     [Theory]
@@ -92,6 +102,17 @@ public class ScreenLayoutTests
                 Check(screen, at + " level-up", s_levelUpPairs, problems, "LevelUpPopup/Card");
                 screen.LevelUp.ClosePopup();
                 Assert.True(screen.Host.RunUntil(() => !screen.LevelUp.IsShown && !screen.Results.IsShown || Answer(screen), 600));
+
+                PauseMenuController pause = PauseMenuController.Instance!;
+                pause.Open();
+                foreach ((EPausePage page, string card) in new[] { (EPausePage.Main, "MainPage"), (EPausePage.Settings, "SettingsPage"), (EPausePage.Controls, "ControlsPage") })
+                {
+                    pause.ShowPage(page);
+                    screen.Host.RunFrames(2);
+                    Check(screen, $"{at} pause {card}", s_pausePairs, problems, card, card + "/Ribbon");
+                }
+                pause.Resume();
+                screen.Host.RunFrames(2);
             }
         }
 
