@@ -41,7 +41,7 @@ public sealed class WicketAnimationController : Component
     }
 
     // Screen pixels, y up: an overlapping popup moves down until its top sits a margin under the label.
-    private void KeepClear(RectTransform i_rect)
+    internal void KeepClear(RectTransform i_rect)
     {
         if (KeepClearOf == null || !KeepClearOf.Node.ActiveInHierarchy) return;
         Rect popup = i_rect.ScreenRect, label = KeepClearOf.ScreenRect;
