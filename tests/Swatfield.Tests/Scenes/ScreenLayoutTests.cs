@@ -154,6 +154,31 @@ public class ScreenLayoutTests
         Assert.True(MathF.Abs(x - middle) < free * 0.2f, $"the batter is at x {x:0}; the free part of the screen runs from {drawer.XMax:0} to {i_width}");
     }
 
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    public void WithTheSettingsOpenTheBatterStandsClearOfTheDrawerAndTheViewTurnsBackOnClosing(int i_width, int i_height, bool i_turns)
+    {
+        using var screen = new MainScreenHost();
+        Resize(screen, i_width, i_height);
+        Camera camera = Camera.Main!;
+        Quaternion waiting = camera.Node.Rotation;
+        screen.Tabs.SettingsPressed();
+        Settle(screen);
+        screen.Host.RunSeconds(1f);
+        Vector3 batter = CharacterController.Instance!.Node.Position + new Vector3(0f, 1.1f, 0f);
+        float x = camera.WorldToScreenPoint(batter).X;
+        Rect tabs = Extent(screen, "TabButtons")!.Value;
+        Assert.True(x > tabs.XMax + 20f, $"the batter is at x {x:0}, the tab buttons end at {tabs.XMax:0}");
+        Assert.True(i_turns == Quaternion.Dot(waiting, camera.Node.Rotation) < 0.99999f, $"batter at {x:0}, tabs end at {tabs.XMax:0}, turned {Quaternion.Dot(waiting, camera.Node.Rotation)}");
+
+        screen.Tabs.SettingsPressed();
+        Settle(screen);
+        screen.Host.RunSeconds(1f);
+        Assert.True(MathF.Abs(Quaternion.Dot(waiting, camera.Node.Rotation)) > 0.99999f, "the waiting view did not turn back");
+    }
+
     private static bool Answer(MainScreenHost i_screen)
     {
         ShotPopups.Answer();
