@@ -59,7 +59,7 @@ public static class StartupSceneBuilder
             plugin.Register(bridge);
             node.AddComponent(new DesktopNotificationPump { Plugin = plugin });
         }
-        node.AddComponent<LocalNotificationManager>();
+        node.AddComponent(new LocalNotificationManager { androidMainActivityClassName = AppInfo.AndroidMainActivity });
     }
 
     private static void BuildSplash()
