@@ -14,8 +14,12 @@
 # tools/PackageCheck checks each package before it is archived (see the README's "Install").
 # VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
-# PACKAGE_TRIM=true trims the .NET libraries (about half the size). Off by default: the trimmer still warns about
-# code it cannot follow (reflection in the save, JSON and XML readers), so a trimmed build is not yet proven safe.
+# PACKAGE_TRIM=false keeps the .NET libraries whole. By default they are trimmed (partial mode: only the framework's
+# own libraries, which declare themselves trimmable; the game, the engine, Bramble, Raylib-cs and Jitter2 stay
+# whole). The trimmer's remaining warnings are about reflection over those whole assemblies (the save's NRBF
+# reader, the XML readers, component callbacks and cloning, the physics pair table) and are harmless there; JSON
+# goes through compile-time contexts, since a trimmed build turns reflection-based JSON off. CI plays the trimmed
+# package (autoplay, a window, profile show, a replay verify); its publish log is out/package-work/publish-RID.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -45,7 +49,7 @@ check() { dotnet "$work/packagecheck/packagecheck.dll" "$@" || { echo "package: 
 
 r2r=${PACKAGE_READY_TO_RUN:-true}
 trim=()
-[ "${PACKAGE_TRIM:-false}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
+[ "${PACKAGE_TRIM:-true}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
 for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish

@@ -52,15 +52,21 @@ public static class FlightCountsBench
                 Console.WriteLine($"flight of a level-{level} profile: at the launch {first} ({built} of the ring's {ring} tiles built)");
                 double start = host.Runtime.Time.TimeAsDouble;
                 int maxN = n0, maxM = m0, maxB = b0, minN = n0, minM = m0, minB = b0;
+                var same = new SamePlace();
                 for (int step = 1; step <= (int)Math.Ceiling(seconds / 10f) && !stopped; step++)
                 {
-                    host.RunUntil(() => stopped || host.Runtime.Time.TimeAsDouble - start >= step * 10.0, 60 * 12);
+                    host.RunUntil(() =>
+                    {
+                        same.Sample(host.Runtime);
+                        return stopped || host.Runtime.Time.TimeAsDouble - start >= step * 10.0;
+                    }, 60 * 12);
                     string now = Counts(host.Runtime, out int n, out int m, out int b);
                     maxN = Math.Max(maxN, n); maxM = Math.Max(maxM, m); maxB = Math.Max(maxB, b);
                     minN = Math.Min(minN, n); minM = Math.Min(minM, m); minB = Math.Min(minB, b);
                     Console.WriteLine($"  {host.Runtime.Time.TimeAsDouble - start,5:0.0} s{(stopped ? " (stopped)" : "")}: {now}; of the launch: {Ratio(n, n0)} {Ratio(m, m0)} {Ratio(b, b0)}; z {BallController.Instance?.Node.Position.Z:0} m");
                 }
                 Console.WriteLine($"  during the flight, of the launch: nodes {Ratio(minN, n0)}–{Ratio(maxN, n0)}, mesh renderers {Ratio(minM, m0)}–{Ratio(maxM, m0)}, bodies {Ratio(minB, b0)}–{Ratio(maxB, b0)}");
+                Console.WriteLine($"  at the same place in the ring (the same tiles showing their props) later in the flight, every frame: {same}");
             }
             finally
             {
@@ -79,6 +85,38 @@ public static class FlightCountsBench
         o_meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
         o_bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
         return $"{o_nodes} nodes, {o_meshes} mesh renderers, {o_bodies} bodies";
+    }
+
+    // Meshes and bodies follow the scenery about the ball: a town shows more props than a meadow. What shows is the
+    // set of tiles with their props out, so each time the same set comes round again the counts must come back too;
+    // anything that grows with the flight (coins, effects, props left behind) shows as a drift between visits.
+    private sealed class SamePlace
+    {
+        private readonly Dictionary<int, (int Meshes, int Bodies)> m_first = new();
+        private int m_visits, m_meshDrift, m_bodyDrift, m_meshBase = 1, m_bodyBase = 1;
+
+        public void Sample(Runtime i_runtime)
+        {
+            LevelManager? level = LevelManager.Instance;
+            if (level == null) return;
+            int key = 0;
+            IReadOnlyList<WorldTileController> tiles = level.CreatedWorldTiles;
+            for (int i = 0; i < tiles.Count && i < 31; i++)
+                if (tiles[i].WorldObjects is { ActiveSelf: true }) key |= 1 << i;
+            int meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
+            int bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
+            if (!m_first.TryGetValue(key, out var first))
+            {
+                m_first[key] = (meshes, bodies);
+                return;
+            }
+            m_visits++;
+            if (Math.Abs(meshes - first.Meshes) > m_meshDrift) (m_meshDrift, m_meshBase) = (Math.Abs(meshes - first.Meshes), first.Meshes);
+            if (Math.Abs(bodies - first.Bodies) > m_bodyDrift) (m_bodyDrift, m_bodyBase) = (Math.Abs(bodies - first.Bodies), first.Bodies);
+        }
+
+        public override string ToString() =>
+            $"{m_first.Count} places, {m_visits} frames back at one; mesh renderers differ by at most {m_meshDrift} ({m_meshDrift / (double)Math.Max(1, m_meshBase):0.0%}), bodies by at most {m_bodyDrift} ({m_bodyDrift / (double)Math.Max(1, m_bodyBase):0.0%})";
     }
 
     private static string Ratio(int i_count, int i_atLaunch) => i_atLaunch == 0 ? "n/a" : (i_count / (double)i_atLaunch).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);

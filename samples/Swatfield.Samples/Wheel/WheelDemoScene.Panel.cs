@@ -46,7 +46,7 @@ public static partial class WheelDemoScene
         Button spin = ScreenKit.PillButton(panel, "SpinButton", ScreenKit.Centre, new Vector2(320f, 100f), new Vector2(0f, -202f), i_tuning.SpinText, i_tuning.SpinButtonColour, i_fontSize: 50f);
         spin.OnClick += () => i_wheel.RequestSpin();
         hud.SpinButton = spin;
-        hud.SpinLabel = spin.Node.Find("Label")?.GetComponent<Text>();
+        hud.SpinLabel = ScreenKit.PillCaption(spin);
 
         hud.HintText = ScreenKit.Label(panel, "Hint", "", 15f, ScreenKit.Centre, new Vector2(kPanelWidth, 22f), new Vector2(0f, -276f), i_tuning.Muted, i_shadow: false, i_bold: false);
 

@@ -13,6 +13,8 @@ public static class GameLauncher
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
     {
         string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName));
+        // A window's launch compiles its methods ahead on background threads, from the previous launch's record.
+        if (!i_options.Headless && i_options.Autoplay == 0) Diagnostics.StartupJit.Start(dataDir);
         // Headless runs print their log with their output; a window's log goes to standard error.
         var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
         using var log = new Diagnostics.RunLog(console, dataDir);
@@ -24,7 +26,7 @@ public static class GameLauncher
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
         if (i_options.Autoplay > 0)
-            return Game.AutoplayRunner.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
+            return AutoplayLauncher.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
@@ -77,6 +79,7 @@ public static class GameLauncher
     {
         Diagnostics.CrashReporter.Attach(i_runtime);
         QuitOnSignals(i_runtime);
+        if (Diagnostics.LaunchProbe.Asked) Diagnostics.LaunchProbe.Attach(i_runtime);
         // The desktop ad network reads its settings when it is first made, during start-up.
         Bramble.Ads.Desktop.DesktopAdSettings.Current = Ads.GameAds.Settings(i_options.Ads);
         GameScenes.RegisterAll(i_runtime, i_options);

@@ -43,7 +43,7 @@ internal static partial class PauseMenuBuilder
         {
             made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 82f), new Vector2(0f, 167f - i * 96f),
                 ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 32f);
-            made[i].Node.Find("caption")!.GetComponent<Text>()!.Localise(buttons[i].id);
+            ScreenKit.ChunkyCaption(made[i]).Localise(buttons[i].id);
         }
         (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.ReplaysButton, pause.QuitButton) = (made[0], made[1], made[2], made[3], made[4]);
 
@@ -105,7 +105,7 @@ internal static partial class PauseMenuBuilder
     {
         Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(280f, 72f), new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
-        back.Node.Find("caption")!.GetComponent<Text>()!.Localise("PAUSE_BACK");
+        ScreenKit.ChunkyCaption(back).Localise("PAUSE_BACK");
         o_backs.Add(back);
     }
 }
