@@ -1,7 +1,8 @@
 #:project ../src/Engine.Desktop/Engine.Desktop.csproj
+#:project ../samples/Engine.Samples/Engine.Samples.csproj
 // Opens the window host's demo scene: `dotnet run tools/demo-window.cs -- [--frames N] [--screenshot PATH] [--data-dir DIR]`.
 using Engine.Desktop;
-using Engine.Desktop.Demo;
+using Engine.Samples;
 
 int frames = 0;
 string? shot = null, dataDir = null;

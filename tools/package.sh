@@ -7,12 +7,19 @@
 # the game inside, beside it the native raylib library and the assets folder.
 #   linux-x64  swatfield-VERSION-linux-x64.tar.gz   folder with swatfield, a .desktop file, icons 16-512 px and
 #                                                   install-desktop-entry.sh (adds the game to the app menu)
-#   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe and swatfield.ico
-#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns
+#   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe (icon and version block inside) and
+#                                                   swatfield.ico
+#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns (executable
+#                                                   signed ad hoc)
+# tools/PackageCheck checks each package before it is archived (see the README's "Install").
 # VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
-# PACKAGE_TRIM=true trims the .NET libraries (about half the size). Off by default: the trimmer still warns about
-# code it cannot follow (reflection in the save, JSON and XML readers), so a trimmed build is not yet proven safe.
+# PACKAGE_TRIM=false keeps the .NET libraries whole. By default they are trimmed (partial mode: only the framework's
+# own libraries, which declare themselves trimmable; the game, the engine, Bramble, Raylib-cs and Jitter2 stay
+# whole). The trimmer's remaining warnings are about reflection over those whole assemblies (the save's NRBF
+# reader, the XML readers, component callbacks and cloning, the physics pair table) and are harmless there; JSON
+# goes through compile-time contexts, since a trimmed build turns reflection-based JSON off. CI plays the trimmed
+# package (autoplay, a window, profile show, a replay verify); its publish log is out/package-work/publish-RID.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -35,17 +42,25 @@ mkdir -p "$work" "$out"
 
 echo "package: drawing the icons"
 dotnet run --project tools/IconArt -c Release -- "$work/icons" >/dev/null
+dotnet build tools/PackageCheck -c Release -nologo -v q -o "$work/packagecheck" >/dev/null \
+  || { echo "package: building tools/PackageCheck failed" >&2; exit 1; }
+# Checks a staged package (see tools/PackageCheck): the executable's bundle, icon, version and signatures.
+check() { dotnet "$work/packagecheck/packagecheck.dll" "$@" || { echo "package: the $rid package failed its check" >&2; exit 1; }; }
 
 r2r=${PACKAGE_READY_TO_RUN:-true}
 trim=()
-[ "${PACKAGE_TRIM:-false}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
+[ "${PACKAGE_TRIM:-true}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
 for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish
   mkdir -p "$work/$rid"
+  # The Windows executable takes the icon and the version block from the assembly's Win32 resources.
+  icon=()
+  case $rid in win-*) icon=(-p:ApplicationIcon="$work/icons/swatfield.ico");; esac
   dotnet publish src/Swatfield/Swatfield.csproj -c Release -r "$rid" --self-contained -nologo -v q \
     -p:PublishSingleFile=true -p:PublishReadyToRun="$r2r" -p:DebugType=none -p:SatelliteResourceLanguages=en \
-    -p:VersionFromTag=false -p:Version="$version" "${trim[@]}" -o "$pub" > "$work/publish-$rid.log" 2>&1 \
+    -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \
+    -p:VersionFromTag=false -p:Version="$version" "${icon[@]}" "${trim[@]}" -o "$pub" > "$work/publish-$rid.log" 2>&1 \
     || { grep -E 'error|Error' "$work/publish-$rid.log" | sort -u | head -20 >&2; echo "package: publishing $rid failed" >&2; exit 1; }
   name=swatfield-$version-$rid
   stage=$work/$rid/stage
@@ -62,6 +77,7 @@ for rid in "${rids[@]}"; do
       sed "s/@VERSION@/$version/" tools/packaging/swatfield.desktop > "$dir/swatfield.desktop"
       install -m 755 tools/packaging/install-desktop-entry.sh "$dir/install-desktop-entry.sh"
       chmod 755 "$dir/swatfield"
+      check linux "$dir/swatfield" "$version"
       tar -C "$stage" -czf "$out/$name.tar.gz" "$name"
       ;;
     win-*)
@@ -69,6 +85,7 @@ for rid in "${rids[@]}"; do
       mkdir -p "$dir"
       cp -r "$pub"/. "$dir"/
       cp "$work/icons/swatfield.ico" "$dir/swatfield.ico"
+      check windows "$dir/swatfield.exe" "$version" "$work/icons/swatfield.ico"
       rm -f "$out/$name.zip"
       (cd "$stage" && zip -qr "$out/$name.zip" "$name")
       ;;
@@ -79,6 +96,7 @@ for rid in "${rids[@]}"; do
       chmod 755 "$app/Contents/MacOS/swatfield"
       cp "$work/icons/swatfield.icns" "$app/Contents/Resources/swatfield.icns"
       sed "s/@VERSION@/$version/g" tools/packaging/Info.plist > "$app/Contents/Info.plist"
+      check macos "$app" "$version" "${rid#osx-}"
       rm -f "$out/$name.zip"
       (cd "$stage" && zip -qry "$out/$name.zip" Swatfield.app)
       ;;

@@ -12,7 +12,7 @@ public static class BenchProgram
         ["render-field"] = ("the field at the aim, in the first and a long flight, p50/p99, against a bare raylib loop of the same visible set (needs a display)", Render.RenderFieldBench.Run),
         ["render"] = ("demo scene in the window against a bare raylib loop (needs a display)", Render.RenderBench.Run),
         ["ui"] = ("layout and draw list of a HUD-sized canvas, headless", UI.UIFrameBench.Run),
-        ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly", Physics.PhysicsStepBench.Run),
+        ["physics"] = ("one physics step of 1 sphere and 400 static boxes against Jitter2 directly with the same tunings", Physics.PhysicsStepBench.Run),
         ["launch"] = ("launch to the first interactive frame of the field against raylib opening a window (needs a display)", Startup.LaunchBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
         ["flight-counts"] = ("node, mesh and body counts through a long flight of an upgraded profile, headless", Game.FlightCountsBench.Run),

@@ -57,16 +57,17 @@ public sealed partial class DesktopHost
 
     private int RunWindow(Action<Runtime> i_setup)
     {
-        PlatformServices platform = DesktopPlatform.Create(m_options.DataDir, m_options.Seed, m_log, m_options.AppVersion);
-        // The font's glyphs are rasterised on worker threads while the window opens.
+        PlatformServices platform = DesktopPlatform.Create(m_options.DataDir ?? FolderStorage.DefaultPath(m_options.AppName), m_options.Seed, m_log, m_options.AppVersion);
+        // The font's glyphs and the effect pictures are made on worker threads while the window opens.
         FontRaster? fonts = FontRaster.Start();
+        Task<Raylib_cs.Image[]> effectPictures = EffectTextures.Paint();
         OpenWindow(platform.Preferences);
         int exit = 0;
         try
         {
             m_pointer = OpenPointerEvents();
             m_runtime = new Runtime(platform, new RaylibInput(m_pointer));
-            m_renderer = new RaylibRenderer(m_log, fonts);
+            m_renderer = new RaylibRenderer(m_log, fonts, effectPictures);
             m_runtime.Renderer = m_renderer;
             RenderWorld.For(m_runtime).Capture = new RaylibCapture(m_renderer, m_runtime);
             UISystem.For(m_runtime).TextMeasurer = m_renderer.TextMeasurer;
@@ -114,7 +115,7 @@ public sealed partial class DesktopHost
         if (i_multisample) flags |= ConfigFlags.Msaa4xHint;
         NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title);
+        Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title ?? m_options.AppName);
         Raylib.SetWindowMinSize(320, 240);
         // Escape is the game's back key, never a silent quit.
         Raylib.SetExitKey(KeyboardKey.Null);

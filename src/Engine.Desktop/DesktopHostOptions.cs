@@ -6,8 +6,13 @@ namespace Engine.Desktop;
 /// <summary>How <see cref="DesktopHost"/> opens its window and when it stops. Defaults: a 1280×720 resizable window run until closed.</summary>
 public sealed record DesktopHostOptions
 {
-    /// <summary>Window title. Default "Swatfield".</summary>
-    public string Title { get; init; } = "Swatfield";
+    /// <summary>
+    /// The app's name: the window's title unless <see cref="Title"/> is set, and the data folder's name under the
+    /// desktop's data home unless <see cref="DataDir"/> is set (a plain folder name). Default "Engine".
+    /// </summary>
+    public string AppName { get; init; } = "Engine";
+    /// <summary>Window title; null (the default) for <see cref="AppName"/>.</summary>
+    public string? Title { get; init; }
     /// <summary>Window width in pixels. Default 1280.</summary>
     public int Width { get; init; } = 1280;
     /// <summary>Window height in pixels. Default 720.</summary>
@@ -18,7 +23,7 @@ public sealed record DesktopHostOptions
     public int Frames { get; init; }
     /// <summary>With <see cref="Frames"/>: write a PNG of the last frame here before exiting.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>Persistent folder; null for $XDG_DATA_HOME/Swatfield.</summary>
+    /// <summary>Persistent folder; null for <see cref="FolderStorage.DefaultPath"/> of <see cref="AppName"/> ($XDG_DATA_HOME/AppName).</summary>
     public string? DataDir { get; init; }
     /// <summary>Seed of the random source; null for a time-based one.</summary>
     public int? Seed { get; init; }

@@ -6,12 +6,13 @@ namespace Engine.Desktop;
 public static class DesktopPlatform
 {
     /// <summary>
-    /// Services over <paramref name="i_dataDir"/> (default $XDG_DATA_HOME/Swatfield): preferences in "prefs.json"
-    /// there, the system clock, a seeded (or time-seeded) random source, desktop device facts and link opener.
+    /// Services over <paramref name="i_dataDir"/> (created when missing): preferences in "prefs.json" there, the
+    /// system clock, a seeded (or time-seeded) random source, desktop device facts and link opener.
     /// </summary>
-    public static PlatformServices Create(string? i_dataDir, int? i_seed, ILog i_log, string i_appVersion = "1.0.0")
+    public static PlatformServices Create(string i_dataDir, int? i_seed, ILog i_log, string i_appVersion = "1.0.0")
     {
-        var storage = new FolderStorage(i_dataDir ?? FolderStorage.DefaultPath());
+        ArgumentException.ThrowIfNullOrEmpty(i_dataDir);
+        var storage = new FolderStorage(i_dataDir);
         return new PlatformServices
         {
             Storage = storage,

@@ -11,6 +11,18 @@ public static class AppInfo
     /// <summary>The game's name, as the desktop shows it (notifications, the window).</summary>
     public const string Name = "Swatfield";
 
+    /// <summary>
+    /// The library name written into the game's save files (profile and framework files): "Swatfield". Files of
+    /// earlier versions carry it, so it never changes.
+    /// </summary>
+    public const string LibraryName = "Swatfield";
+
+    /// <summary>The game's data folder's name under the desktop's data home: "Swatfield".</summary>
+    public const string DataFolderName = "Swatfield";
+
+    /// <summary>The game's main Android activity, which a tap on a notification opens.</summary>
+    public const string AndroidMainActivity = "com.bramble.swatfield.MainActivity";
+
     /// <summary>The version, e.g. "1.1.0".</summary>
     public static string Version { get; } = ReadVersion(typeof(AppInfo).Assembly);
 
@@ -22,7 +34,7 @@ public static class AppInfo
 #endif
 
     /// <summary>The window title: the game's name, with the version in debug builds.</summary>
-    public static string WindowTitle => IsDebugBuild ? $"Swatfield {Version} (debug)" : "Swatfield";
+    public static string WindowTitle => IsDebugBuild ? $"{Name} {Version} (debug)" : Name;
 
     /// <summary>The informational version of <paramref name="i_assembly"/> without any source-revision suffix.</summary>
     public static string ReadVersion(Assembly i_assembly)

@@ -2,7 +2,7 @@
 // Opens the remote-content demo scene in a window:
 // `dotnet run tools/content/loading-window.cs -- [--asset-server URL] [--frames N] [--screenshot PATH] [--data-dir DIR]`.
 using Engine.Desktop;
-using Swatfield.Demo.Loading;
+using Swatfield.Samples.Loading;
 
 int frames = 0;
 string? shot = null, dataDir = null, server = null;

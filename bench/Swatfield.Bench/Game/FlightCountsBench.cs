@@ -10,15 +10,17 @@ namespace Swatfield.Bench.Game;
 
 /// <summary>
 /// A long flight of an upgraded profile on the field, headless: the scene's node, mesh renderer and physics body
-/// counts at the launch and every ten seconds of game time, up to a limit (default 100 s) or the ball's stop.
-/// Args: [power and bounce level, default 60] [seconds, default 100] [seed, default 1].
+/// counts at the launch (when the bat launches the ball) and every ten seconds of game time, each with its ratio to
+/// its value at the launch, up to a limit (default 100 s) or the ball's stop. Meshes and bodies follow the scenery
+/// about the ball (a town shows more props than a meadow); nothing may grow with the flight's length.
+/// Args: [power and bounce level, default 400: a flight of over 100 s] [seconds, default 100] [seed, default 1].
 /// </summary>
 public static class FlightCountsBench
 {
     /// <summary>Runs the benchmark.</summary>
     public static void Run(string[] args)
     {
-        int level = args.Length > 0 && int.TryParse(args[0], out int l) ? Math.Max(1, l) : 60;
+        int level = args.Length > 0 && int.TryParse(args[0], out int l) ? Math.Max(1, l) : 400;
         float seconds = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out float s) ? Math.Max(1f, s) : 100f;
         int seed = args.Length > 2 && int.TryParse(args[2], out int sd) ? sd : 1;
         string data = Path.Combine(Path.GetTempPath(), "swatfield-flight-counts-" + Environment.ProcessId);
@@ -46,17 +48,25 @@ public static class FlightCountsBench
                 TapController.Instance!.TapDetected();
                 host.RunUntil(() => launched, 600);
                 string first = Counts(host.Runtime, out int n0, out int m0, out int b0);
-                Console.WriteLine($"flight of a level-{level} profile: at the launch {first}");
+                int ring = LevelManager.Instance?.TileTemplates.Length ?? 0, built = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
+                Console.WriteLine($"flight of a level-{level} profile: at the launch {first} ({built} of the ring's {ring} tiles built)");
                 double start = host.Runtime.Time.TimeAsDouble;
-                int maxN = n0, maxM = m0, maxB = b0;
+                int maxN = n0, maxM = m0, maxB = b0, minN = n0, minM = m0, minB = b0;
+                var same = new SamePlace();
                 for (int step = 1; step <= (int)Math.Ceiling(seconds / 10f) && !stopped; step++)
                 {
-                    host.RunUntil(() => stopped || host.Runtime.Time.TimeAsDouble - start >= step * 10.0, 60 * 12);
+                    host.RunUntil(() =>
+                    {
+                        same.Sample(host.Runtime);
+                        return stopped || host.Runtime.Time.TimeAsDouble - start >= step * 10.0;
+                    }, 60 * 12);
                     string now = Counts(host.Runtime, out int n, out int m, out int b);
                     maxN = Math.Max(maxN, n); maxM = Math.Max(maxM, m); maxB = Math.Max(maxB, b);
-                    Console.WriteLine($"  {host.Runtime.Time.TimeAsDouble - start,5:0.0} s{(stopped ? " (stopped)" : "")}: {now}; z {BallController.Instance?.Node.Position.Z:0} m");
+                    minN = Math.Min(minN, n); minM = Math.Min(minM, m); minB = Math.Min(minB, b);
+                    Console.WriteLine($"  {host.Runtime.Time.TimeAsDouble - start,5:0.0} s{(stopped ? " (stopped)" : "")}: {now}; of the launch: {Ratio(n, n0)} {Ratio(m, m0)} {Ratio(b, b0)}; z {BallController.Instance?.Node.Position.Z:0} m");
                 }
-                Console.WriteLine($"  most during the flight: {maxN} nodes ({maxN / (double)n0:0.00}x), {maxM} mesh renderers ({maxM / (double)m0:0.00}x), {maxB} bodies ({maxB / (double)b0:0.00}x)");
+                Console.WriteLine($"  during the flight, of the launch: nodes {Ratio(minN, n0)}–{Ratio(maxN, n0)}, mesh renderers {Ratio(minM, m0)}–{Ratio(maxM, m0)}, bodies {Ratio(minB, b0)}–{Ratio(maxB, b0)}");
+                Console.WriteLine($"  at the same place in the ring (the same tiles showing their props) later in the flight, every frame: {same}");
             }
             finally
             {
@@ -76,6 +86,40 @@ public static class FlightCountsBench
         o_bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
         return $"{o_nodes} nodes, {o_meshes} mesh renderers, {o_bodies} bodies";
     }
+
+    // Meshes and bodies follow the scenery about the ball: a town shows more props than a meadow. What shows is the
+    // set of tiles with their props out, so each time the same set comes round again the counts must come back too;
+    // anything that grows with the flight (coins, effects, props left behind) shows as a drift between visits.
+    private sealed class SamePlace
+    {
+        private readonly Dictionary<int, (int Meshes, int Bodies)> m_first = new();
+        private int m_visits, m_meshDrift, m_bodyDrift, m_meshBase = 1, m_bodyBase = 1;
+
+        public void Sample(Runtime i_runtime)
+        {
+            LevelManager? level = LevelManager.Instance;
+            if (level == null) return;
+            int key = 0;
+            IReadOnlyList<WorldTileController> tiles = level.CreatedWorldTiles;
+            for (int i = 0; i < tiles.Count && i < 31; i++)
+                if (tiles[i].WorldObjects is { ActiveSelf: true }) key |= 1 << i;
+            int meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
+            int bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
+            if (!m_first.TryGetValue(key, out var first))
+            {
+                m_first[key] = (meshes, bodies);
+                return;
+            }
+            m_visits++;
+            if (Math.Abs(meshes - first.Meshes) > m_meshDrift) (m_meshDrift, m_meshBase) = (Math.Abs(meshes - first.Meshes), first.Meshes);
+            if (Math.Abs(bodies - first.Bodies) > m_bodyDrift) (m_bodyDrift, m_bodyBase) = (Math.Abs(bodies - first.Bodies), first.Bodies);
+        }
+
+        public override string ToString() =>
+            $"{m_first.Count} places, {m_visits} frames back at one; mesh renderers differ by at most {m_meshDrift} ({m_meshDrift / (double)Math.Max(1, m_meshBase):0.0%}), bodies by at most {m_bodyDrift} ({m_bodyDrift / (double)Math.Max(1, m_bodyBase):0.0%})";
+    }
+
+    private static string Ratio(int i_count, int i_atLaunch) => i_atLaunch == 0 ? "n/a" : (i_count / (double)i_atLaunch).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
 
     private static int CountNodes(Node i_node)
     {

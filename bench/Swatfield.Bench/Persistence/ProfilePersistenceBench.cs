@@ -1,5 +1,6 @@
 #pragma warning disable SYSLIB0011 // The legacy formatter is the reference being measured against.
 using System.Diagnostics;
+using System.Formats.Nrbf;
 using System.Runtime.Serialization.Formatters.Binary;
 using Bramble.Serialization.Nrbf;
 using Bramble.UI;
@@ -12,7 +13,8 @@ namespace Swatfield.Bench.Persistence;
 /// <summary>
 /// Save and load of a typical player profile: our MS-NRBF writer and reader against the platform's legacy
 /// binary formatter, in memory and through files (both through the same atomic write). Prints the time per
-/// operation, the bytes allocated per operation and the ratio. Args: [iterations, default 20000].
+/// operation and the bytes allocated per operation (medians of alternating rounds after a warm-up) and the median
+/// ratio. Args: [iterations, default 20000].
 /// </summary>
 public static class ProfilePersistenceBench
 {
@@ -29,6 +31,10 @@ public static class ProfilePersistenceBench
 
         Compare("encode", iterations, () => ours.Serialize(profile), () => Encode(theirs, profile));
         Compare("decode", iterations, () => ours.Deserialize(ourBytes, typeof(PlayerProfile.Data)),
+            () => theirs.Deserialize(new MemoryStream(theirBytes)));
+        // The platform's safe decoder alone, turning our stream into records: the floor under our decode.
+        var options = new PayloadOptions();
+        Compare("  records only", iterations, () => NrbfDecoder.Decode(new MemoryStream(ourBytes), options, leaveOpen: true),
             () => theirs.Deserialize(new MemoryStream(theirBytes)));
 
         string folder = Path.Combine(Path.GetTempPath(), "swatfield-bench-" + Guid.NewGuid().ToString("N")[..8]);
@@ -55,19 +61,66 @@ public static class ProfilePersistenceBench
         return stream.ToArray();
     }
 
+    // Both sides warm up until the JIT has settled, then run in alternating rounds (ours first in one, the legacy
+    // formatter first in the next), so that drift in the machine's speed and the order touch both alike. Prints the
+    // medians over the rounds and the median of the rounds' ratios.
     private static void Compare(string i_name, int i_iterations, Action i_ours, Action i_theirs)
     {
-        (double ourMicros, long ourBytes) = Measure(i_iterations, i_ours);
-        (double theirMicros, long theirBytes) = Measure(i_iterations, i_theirs);
-        Console.WriteLine($"{i_name,-15} ours {ourMicros,9:F2} us {ourBytes,8} B   legacy {theirMicros,9:F2} us {theirBytes,8} B   time ratio {ourMicros / theirMicros:F2}");
+        WarmUp(i_ours);
+        WarmUp(i_theirs);
+        WaitForTheCompiler();
+        int perRound = Math.Max(1, i_iterations / kRounds);
+        var ourTimes = new List<double>();
+        var theirTimes = new List<double>();
+        var ratios = new List<double>();
+        long ourBytes = 0, theirBytes = 0;
+        for (int round = 0; round < kRounds; round++)
+        {
+            (double Micros, long Bytes) a, b;
+            if (round % 2 == 0)
+            {
+                a = Measure(perRound, i_ours);
+                b = Measure(perRound, i_theirs);
+            }
+            else
+            {
+                b = Measure(perRound, i_theirs);
+                a = Measure(perRound, i_ours);
+            }
+            ourTimes.Add(a.Micros);
+            theirTimes.Add(b.Micros);
+            ratios.Add(a.Micros / b.Micros);
+            ourBytes = a.Bytes;
+            theirBytes = b.Bytes;
+        }
+        Console.WriteLine($"{i_name,-15} ours {Median(ourTimes),9:F2} us {ourBytes,8} B   legacy {Median(theirTimes),9:F2} us {theirBytes,8} B   time ratio {Median(ratios):F2}");
+    }
+
+    private const int kRounds = 11;
+
+    // At least 200 runs and half a second.
+    private static void WarmUp(Action i_action)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < 200 || watch.Elapsed.TotalSeconds < 0.5; i++) i_action();
+    }
+
+    // Waits (at most three seconds) until no method has been compiled for a third of a second.
+    private static void WaitForTheCompiler()
+    {
+        var waited = Stopwatch.StartNew();
+        long count = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quiet = Stopwatch.StartNew();
+        while (quiet.Elapsed.TotalSeconds < 0.33 && waited.Elapsed.TotalSeconds < 3.0)
+        {
+            Thread.Sleep(50);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != count) { count = now; quiet.Restart(); }
+        }
     }
 
     private static (double Micros, long Bytes) Measure(int i_iterations, Action i_action)
     {
-        for (int i = 0; i < Math.Min(200, i_iterations); i++)
-        {
-            i_action();
-        }
         GC.Collect();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
@@ -78,6 +131,12 @@ public static class ProfilePersistenceBench
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         return (watch.Elapsed.TotalMicroseconds / i_iterations, allocated / i_iterations);
+    }
+
+    private static double Median(List<double> i_values)
+    {
+        i_values.Sort();
+        return i_values[i_values.Count / 2];
     }
 
     private static PlayerProfile.Data TypicalProfile()

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -13,9 +15,10 @@ namespace Swatfield.Bench.Physics;
 /// <summary>
 /// Cost of one physics step of a scene with one rolling sphere on a floor of 400 static boxes, through the engine's
 /// adapter (<see cref="PhysicsWorld.FixedStep"/>: node sync, sub-steps, callbacks) and with the same bodies stepped
-/// on Jitter2 directly (two sub-steps of 10 ms, the same solver settings). The ratio is the adapter's overhead; the
-/// aim is ≤ 1.3. "moving scene" also moves an unrelated node every step, so the adapter must look at every static
-/// collider for moved nodes, as it does in a real frame. Args: [rounds] [steps per round].
+/// on Jitter2 directly (two sub-steps of 10 ms, the same solver settings and every tuning the adapter gives the
+/// engine: the trimmed pair table, the tree re-shaped once per fixed step). The ratio is the adapter's own cost; the
+/// aim is ≤ 1.1. "moving scene" also moves an unrelated node every step, as a real frame moves the camera, the
+/// interface and the props: the adapter must tell that none of its colliders moved. Args: [rounds] [steps per round].
 /// </summary>
 public static class PhysicsStepBench
 {
@@ -51,7 +54,7 @@ public static class PhysicsStepBench
             quietRatio.Add(q / d);
             movingRatio.Add(m / d);
         }
-        Console.WriteLine($"  Jitter2 directly:        {Median(direct),7:F2} µs per step               {directBytes:F0} bytes allocated per step");
+        Console.WriteLine($"  Jitter2, equally tuned:  {Median(direct),7:F2} µs per step               {directBytes:F0} bytes allocated per step");
         Console.WriteLine($"  adapter, quiet scene:    {Median(quiet),7:F2} µs per step   ratio {Median(quietRatio):F2}");
         Console.WriteLine($"  adapter, moving scene:   {Median(moving),7:F2} µs per step   ratio {Median(movingRatio):F2}   {adapterBytes:F0} bytes allocated per step");
     }
@@ -60,8 +63,19 @@ public static class PhysicsStepBench
     {
         using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 1 };
         BuildDirect(world, out RigidBody ball);
+        // The adapter's tunings, so that the ratio is the adapter's own cost: the broad phase's pair table kept to
+        // the size its pairs need (trimmed after each fixed step) and the tree re-shaped on the last sub-step only.
+        Action trim = AdapterPairTableTrim(world.DynamicTree);
+        trim();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        double t = Time(i_steps, () => { world.Step(kFixedStep / 2f, false); world.Step(kFixedStep / 2f, false); });
+        double t = Time(i_steps, () =>
+        {
+            world.DynamicTree.EnableAutomaticOptimization = false;
+            world.Step(kFixedStep / 2f, false);
+            world.DynamicTree.EnableAutomaticOptimization = true;
+            world.Step(kFixedStep / 2f, false);
+            trim();
+        });
         o_bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / (i_steps + kWarmUp);
         GC.KeepAlive(ball);
         return t;
@@ -118,6 +132,14 @@ public static class PhysicsStepBench
         o_ball.Friction = 0.6f;
         o_ball.Damping = (0f, 1f - MathF.Exp(-0.05f * kFixedStep / 2f));
         o_ball.DeactivationThreshold = (0.1f, 0.1f);
+    }
+
+    // The adapter's own trim of the pair table (an engine-internal class, so reached by name), bound to a tree.
+    private static Action AdapterPairTableTrim(DynamicTree i_tree)
+    {
+        Type type = typeof(PhysicsWorld).Assembly.GetType("Engine.Physics.PairTableTrim", throwOnError: true)!;
+        object trim = Activator.CreateInstance(type, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, [i_tree], null)!;
+        return type.GetMethod("Trim", BindingFlags.Instance | BindingFlags.Public)!.CreateDelegate<Action>(trim);
     }
 
     private static JVector TileCentre(int i_i, int i_k) =>

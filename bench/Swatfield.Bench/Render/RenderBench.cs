@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Desktop;
-using Engine.Desktop.Demo;
+using Engine.Samples;
 
 namespace Swatfield.Bench.Render;
 

@@ -20,7 +20,9 @@ namespace Swatfield.Bench.Render;
 /// in steps of exactly 1/60 s, so every run flies the same shot whatever the frame time. Also prints the scene's
 /// node, mesh renderer and physics body counts at the launch and at the end of the long flight. Needs a display
 /// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only] [--flight-frames N, default 400:
-/// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight].
+/// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight] [--one-by-one:
+/// draw every shape with a call of its own, as before instancing] [--shots DIR: screenshots of the aim (frame 150) and
+/// of flight frames 100 and 250, the same views in every build]. Prints the 3D draw calls per frame too.
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -32,6 +34,9 @@ public static partial class RenderFieldBench
         int frames = Array.IndexOf(args, "--flight-frames");
         if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
         s_ab = args.Contains("--parts");
+        if (args.Contains("--one-by-one")) Engine.Desktop.Rendering.SceneDrawer.Instancing = false;
+        int shots = Array.IndexOf(args, "--shots");
+        if (shots >= 0 && shots + 1 < args.Length) s_shots = args[shots + 1];
         int at = Array.IndexOf(args, "--long-seconds");
         if (at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture, out float seconds)) s_longSeconds = Math.Max(5f, seconds);
         var results = new List<string>();
@@ -47,14 +52,19 @@ public static partial class RenderFieldBench
     private static float s_longSeconds = 100f;
     private static int s_flightFrames = 400;
     private static bool s_ab;
+    private static string? s_shots;
+    private static int s_round;
 
     private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
     {
         FieldRun run = PlayOnce(i_upgraded);
+        s_round++;
         var lines = new List<string>
         {
             $"{i_label}: aim p50 {Pct(run.Aim, 50):0.0} ms p99 {Pct(run.Aim, 99):0.0} ms ({run.Aim.Count} frames); "
             + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
+            $"  3D draw calls per frame: aim p50 {Pct(run.AimCalls, 50):0}, flight p50 {Pct(run.FlightCalls, 50):0} max {Pct(run.FlightCalls, 100):0}"
+            + (Engine.Desktop.Rendering.SceneDrawer.Instancing ? " (instanced)" : " (one by one)"),
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
             $"  {run.Notes}",
         };
@@ -80,6 +90,8 @@ public static partial class RenderFieldBench
     {
         public List<double> Aim { get; } = new();
         public List<double> Flight { get; } = new();
+        public List<double> AimCalls { get; } = new();
+        public List<double> FlightCalls { get; } = new();
         public double FlightSeconds;
         public string AtLaunch = "", AtEnd = "", Notes = "";
         public SceneSnapshot? Visible;
@@ -146,7 +158,7 @@ public static partial class RenderFieldBench
         private readonly FieldRun m_run;
         private readonly float m_maxFlightSeconds;
         private readonly int m_maxFlightFrames;
-        private long m_last;
+        private long m_last, m_lastCalls;
         private int m_frames;
         private bool m_flying, m_tapped, m_done;
         private double m_launchTime;
@@ -180,6 +192,14 @@ public static partial class RenderFieldBench
         }
 
         public void Detach() { }
+
+        // This frame's state drawn afresh into a PNG (first round only, the views are the same in every round).
+        private void Shot(string i_name)
+        {
+            if (s_shots == null || s_round > 0) return;
+            string label = m_maxFlightFrames == int.MaxValue ? "long" : "first";
+            ScreenCapture.WritePng(Runtime, Path.Combine(s_shots, $"{label}-{i_name}.png"));
+        }
 
         private void Launched()
         {
@@ -219,6 +239,9 @@ public static partial class RenderFieldBench
             double ms = m_last == 0 ? 0 : Stopwatch.GetElapsedTime(m_last, now).TotalMilliseconds;
             m_last = now;
             m_frames++;
+            long drawCalls = Drawer?.DrawCalls ?? 0;
+            double calls = drawCalls - m_lastCalls;
+            m_lastCalls = drawCalls;
             if (m_done) return;
             // The flight is the level's Fly state (read each frame: robust to where the ball's events live).
             bool flyingNow = LevelManager.Instance?.State == Types.LevelState.Fly;
@@ -231,6 +254,8 @@ public static partial class RenderFieldBench
                 m_tiles = tiles;
                 if (s_ab) Parts(m_ab, m_run.Flight.Count, ms, m_run.Flight.Count + 1 >= m_maxFlightFrames, "flight");
                 m_run.Flight.Add(ms);
+                m_run.FlightCalls.Add(calls);
+                if (m_run.Flight.Count is 100 or 250) Shot($"flight-{m_run.Flight.Count}");
                 // A few frozen frames for the bare loop, spread over the flight.
                 if (m_recording != null)
                 {
@@ -256,6 +281,8 @@ public static partial class RenderFieldBench
             if (m_frames > 60 && m_frames <= 180)
             {
                 m_run.Aim.Add(ms);
+                m_run.AimCalls.Add(calls);
+                if (m_frames == 150) Shot("aim");
                 if (s_ab) Parts(m_abAim, m_run.Aim.Count - 1, ms, m_frames == 180, "aim");
             }
             if (s_ab && m_frames == 181) Parts(m_abAim, 0, 0, false, "");

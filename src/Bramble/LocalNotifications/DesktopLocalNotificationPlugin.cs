@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine.Platform;
 
 namespace Bramble.LocalNotifications;
@@ -81,7 +82,7 @@ public sealed class DesktopLocalNotificationPlugin
         try
         {
             if (!File.Exists(m_path)) return;
-            var items = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllBytes(m_path));
+            var items = JsonSerializer.Deserialize(File.ReadAllBytes(m_path), LocalNotificationsJson.Default.ListScheduledNotification);
             foreach (ScheduledNotification n in items ?? new()) m_schedule[n.Id] = n;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -93,7 +94,7 @@ public sealed class DesktopLocalNotificationPlugin
 
     private void Save()
     {
-        try { AtomicFile.WriteAllBytes(m_path, JsonSerializer.SerializeToUtf8Bytes(m_schedule.Values.OrderBy(n => n.Id).ToList())); }
+        try { AtomicFile.WriteAllBytes(m_path, JsonSerializer.SerializeToUtf8Bytes(m_schedule.Values.OrderBy(n => n.Id).ToList(), LocalNotificationsJson.Default.ListScheduledNotification)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { m_log.Error($"LocalNotificationManager: schedule not saved: {e.Message}"); }
     }
 
@@ -114,4 +115,10 @@ public sealed class DesktopLocalNotificationPlugin
             // No desktop notification service: the log line above is the notification.
         }
     }
+}
+
+/// <summary>The schedule file as JSON, written at compile time (no reflection, so a trimmed build reads it too).</summary>
+[JsonSerializable(typeof(List<ScheduledNotification>))]
+internal sealed partial class LocalNotificationsJson : JsonSerializerContext
+{
 }

@@ -31,8 +31,11 @@ public sealed class LocalNotificationManager : Component
     /// <summary>The plug-in's class that receives the calls (a build setting).</summary>
     public string androidNotifManagerClassName = DesktopLocalNotificationPlugin.kDefaultClassName;
 
-    /// <summary>The main activity, passed so a tap on a notification opens the app (a build setting).</summary>
-    public string androidMainActivityClassName = "com.bramble.swatfield.MainActivity";
+    /// <summary>
+    /// The main activity, passed so a tap on a notification opens the app (a build setting: the game gives its own).
+    /// Default "com.bramble.app.MainActivity".
+    /// </summary>
+    public string androidMainActivityClassName = "com.bramble.app.MainActivity";
 
     /// <summary>Initialise as soon as the component wakes. Default true.</summary>
     public bool m_bInitImmediately = true;

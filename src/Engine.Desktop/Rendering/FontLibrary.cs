@@ -32,7 +32,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         foreach (Font f in new[] { m_small, m_large })
         {
             Texture2D t = f.Texture;
-            Raylib.GenTextureMipmaps(ref t);
+            if (t.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref t);
             Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         }
         m_owned = true;

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The half of loading the shipped font that needs no GL: reading the file, rasterising the glyphs and packing each
-/// size's atlas, on worker threads, so it runs while the window opens. <see cref="TryFinish"/> (main thread) uploads
+/// The half of loading the shipped font that needs no GL: reading the file, rasterising the glyphs, packing each
+/// size's atlas and its mipmaps, on worker threads, so it runs while the window opens. <see cref="TryFinish"/> (main thread) uploads
 /// an atlas and hands over the font.
 /// </summary>
 internal sealed unsafe class FontRaster
@@ -39,6 +39,8 @@ internal sealed unsafe class FontRaster
             if (glyphs == null) return default;
             Rectangle* recs = null;
             Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, i_codepoints.Length, i_size, kPadding, 0);
+            // The mipmaps are made here too: the GL driver's own take a tenth of a second on a software renderer.
+            if (atlas.Data != null) Raylib.ImageMipmaps(&atlas);
             return new Prepared((nint)glyphs, (nint)recs, atlas, i_codepoints.Length);
         }
     }

@@ -27,13 +27,60 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string kFragment = """
+    // The same light per instance: the model matrix, colour and surface come with each instance, and the normal
+    // matrix is the model's cofactor matrix (the inverse transpose up to a scale, which the normalise removes; its
+    // sign follows the determinant so mirrored shapes keep their normals facing out).
+    private const string kInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instanceSurface;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        flat out vec4 fragColor;
+        flat out vec4 fragSurface;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            vec3 a0 = instanceModel[0].xyz;
+            vec3 a1 = instanceModel[1].xyz;
+            vec3 a2 = instanceModel[2].xyz;
+            mat3 cofactor = mat3(cross(a1, a2), cross(a2, a0), cross(a0, a1));
+            float side = dot(a0, cofactor[0]) < 0.0 ? -1.0 : 1.0;
+            fragPosition = world.xyz;
+            fragNormal = normalize(cofactor * vertexNormal) * side;
+            fragColor = instanceColor;
+            fragSurface = instanceSurface;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const string kFragmentSurface = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
+
+        """;
+
+    private const string kInstancedFragmentSurface = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        flat in vec4 fragColor;
+        flat in vec4 fragSurface;
+        #define colDiffuse fragColor
+        #define emission fragSurface.xyz
+        #define unlit fragSurface.w
+
+        """;
+
+    private const string kFragment = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -73,11 +120,22 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int m_emission, m_unlit, m_lightDir, m_lightColor, m_ambientSky, m_ambientGround, m_viewPos, m_fogColor, m_fogParams;
+    /// <summary>Attribute locations of the instanced variant: the model matrix takes four, from this one.</summary>
+    public const uint kModelAttribute = 10, kColorAttribute = 14, kSurfaceAttribute = 15;
 
-    public LitShader()
+    private readonly int m_emission, m_unlit, m_lightDir, m_lightColor, m_ambientSky, m_ambientGround, m_viewPos, m_fogColor, m_fogParams, m_viewProjection;
+
+    /// <summary>
+    /// Compiles the shader; the <paramref name="i_instanced"/> variant takes each shape's transform, colour and
+    /// surface from per-instance attributes (see <see cref="kModelAttribute"/>) and the camera from
+    /// <see cref="SetViewProjection"/>.
+    /// </summary>
+    public LitShader(bool i_instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(kVertex, kFragment);
+        Instanced = i_instanced;
+        Shader = i_instanced
+            ? Raylib.LoadShaderFromMemory(kInstancedVertex, kInstancedFragmentSurface + kFragment)
+            : Raylib.LoadShaderFromMemory(kVertex, kFragmentSurface + kFragment);
         m_emission = Loc("emission");
         m_unlit = Loc("unlit");
         m_lightDir = Loc("lightDir");
@@ -87,7 +145,11 @@ internal sealed class LitShader : IDisposable
         m_viewPos = Loc("viewPos");
         m_fogColor = Loc("fogColor");
         m_fogParams = Loc("fogParams");
+        m_viewProjection = Loc("viewProjection");
     }
+
+    /// <summary>True for the variant that reads its shapes from per-instance attributes.</summary>
+    public bool Instanced { get; }
 
     public Shader Shader { get; }
 
@@ -112,6 +174,10 @@ internal sealed class LitShader : IDisposable
         Set(m_emission, new Vector3(i_emission.R, i_emission.G, i_emission.B));
         Raylib.SetShaderValue(Shader, m_unlit, i_unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>The camera of the instanced variant: view then projection, row-vector form.</summary>
+    public void SetViewProjection(in Matrix4x4 i_viewProjection) =>
+        Raylib.SetShaderValueMatrix(Shader, m_viewProjection, Matrix4x4.Transpose(i_viewProjection));
 
     private void Set(int i_loc, Vector3 i_value) => Raylib.SetShaderValue(Shader, i_loc, i_value, ShaderUniformDataType.Vec3);
 

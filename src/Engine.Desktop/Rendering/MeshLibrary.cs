@@ -15,7 +15,8 @@ internal sealed class MeshLibrary : IDisposable
 {
     /// <summary>Levels of detail per shape (flat shapes repeat their one mesh).</summary>
     public const int kLevels = 4;
-    private const int kShapes = 6;
+    /// <summary>The built-in shapes there are.</summary>
+    public const int kShapes = 6;
     // Slices around for each level: the outline of a circle of r pixels drawn with n slices strays
     // r (1 - cos(pi / n)) pixels from the true one, about a pixel at the radii of kLevelRadius.
     private static readonly int[] s_slices = { 28, 16, 10, 6 };
@@ -27,23 +28,22 @@ internal sealed class MeshLibrary : IDisposable
 
     public MeshLibrary()
     {
-        Matrix4x4 standing = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Put(PrimitiveMesh.Cube, _ => Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity, i_levels: false);
-        Put(PrimitiveMesh.Plane, _ => Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity, i_levels: false);
-        Put(PrimitiveMesh.Sphere, n => Raylib.GenMeshSphere(0.5f, n == 28 ? 20 : Math.Max(4, n * 3 / 4), n), Matrix4x4.Identity, i_levels: true);
-        Put(PrimitiveMesh.Cylinder, n => Raylib.GenMeshCylinder(0.5f, 1f, n), standing, i_levels: true);
-        Put(PrimitiveMesh.Cone, n => Raylib.GenMeshCone(0.5f, 1f, n), standing, i_levels: true);
-        Put(PrimitiveMesh.Capsule, n => CapsuleMesh.Build(0.5f, 1f, n == 28 ? 24 : n, n == 28 ? 8 : Math.Max(3, n / 2)), Matrix4x4.Identity, i_levels: true);
+        Put(PrimitiveMesh.Cube, _ => Raylib.GenMeshCube(1f, 1f, 1f));
+        Put(PrimitiveMesh.Plane, _ => Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        Put(PrimitiveMesh.Sphere, n => Raylib.GenMeshSphere(0.5f, n == 28 ? 20 : Math.Max(4, n * 3 / 4), n));
+        Put(PrimitiveMesh.Cylinder, n => Raylib.GenMeshCylinder(0.5f, 1f, n));
+        Put(PrimitiveMesh.Cone, n => Raylib.GenMeshCone(0.5f, 1f, n));
+        Put(PrimitiveMesh.Capsule, n => CapsuleMesh.Build(0.5f, 1f, n == 28 ? 24 : n, n == 28 ? 8 : Math.Max(3, n / 2)));
     }
 
-    private void Put(PrimitiveMesh i_kind, Func<int, Mesh> i_build, Matrix4x4 i_offset, bool i_levels)
+    private void Put(PrimitiveMesh i_kind, Func<int, Mesh> i_build)
     {
         int k = (int)i_kind;
-        m_offsets[k] = i_offset;
+        m_offsets[k] = OffsetOf(i_kind);
         for (int level = 0; level < kLevels; level++)
         {
             int slot = k * kLevels + level;
-            m_owned[slot] = level == 0 || i_levels;
+            m_owned[slot] = level == 0 || HasLevels(i_kind);
             m_meshes[slot] = m_owned[slot] ? i_build(s_slices[level]) : m_meshes[k * kLevels];
         }
     }
@@ -56,6 +56,14 @@ internal sealed class MeshLibrary : IDisposable
 
     /// <summary>The shape's own pre-transform (row-vector convention).</summary>
     public Matrix4x4 Offset(PrimitiveMesh i_kind) => m_offsets[Index(i_kind)];
+
+    /// <summary>The pre-transform of a shape, as <see cref="Offset"/> gives it, without the GPU meshes.</summary>
+    public static Matrix4x4 OffsetOf(PrimitiveMesh i_kind) => Index(i_kind) is (int)PrimitiveMesh.Cylinder or (int)PrimitiveMesh.Cone
+        ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f)
+        : Matrix4x4.Identity;
+
+    /// <summary>True for the round shapes, which have a mesh for every level of detail; flat ones have one mesh.</summary>
+    public static bool HasLevels(PrimitiveMesh i_kind) => Index(i_kind) is not ((int)PrimitiveMesh.Cube or (int)PrimitiveMesh.Plane);
 
     /// <summary>The level of detail for a round shape whose radius covers <paramref name="i_pixels"/> pixels on screen.</summary>
     public static int LevelFor(float i_pixels)
@@ -74,7 +82,8 @@ internal sealed class MeshLibrary : IDisposable
         _ => 0.7072f, // cylinder, cone, plane: half-diagonal of a unit square side
     };
 
-    private static int Index(PrimitiveMesh i_kind) => (uint)i_kind < kShapes ? (int)i_kind : 0;
+    /// <summary>The shape's slot; anything unknown counts as a cube.</summary>
+    public static int Index(PrimitiveMesh i_kind) => (uint)i_kind < kShapes ? (int)i_kind : 0;
 
     public void Dispose()
     {

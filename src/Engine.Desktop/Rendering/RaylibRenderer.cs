@@ -23,10 +23,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Creates the GPU resources; the window must be open. Problems are logged, not thrown.</summary>
     public RaylibRenderer(Engine.Platform.ILog i_log) : this(i_log, FontRaster.Start()) { }
 
-    /// <summary>As the public constructor, finishing a font rasterisation started before the window opened.</summary>
-    internal RaylibRenderer(Engine.Platform.ILog i_log, FontRaster? i_fonts)
+    /// <summary>As the public constructor, finishing a font rasterisation and the effect pictures started before the
+    /// window opened.</summary>
+    internal RaylibRenderer(Engine.Platform.ILog i_log, FontRaster? i_fonts, Task<Raylib_cs.Image[]>? i_effectPictures = null)
     {
-        m_scene = new SceneDrawer();
+        m_scene = new SceneDrawer(i_effectPictures);
         if (!m_scene.ShaderReady) i_log.Warning("Engine.Desktop: the lit shader did not compile; shapes draw unlit");
         m_fonts = new FontLibrary(i_log.Warning, i_fonts);
         m_ui = new UiDrawer(m_fonts);

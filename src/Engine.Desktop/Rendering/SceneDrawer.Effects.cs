@@ -29,6 +29,7 @@ internal sealed unsafe partial class SceneDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        DrawCalls++;
     }
 
     private void DrawParticles(RenderWorld i_world, Fog i_fog, Camera i_camera)
@@ -59,6 +60,7 @@ internal sealed unsafe partial class SceneDrawer
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
         }
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -105,6 +107,7 @@ internal sealed unsafe partial class SceneDrawer
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
+            DrawCalls++;
         }
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -20,15 +20,16 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly MeshLibrary m_meshes;
     private readonly EffectTextures m_textures;
     private Material m_material;
-    private (MeshRenderer Renderer, float Distance)[] m_transparent = new (MeshRenderer, float)[64];
-    private int m_transparentCount;
     private readonly ViewVolume m_volume = new();
+    private readonly VisibleSet m_visible = new();
+    private Matrix4x4 m_viewProjection;
 
-    public SceneDrawer()
+    public SceneDrawer(Task<Image[]>? i_effectPictures = null)
     {
         m_shader = new LitShader();
+        m_instanced = new LitShader(i_instanced: true);
         m_meshes = new MeshLibrary();
-        m_textures = new EffectTextures();
+        m_textures = new EffectTextures(i_effectPictures);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader.Shader;
     }
@@ -48,7 +49,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Vector3 eye = i_camera.Node.Position;
             SetSceneUniforms(i_world, settings, eye);
             m_volume.Set(view * projection, eye, i_camera.Node.Forward, projection.M22 * 0.5f * i_height);
-            DrawOpaque(i_world, eye);
+            m_visible.Collect(i_world.MeshRenderers, m_volume, eye, SortOpaque);
+            m_viewProjection = view * projection;
+            DrawOpaque();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
             DrawShadows(i_world, settings.Fog, eye);
@@ -56,7 +59,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             DrawTrails(i_world, settings.Fog, i_camera);
             DrawParticles(i_world, settings.Fog, i_camera);
         }
-        finally { End3D(); }
+        finally
+        {
+            m_visible.Clear();
+            End3D();
+        }
     }
 
     private static void DrawSky(Camera i_camera, int w, int h)
@@ -105,100 +112,64 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Vector3 light = sun != null ? sun.Color.Rgb(sun.Intensity) : new Vector3(0.9f);
         float k = i_settings.AmbientIntensity;
         Fog fog = i_settings.Fog;
-        m_shader.SetScene(dir, light, i_settings.AmbientSkyColor.Rgb(k), i_settings.AmbientGroundColor.Rgb(k), i_eye,
-            fog.Color.Rgb(), new Vector3(fog.Start, fog.End, fog.Enabled ? 1f : 0f));
+        Vector3 sky = i_settings.AmbientSkyColor.Rgb(k), ground = i_settings.AmbientGroundColor.Rgb(k);
+        var fogParams = new Vector3(fog.Start, fog.End, fog.Enabled ? 1f : 0f);
+        m_shader.SetScene(dir, light, sky, ground, i_eye, fog.Color.Rgb(), fogParams);
+        m_instanced.SetScene(dir, light, sky, ground, i_eye, fog.Color.Rgb(), fogParams);
     }
 
-    private void DrawOpaque(RenderWorld i_world, Vector3 i_eye)
+    private void DrawOpaque()
     {
-        m_transparentCount = 0;
-        int n = 0;
-        IReadOnlyList<MeshRenderer> meshes = i_world.MeshRenderers;
-        for (int i = 0; i < meshes.Count; i++)
+        ReadOnlySpan<ShapeBatch> batches = m_visible.Batches;
+        ReadOnlySpan<ShapeInstance> instances = m_visible.Instances;
+        if (batches.Length == 0) return;
+        if (Instancing && m_instanced.IsReady)
         {
-            MeshRenderer r = meshes[i];
-            Engine.Rendering.Material? mat = r.Material;
-            if (mat == null || mat.Color.A <= 0.001f) continue;
-            Matrix4x4 world = r.Node.LocalToWorld;
-            if (!m_volume.Sees(world, MeshLibrary.BoundingRadius(r.Mesh), out float pixels)) continue;
-            int level = MeshLibrary.LevelFor(pixels);
-            float distance = Vector3.DistanceSquared(world.Translation, i_eye);
-            if (mat.IsTransparent)
-            {
-                if (m_transparentCount == m_transparent.Length) Array.Resize(ref m_transparent, m_transparent.Length * 2);
-                m_transparent[m_transparentCount++] = (r, distance);
-                continue;
-            }
-            if (!SortOpaque)
-            {
-                DrawMesh(r, mat, world, level);
-                continue;
-            }
-            if (n == m_opaque.Length)
-            {
-                Array.Resize(ref m_opaque, n * 2);
-                Array.Resize(ref m_opaqueKeys, n * 2);
-            }
-            m_opaque[n] = new Visible(r, world, level);
-            m_opaqueKeys[n] = distance;
-            n++;
+            DrawInstanced(batches, instances);
+            return;
         }
-        if (n == 0) return;
-        // Nearest first: hidden surfaces then fail the depth test before they are shaded.
-        Array.Sort(m_opaqueKeys, m_opaque, 0, n);
-        for (int i = 0; i < n; i++)
-        {
-            ref Visible v = ref m_opaque[i];
-            DrawMesh(v.Renderer, v.Renderer.Material, v.World, v.Level);
-        }
-        Array.Clear(m_opaque, 0, n);
+        foreach (ShapeBatch b in batches)
+            for (int i = b.Start; i < b.Start + b.Count; i++)
+            {
+                ref readonly ShapeInstance s = ref instances[i];
+                DrawMesh(b.Mesh, s.Model, s.Color, s.Surface, b.Level);
+            }
     }
 
     /// <summary>Draw opaque shapes nearest first (the default); off draws them in the order they were enabled.</summary>
     internal static bool SortOpaque { get; set; } = true;
 
-    private Visible[] m_opaque = new Visible[256];
-    private float[] m_opaqueKeys = new float[256];
-
-    private struct Visible(MeshRenderer i_renderer, Matrix4x4 i_world, int i_level)
-    {
-        public MeshRenderer Renderer = i_renderer;
-        public Matrix4x4 World = i_world;
-        public int Level = i_level;
-    }
+    /// <summary>Draw each batch of opaque shapes with one instanced call (the default); off draws them one by one.</summary>
+    internal static bool Instancing { get; set; } = true;
 
     private void DrawTransparent()
     {
-        if (m_transparentCount == 0) return;
-        // Farthest first; insertion sort keeps the frame free of allocations and is quick for a few dozen items.
-        for (int i = 1; i < m_transparentCount; i++)
-        {
-            var item = m_transparent[i];
-            int j = i - 1;
-            while (j >= 0 && m_transparent[j].Distance < item.Distance) { m_transparent[j + 1] = m_transparent[j]; j--; }
-            m_transparent[j + 1] = item;
-        }
+        ReadOnlySpan<SeeThroughShape> shapes = m_visible.SeeThrough;
+        if (shapes.Length == 0) return;
         Rlgl.EnableBackfaceCulling();
-        for (int i = 0; i < m_transparentCount; i++)
+        foreach (SeeThroughShape s in shapes)
         {
-            MeshRenderer r = m_transparent[i].Renderer;
-            Matrix4x4 world = r.Node.LocalToWorld;
-            m_volume.Sees(world, MeshLibrary.BoundingRadius(r.Mesh), out float pixels);
-            DrawMesh(r, r.Material, world, MeshLibrary.LevelFor(pixels));
+            Engine.Rendering.Material mat = s.Renderer.Material;
+            Color c = mat.Color, e = mat.Emission;
+            DrawMesh(s.Renderer.Mesh, MeshLibrary.OffsetOf(s.Renderer.Mesh) * s.World, new Vector4(c.R, c.G, c.B, c.A),
+                new Vector4(e.R, e.G, e.B, mat.Unlit ? 1f : 0f), s.Level);
         }
         Rlgl.DisableBackfaceCulling();
-        Array.Clear(m_transparent, 0, m_transparentCount);
     }
 
-    private void DrawMesh(MeshRenderer r, Engine.Rendering.Material mat, in Matrix4x4 i_world, int i_level)
+    private void DrawMesh(PrimitiveMesh i_kind, in Matrix4x4 i_model, Vector4 i_color, Vector4 i_surface, int i_level)
     {
-        Matrix4x4 model = m_meshes.Offset(r.Mesh) * i_world;
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.Color.ToRaylib();
-        m_shader.SetSurface(mat.Emission, mat.Unlit);
-        ref readonly Mesh mesh = ref m_meshes.Get(r.Mesh, i_level);
-        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Transpose(model));
-        if (Drawn is { } drawn) drawn.Add(new DrawnMesh(r.Mesh, i_level, model, mat.Color, mesh.TriangleCount));
+        Color color = new(i_color.X, i_color.Y, i_color.Z, i_color.W);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        m_shader.SetSurface(new Color(i_surface.X, i_surface.Y, i_surface.Z), i_surface.W > 0.5f);
+        ref readonly Mesh mesh = ref m_meshes.Get(i_kind, i_level);
+        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Transpose(i_model));
+        DrawCalls++;
+        if (Drawn is { } drawn) drawn.Add(new DrawnMesh(i_kind, i_level, i_model, color, mesh.TriangleCount));
     }
+
+    /// <summary>Draw calls made for 3D shapes and effects since the drawer was made (benchmarks take differences).</summary>
+    internal long DrawCalls { get; private set; }
 
     /// <summary>When set, every mesh drawn is added to it (for benchmarks that redraw the same set bare).</summary>
     internal List<DrawnMesh>? Drawn { get; set; }
@@ -210,6 +181,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     {
         m_textures.Dispose();
         m_meshes.Dispose();
+        DisposeInstances();
+        m_instanced.Dispose();
         m_shader.Dispose();
     }
 }

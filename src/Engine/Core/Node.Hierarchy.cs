@@ -31,6 +31,7 @@ public sealed partial class Node
     {
         i_child.Parent = this;
         m_children.Add(i_child);
+        i_child.CountWatchersAbove(1);
     }
 
     /// <summary>
@@ -44,9 +45,11 @@ public sealed partial class Node
             if (a == this) throw new InvalidOperationException($"cannot parent '{Name}' under its own descendant '{i_parent!.Name}'");
         System.Numerics.Vector3 pos = Position;
         System.Numerics.Quaternion rot = Rotation;
+        CountWatchersAbove(-1);
         if (Parent != null) Parent.m_children.Remove(this);
         else m_scene?.RemoveRoot(this);
         Parent = i_parent;
+        CountWatchersAbove(1);
         if (i_parent != null)
         {
             i_parent.m_children.Add(this);
@@ -81,6 +84,7 @@ public sealed partial class Node
 
     internal void DetachFromParent()
     {
+        CountWatchersAbove(-1);
         if (Parent != null) Parent.m_children.Remove(this);
         else m_scene?.RemoveRoot(this);
         Parent = null;

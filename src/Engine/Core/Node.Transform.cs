@@ -35,7 +35,11 @@ public sealed partial class Node
     // Services that mirror transforms (physics bodies) compare stamps instead of poses: a stamp is taken from a
     // runtime-wide counter on every local change, so the largest stamp along the parent chain tells whether the
     // world pose may have changed since it was last read.
-    internal void TouchTransform() => m_transformStamp = Runtime.NextTransformStamp();
+    internal void TouchTransform()
+    {
+        m_transformStamp = Runtime.NextTransformStamp();
+        if (m_watchersInSubtree > 0) QueueWatchedMove();
+    }
 
     /// <summary>The largest transform stamp of this node and its ancestors up to (not including) <paramref name="i_stopAt"/>.</summary>
     internal long TransformStampUpTo(Node? i_stopAt)

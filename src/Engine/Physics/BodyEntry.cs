@@ -6,7 +6,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Engine.Physics;
 
 /// <summary>One body in the engine: a <see cref="Rigidbody"/>'s, or the static body of a collider that has none.</summary>
-internal sealed class BodyEntry
+internal sealed class BodyEntry : ITransformWatcher
 {
     public BodyEntry(PhysicsWorld i_world, JRigidBody i_body, Node i_node, Rigidbody? i_component)
     {
@@ -40,6 +40,14 @@ internal sealed class BodyEntry
     /// <summary>A kinematic body carried to its node's new pose during this step.</summary>
     public bool Travelling;
 
+    /// <summary>A static body: when it joined the world's statics (orders the moved ones as the list orders them).</summary>
+    public long StaticOrder;
+
+    /// <summary>A static body whose node (or an ancestor) moved: it is on the world's list of statics to sync.</summary>
+    public bool MoveNoted;
+
+    /// <summary>A static body's node or an ancestor moved: sync it before the next step.</summary>
+    public void WorldPoseMayHaveChanged() => World.NoteStaticMoved(this);
 
     public bool IsStatic => Component == null;
 

@@ -83,7 +83,9 @@ public sealed partial class PhysicsWorld
             entry = new BodyEntry(this, body, i_node, null);
         }
         entry.Stamp = i_node.TransformStampUpTo(null);
+        entry.StaticOrder = ++m_staticOrder;
         m_statics.Add(entry);
+        i_node.AddTransformWatcher(entry);
         return entry;
     }
 
@@ -127,6 +129,7 @@ public sealed partial class PhysicsWorld
         {
             TakeShape(i_entry);
             m_statics.Remove(owner);
+            owner.Node.RemoveTransformWatcher(owner);
             // Left without shapes, the body costs the engine nothing; the next static collider to enter takes it.
             m_spareStatics.Push(owner);
             return;

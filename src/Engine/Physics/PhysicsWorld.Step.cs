@@ -8,6 +8,9 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private long m_seenTransformStamp = -1;
+    private long m_staticOrder;
+    private readonly List<BodyEntry> m_movedStatics = new();
+    private static readonly Comparison<BodyEntry> s_byStaticOrder = static (a, b) => a.StaticOrder.CompareTo(b.StaticOrder);
 
     /// <summary>
     /// Advances the world by <paramref name="i_dt"/> seconds and delivers the step's callbacks. The runtime calls this
@@ -57,7 +60,9 @@ public sealed partial class PhysicsWorld
             m_dirty.RemoveAt(i);
             if (dirty.Dirty && dirty.Collider.m_entry == dirty) RefreshShape(dirty);
         }
-        // Nothing anywhere in the scene moved since the bodies wrote their poses: skip the walk over every collider.
+        // Static colliders hear of their nodes' moves (see NoteStaticMoved); the rigid bodies, few, compare stamps,
+        // unless nothing anywhere in the scene moved since they wrote their poses.
+        Scene.Runtime.DeliverTransformMoves();
         long now = Scene.Runtime.CurrentTransformStamp;
         bool anyMoved = now != m_seenTransformStamp;
         foreach (BodyEntry body in m_bodies)
@@ -66,11 +71,16 @@ public sealed partial class PhysicsWorld
             body.StepStartPosition = body.Body.Position;
             if (body.Component != null) body.Component.m_wakeRequested = false;
         }
-        if (!anyMoved) return;
+        if (m_movedStatics.Count == 0) return;
+        // In the order of the list of statics, as the engine's tree must see the same updates in the same order.
+        if (m_movedStatics.Count > 1) m_movedStatics.Sort(s_byStaticOrder);
         // Index loop: refreshing a shape never adds or removes static bodies.
-        for (int i = 0; i < m_statics.Count; i++)
+        for (int i = 0; i < m_movedStatics.Count; i++)
         {
-            BodyEntry body = m_statics[i];
+            BodyEntry body = m_movedStatics[i];
+            body.MoveNoted = false;
+            // Left the world since (its body waits among the spares, or serves another collider that has not moved).
+            if (body.Colliders.Count == 0) continue;
             long stamp = body.Node.TransformStampUpTo(null);
             if (stamp == body.Stamp) continue;
             body.Stamp = stamp;
@@ -86,6 +96,15 @@ public sealed partial class PhysicsWorld
             if (position != body.Body.Position) body.Body.Position = position;
             if (orientation != body.Body.Orientation) body.Body.Orientation = orientation;
         }
+        m_movedStatics.Clear();
+    }
+
+    /// <summary>Puts a static body whose node moved on the list the next step syncs (once).</summary>
+    internal void NoteStaticMoved(BodyEntry i_body)
+    {
+        if (i_body.MoveNoted) return;
+        i_body.MoveNoted = true;
+        m_movedStatics.Add(i_body);
     }
 
     private void SyncBodyFromNode(BodyEntry i_body, float i_dt)

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Bramble.Ads.Desktop;
 using Engine.Platform;
 
 namespace Swatfield.Cli;
@@ -52,17 +53,17 @@ internal static class CommandLineChecks
     }
 
     /// <summary>"--ads MODE", one of the modes by name (any case).</summary>
-    public static Option<AdFillMode> AdsOption() => new("--ads")
+    public static Option<EDesktopAdFill> AdsOption() => new("--ads")
     {
         Description = "Desktop ad network behaviour",
-        HelpName = string.Join('|', Enum.GetNames<AdFillMode>()),
-        DefaultValueFactory = _ => AdFillMode.Fill,
+        HelpName = string.Join('|', Enum.GetNames<EDesktopAdFill>()),
+        DefaultValueFactory = _ => EDesktopAdFill.Fill,
         CustomParser = r =>
         {
             string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (Enum.TryParse(text, true, out AdFillMode mode) && Enum.IsDefined(mode) && !text.Any(char.IsDigit)) return mode;
-            r.AddError($"--ads takes {string.Join(", ", Enum.GetNames<AdFillMode>())}, not '{text}'");
-            return AdFillMode.Fill;
+            if (Enum.TryParse(text, true, out EDesktopAdFill mode) && Enum.IsDefined(mode) && !text.Any(char.IsDigit)) return mode;
+            r.AddError($"--ads takes {string.Join(", ", Enum.GetNames<EDesktopAdFill>())}, not '{text}'");
+            return EDesktopAdFill.Fill;
         },
     };
 
@@ -156,7 +157,7 @@ internal static class CommandLineChecks
         {
             // Headless runs and the bot use a fresh temporary folder when none is given.
             if (i_result.CommandResult.Command is RootCommand && (i_result.GetValue<bool>("--headless") || i_result.GetValue<int?>("--autoplay") != null)) return null;
-            return FolderProblem(FolderStorage.DefaultPath(), "the data folder");
+            return FolderProblem(FolderStorage.DefaultPath(AppInfo.DataFolderName), "the data folder");
         }
         return FolderProblem(given, "--data-dir");
     }

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Desktop;
-using Swatfield.Scenes;
 
 namespace Swatfield.Cli;
 
@@ -13,11 +12,13 @@ public static class GameLauncher
     /// </summary>
     public static int Launch(LaunchOptions i_options, TextWriter i_output)
     {
-        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath());
+        string? dataDir = i_options.DataDir ?? (i_options.Headless || i_options.Autoplay > 0 ? null : Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName));
+        // A window's launch compiles its methods ahead on background threads, from the previous launch's record.
+        if (!i_options.Headless && i_options.Autoplay == 0) Diagnostics.StartupJit.Start(dataDir);
         // Headless runs print their log with their output; a window's log goes to standard error.
         var console = new Engine.Platform.ConsoleLog(i_options.Headless ? i_output : null, i_options.Verbose ? Engine.Platform.LogLevel.Debug : Engine.Platform.LogLevel.Info);
         using var log = new Diagnostics.RunLog(console, dataDir);
-        return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir);
+        return Diagnostics.CrashReporter.Guard(() => Run(i_options, i_output, log), log, dataDir, i_dialog: !i_options.Headless);
     }
 
     private static int Run(LaunchOptions i_options, TextWriter i_output, Engine.Platform.ILog i_log)
@@ -25,17 +26,18 @@ public static class GameLauncher
         // Launch links are untrusted text; the deep-link manager checks and logs them when it first runs.
         Bramble.Deeplinks.BrambleDeeplinksManager.QueueLaunchLink(i_options.DeepLink);
         if (i_options.Autoplay > 0)
-            return Game.AutoplayRunner.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
+            return AutoplayLauncher.Run(i_options.Autoplay, i_options.Seed ?? 1, i_output, i_options.Headless, i_options.DataDir);
         if (i_options.Headless) return HeadlessRunner.Run(i_options, i_output, i_log);
         var host = new DesktopHostOptions
         {
+            AppName = AppInfo.Name,
             Title = AppInfo.WindowTitle,
             AppVersion = AppInfo.Version,
             Log = i_log,
             FullScreen = i_options.FullScreen,
             Frames = i_options.Frames,
             ScreenshotPath = i_options.Screenshot,
-            DataDir = i_options.DataDir,
+            DataDir = i_options.DataDir ?? Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName),
             Seed = i_options.Seed,
         };
         string? failure = null;
@@ -77,9 +79,9 @@ public static class GameLauncher
     {
         Diagnostics.CrashReporter.Attach(i_runtime);
         QuitOnSignals(i_runtime);
-        // The desktop ad network reads its fill when it is first made, during start-up.
-        Bramble.Ads.Desktop.DesktopAdSettings.TryParseFill(i_options.Ads.ToString(), out Bramble.Ads.Desktop.EDesktopAdFill fill);
-        Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { Fill = fill, Translate = Localisation.ScreenText.Localise, AdTag = "AD  |  " + AppInfo.Name };
+        if (Diagnostics.LaunchProbe.Asked) Diagnostics.LaunchProbe.Attach(i_runtime);
+        // The desktop ad network reads its settings when it is first made, during start-up.
+        Bramble.Ads.Desktop.DesktopAdSettings.Current = Ads.GameAds.Settings(i_options.Ads);
         GameScenes.RegisterAll(i_runtime, i_options);
         string scene = i_options.Scene ?? GameScenes.FirstScene;
         if (!i_runtime.HasScene(scene))

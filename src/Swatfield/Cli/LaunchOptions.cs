@@ -1,15 +1,6 @@
-namespace Swatfield.Cli;
+using Bramble.Ads.Desktop;
 
-/// <summary>How the adverts of the desktop ad network behave (a setting for trying the failure paths).</summary>
-public enum AdFillMode
-{
-    /// <summary>Adverts load after a short wait and play to the end.</summary>
-    Fill,
-    /// <summary>No advert is ever ready.</summary>
-    NoFill,
-    /// <summary>Adverts load but fail when shown.</summary>
-    Failure,
-}
+namespace Swatfield.Cli;
 
 /// <summary>What the command line asked for when playing. Defaults: windowed desktop play of the start-up scene.</summary>
 public sealed record LaunchOptions
@@ -30,8 +21,8 @@ public sealed record LaunchOptions
     public bool FullScreen { get; init; }
     /// <summary>Scene to start with instead of the start-up scene.</summary>
     public string? Scene { get; init; }
-    /// <summary>Desktop ad network behaviour.</summary>
-    public AdFillMode Ads { get; init; } = AdFillMode.Fill;
+    /// <summary>How the desktop ad network answers (a setting for trying the failure paths). Default fill.</summary>
+    public EDesktopAdFill Ads { get; init; } = EDesktopAdFill.Fill;
     /// <summary>A deep link to hand to the game at start.</summary>
     public string? DeepLink { get; init; }
     /// <summary>Asset server address for the loading demo.</summary>

@@ -87,7 +87,7 @@ public sealed class ProfileCommands
     }
 
     private static string ResolveDataDir(string? i_dataDir) =>
-        string.IsNullOrWhiteSpace(i_dataDir) ? FolderStorage.DefaultPath() : i_dataDir;
+        string.IsNullOrWhiteSpace(i_dataDir) ? FolderStorage.DefaultPath(AppInfo.DataFolderName) : i_dataDir;
 
     /// <summary>The record's members in file order; the wallet as its digits and as the game shows it.</summary>
     internal static string ToJson(PlayerProfile.Data i_data)

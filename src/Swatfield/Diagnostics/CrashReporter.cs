@@ -24,13 +24,16 @@ public static class CrashReporter
     private static string? s_dataDir;
     private static TextWriter s_console = Console.Error;
     private static bool s_reported;
+    private static bool s_dialog;
+    private static string? s_line;
 
     /// <summary>
     /// Runs <paramref name="i_run"/> and returns its exit status, or <see cref="kExitCrashed"/> after reporting
     /// an exception that escaped it. <paramref name="i_dataDir"/> is where the report goes until a runtime is
-    /// attached (which then names its own folder).
+    /// attached (which then names its own folder). With <paramref name="i_dialog"/> (a run in a window) the line
+    /// is also shown in a dialog when the player has no terminal to read it in (see <see cref="CrashDialog"/>).
     /// </summary>
-    public static int Guard(Func<int> i_run, RunLog? i_log, string? i_dataDir, TextWriter? i_console = null)
+    public static int Guard(Func<int> i_run, RunLog? i_log, string? i_dataDir, TextWriter? i_console = null, bool i_dialog = false)
     {
         lock (s_lock)
         {
@@ -39,6 +42,8 @@ public static class CrashReporter
             s_runtime = null;
             s_console = i_console ?? Console.Error;
             s_reported = false;
+            s_dialog = i_dialog;
+            s_line = null;
         }
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         // The report is made in the filter, before the hosts' clean-up runs, so the runtime and its profile are
@@ -46,6 +51,8 @@ public static class CrashReporter
         try { return i_run(); }
         catch (Exception e) when (Report(e))
         {
+            // By now the hosts have cleaned up, so the window is closed behind the dialog.
+            ShowDialog();
             return kExitCrashed;
         }
         finally
@@ -67,7 +74,21 @@ public static class CrashReporter
 
     private static void OnUnhandled(object? i_sender, UnhandledExceptionEventArgs i_args)
     {
-        if (i_args.ExceptionObject is Exception e) Report(e);
+        if (i_args.ExceptionObject is not Exception e) return;
+        Report(e);
+        ShowDialog();
+    }
+
+    private static void ShowDialog()
+    {
+        string? line;
+        lock (s_lock)
+        {
+            if (!s_dialog || s_line == null) return;
+            line = s_line;
+            s_line = null;
+        }
+        CrashDialog.ShowIfWanted(line);
     }
 
     /// <summary>Writes the report, saves what can be saved and tells the player; once per run. Always true.</summary>
@@ -89,7 +110,9 @@ public static class CrashReporter
         bool saved = TrySaveProfile(runtime, i_exception);
         string where = path != null ? $"a crash report is in {path}" : $"the crash report could not be written ({failure ?? "no data folder"})";
         string progress = saved ? "; your progress was saved" : "";
-        try { s_console.WriteLine($"Swatfield stopped because of an error: {where}{progress}."); }
+        string line = $"Swatfield stopped because of an error: {where}{progress}.";
+        lock (s_lock) s_line = line;
+        try { s_console.WriteLine(line); }
         catch (IOException) { }
         return true;
     }

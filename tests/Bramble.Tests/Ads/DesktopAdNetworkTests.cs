@@ -24,7 +24,7 @@ public sealed class DesktopAdNetworkTests
         Assert.Equal("Reward in 3 s", overlay.StatusText.Value);
         Assert.True(overlay.SkipButton.Node.ActiveSelf);
         Assert.False(overlay.CloseButton.Node.ActiveSelf);
-        Assert.Contains("Swatfield", overlay.HeadlineText.Value);
+        Assert.Equal(PlaceholderAdvert.Advert.Headline, overlay.HeadlineText.Value);
 
         rig.Host.RunSeconds(3.1f);
         Assert.Empty(rig.Results);
@@ -145,6 +145,22 @@ public sealed class DesktopAdNetworkTests
     }
 
     [Fact]
+    public void TheGamesOwnAdvertsPlayInTurnAndAnEmptyListFallsBackToThePlaceholder()
+    {
+        using var rig = new DesktopAdRig(EDesktopAdFill.Fill);
+        HouseAdvert first = new("First", "One", "GO", null, Engine.Core.Color.Black, Engine.Core.Color.White, Engine.Core.Color.White);
+        HouseAdvert second = first with { Headline = "Second" };
+        rig.Network.Settings.HouseAdverts = [first, second];
+        HouseAdvert start = rig.Network.NextHouseAdvert();
+        HouseAdvert other = start == first ? second : first;
+        Assert.Equal([other, start, other], [rig.Network.NextHouseAdvert(), rig.Network.NextHouseAdvert(), rig.Network.NextHouseAdvert()]);
+
+        rig.Network.Settings.HouseAdverts = [];
+        Assert.Same(PlaceholderAdvert.Advert, rig.Network.NextHouseAdvert());
+        Assert.Same(PlaceholderAdvert.Advert, new DesktopAdSettings().HouseAdverts.Single());
+    }
+
+    [Fact]
     public void TheInstallerSetsUpTheGameManagerWithTheCurrentSettings()
     {
         using var host = new Engine.Hosting.HeadlessHost();
@@ -152,8 +168,8 @@ public sealed class DesktopAdNetworkTests
         DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.NoFill };
         try
         {
-            AdManager manager = DesktopAdsInstaller.Install();
-            Assert.Same(manager, DesktopAdsInstaller.Install());
+            AdManager manager = DesktopAdsInstaller.Install("swatfield-desktop");
+            Assert.Same(manager, DesktopAdsInstaller.Install("swatfield-desktop"));
             Assert.Equal("Singleton AdManager", manager.Node.Name);
             host.RunFrames(1);
             manager.Load();

@@ -24,7 +24,7 @@ public class LocalNotificationTests
         using (host)
         {
             var bridge = (DesktopJavaBridge)host.Platform.JavaBridge;
-            var manager = new Node("n").AddComponent(new LocalNotificationManager { m_bInitImmediately = false });
+            var manager = new Node("n").AddComponent(new LocalNotificationManager { m_bInitImmediately = false, androidMainActivityClassName = "com.bramble.swatfield.MainActivity" });
             LocalNotificationManager.SendNotification(1, 90, "t", "m", Color.Red);
             Assert.Empty(bridge.Calls); // dropped before InitManager
             ((LocalNotificationManager)manager).InitManager();

@@ -131,6 +131,55 @@ public sealed class WorldTests
         Assert.True(whereItWas.Node.Position.Y < -2f);
     }
 
+    // The ways a static collider's world pose changes without its own node being moved: an ancestor moves, the
+    // node is put under another parent, or a subtree is put under a parent that then moves. After each, a ball
+    // dropped where the block is now lands on it, and one dropped where it was falls through.
+    [Theory]
+    [InlineData("grandparent moves")]
+    [InlineData("new parent, world pose not kept")]
+    [InlineData("subtree under a parent that moves")]
+    [InlineData("old parent moves after the change")]
+    public void AStaticColliderFollowsEveryChangeAboveIt(string i_change)
+    {
+        Node far = null!, near = null!, mid = null!, block = null!;
+        using var scene = new PhysicsTestScene(_ =>
+        {
+            far = new Node("far") { Position = new Vector3(0f, 0f, 60f) };
+            near = new Node("near");
+            mid = new Node("mid", near);
+            block = PhysicsTestScene.Box("block", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f), mid).Node;
+        });
+        scene.Steps(2);
+        Vector3 expected = new(0f, 0f, 60f);
+        switch (i_change)
+        {
+            case "grandparent moves":
+                near.Position = expected;
+                break;
+            case "new parent, world pose not kept":
+                block.SetParent(far, i_keepWorldPose: false);
+                block.LocalPosition = new Vector3(0f, -0.25f, 0f);
+                break;
+            case "subtree under a parent that moves":
+                var holder = new Node("holder");
+                mid.SetParent(holder);
+                scene.Steps(1);
+                holder.Position = expected;
+                break;
+            case "old parent moves after the change":
+                block.SetParent(far, i_keepWorldPose: false);
+                block.LocalPosition = new Vector3(0f, -0.25f, 0f);
+                scene.Steps(1);
+                near.Position = new Vector3(0f, 0f, -60f);
+                break;
+        }
+        Rigidbody onBlock = PhysicsTestScene.Ball(expected + new Vector3(1f, 1f, 1f));
+        Rigidbody whereItWas = PhysicsTestScene.Ball(new Vector3(0f, 1f, 0f));
+        scene.Steps(100);
+        Assert.InRange(onBlock.Node.Position.Y, 0.18f, 0.21f);
+        Assert.True(whereItWas.Node.Position.Y < -2f);
+    }
+
     [Fact]
     public void SpawnedCopiesOfATemplateBodyAreSeparateBodies()
     {

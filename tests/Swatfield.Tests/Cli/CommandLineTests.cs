@@ -74,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.NotNull(launched);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = Path.Combine(m_dir, "new", "deeper"), Headless = true, Frames = 12, Seed = -4, Ads = AdFillMode.NoFill, FullScreen = true,
+            DataDir = Path.Combine(m_dir, "new", "deeper"), Headless = true, Frames = 12, Seed = -4, Ads = Bramble.Ads.Desktop.EDesktopAdFill.NoFill, FullScreen = true,
             DeepLink = "swatfield://shop",
         }, launched);
         Assert.True(Directory.Exists(Path.Combine(m_dir, "new", "deeper")));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
@@ -82,6 +83,35 @@ public class CrashReporterTests
         Assert.Equal(0, code);
         Assert.True(clumsy!.Throws >= 9);
         Assert.False(Directory.Exists(Path.Combine(dir, CrashReporter.kFolder)));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    // Here, not beside the dialog's own tests: the reporter is one per process, and this class's tests take turns.
+    public void AWindowedRunsCrashShowsTheConsoleLineInTheDialog(bool i_windowed, bool i_shown)
+    {
+        string dir = FolderStorage.CreateTemporary().PersistentDataPath;
+        var shown = new List<string>();
+        Action<string> show = CrashDialog.Show;
+        Func<CrashDialog.DialogContext> read = CrashDialog.ReadContext;
+        CrashDialog.Show = shown.Add;
+        CrashDialog.ReadContext = () => CrashDialogTests.Context(OSPlatform.Linux, "zenity");
+        var console = new StringWriter();
+        int code;
+        try
+        {
+            code = CrashReporter.Guard(() => throw new InvalidOperationException("boom"), null, dir, console, i_dialog: i_windowed);
+        }
+        finally
+        {
+            CrashDialog.Show = show;
+            CrashDialog.ReadContext = read;
+        }
+        Assert.Equal(CrashReporter.kExitCrashed, code);
+        string line = console.ToString().Trim();
+        Assert.Contains(Path.Combine(dir, CrashReporter.kFolder), line);
+        Assert.Equal(i_shown, shown.Contains(line));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed partial class DesktopAdNetwork
     /// <summary>The next house advert in turn (the first one picked by the engine's random source).</summary>
     internal HouseAdvert NextHouseAdvert()
     {
-        IReadOnlyList<HouseAdvert> all = HouseAdverts.All;
+        IReadOnlyList<HouseAdvert> all = m_settings.HouseAdverts is { Count: > 0 } given ? given : PlaceholderAdvert.All;
         m_nextHouseAdvert = m_nextHouseAdvert < 0 ? Runtime.Random.Range(0, all.Count) : (m_nextHouseAdvert + 1) % all.Count;
         return all[m_nextHouseAdvert];
     }

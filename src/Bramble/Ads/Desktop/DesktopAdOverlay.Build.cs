@@ -14,7 +14,7 @@ public sealed partial class DesktopAdOverlay
     private Image m_glow = null!;
     private RectTransform m_artBox = null!;
     private Image m_still = null!;
-    private Image m_ball = null!;
+    private Image m_mover = null!;
     private RectTransform m_textColumn = null!;
     private Text m_headline = null!;
     private Text m_tagline = null!;
@@ -31,6 +31,7 @@ public sealed partial class DesktopAdOverlay
     private Button m_closeButton = null!;
     private RectTransform m_bannerRoot = null!;
     private Image m_bannerBackground = null!;
+    private Image m_bannerIcon = null!;
     private Text m_bannerHeadline = null!;
     private Text m_bannerTagline = null!;
 
@@ -71,8 +72,8 @@ public sealed partial class DesktopAdOverlay
         m_glow = AddImage(Element("Glow", m_artBox.Node).Stretch(-40f, -40f, -40f, -40f), Color.White, Sprites.Circle());
         m_still = AddImage(Element("Still", m_artBox.Node).Stretch(), Color.White, null);
         m_still.PreserveAspect = true;
-        m_ball = AddImage(Element("Ball", m_artBox.Node), Color.White, HouseAdvertArt.Ball());
-        m_ball.PreserveAspect = true;
+        m_mover = AddImage(Element("Mover", m_artBox.Node), Color.White, null);
+        m_mover.PreserveAspect = true;
     }
 
     private void BuildTexts()
@@ -131,8 +132,9 @@ public sealed partial class DesktopAdOverlay
         m_bannerRoot = Element("Banner", Node);
         m_bannerBackground = AddImage(m_bannerRoot, Color.Black, null);
         m_bannerBackground.RaycastTarget = true;
-        RectTransform icon = Element("Ball", m_bannerRoot.Node).Place(new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(20f, 0f));
-        AddImage(icon, Color.White, HouseAdvertArt.Ball()).PreserveAspect = true;
+        RectTransform icon = Element("Icon", m_bannerRoot.Node).Place(new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(20f, 0f));
+        m_bannerIcon = AddImage(icon, Color.White, null);
+        m_bannerIcon.PreserveAspect = true;
         RectTransform headline = Element("Headline", m_bannerRoot.Node).SetAnchors(new Vector2(0f, 0.45f), new Vector2(1f, 1f));
         headline.OffsetMin = new Vector2(100f, 0f);
         headline.OffsetMax = new Vector2(-90f, -4f);

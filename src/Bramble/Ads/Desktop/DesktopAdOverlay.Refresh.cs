@@ -5,7 +5,7 @@ namespace Bramble.Ads.Desktop;
 
 public sealed partial class DesktopAdOverlay
 {
-    /// <summary>Seconds of one flight of the picture's ball.</summary>
+    /// <summary>Seconds of one flight of the picture's mover (<see cref="EHouseAdvertMotion.Flight"/>).</summary>
     public const float kBallFlightSeconds = 1.6f;
 
     private void ApplyAdvert(HouseAdvert i_advert, EDesktopAdvertKind i_kind)
@@ -14,7 +14,10 @@ public sealed partial class DesktopAdOverlay
         for (int i = 0; i < kBackdropBands; i++)
             m_bands[i].Color = Color.Lerp(i_advert.BackgroundBottom, i_advert.BackgroundTop, i / (float)(kBackdropBands - 1));
         m_glow.Color = i_advert.Accent.WithAlpha(0.18f);
-        m_still.Sprite = HouseAdvertArt.Still(i_advert.Art, i_advert.Accent);
+        m_still.Sprite = i_advert.Picture;
+        m_still.Node.SetActive(i_advert.Picture != null);
+        m_mover.Sprite = i_advert.Mover?.Sprite;
+        m_mover.Node.SetActive(i_advert.Mover != null);
         m_headline.Value = Words(i_advert.Headline);
         m_tagline.Value = Words(i_advert.Tagline);
         m_tagline.Color = i_advert.Accent;
@@ -65,21 +68,20 @@ public sealed partial class DesktopAdOverlay
         }
     }
 
-    private void RefreshBall(DesktopAdvertSession i_session)
+    private void RefreshMover(DesktopAdvertSession i_session)
     {
-        if (m_shownAdvert is null) return;
-        EHouseAdvertArt art = m_shownAdvert.Art;
-        (Vector2 from, Vector2 to) = HouseAdvertArt.BallPath(art);
-        float t = art == EHouseAdvertArt.Ball
+        if (m_shownAdvert?.Mover is not { } mover) return;
+        bool bob = mover.Motion == EHouseAdvertMotion.Bob;
+        float t = bob
             ? 0.5f + 0.5f * MathF.Sin(i_session.ElapsedSeconds * MathF.PI)
             : i_session.ElapsedSeconds % kBallFlightSeconds / kBallFlightSeconds;
         float eased = 1f - (1f - t) * (1f - t);
-        Vector2 at = Vector2.Lerp(from, to, eased) + new Vector2(0f, 0.08f * MathF.Sin(eased * MathF.PI) * (art == EHouseAdvertArt.Ball ? 0f : 1f));
-        float side = m_artBox.SizeDelta.X * HouseAdvertArt.BallSize(art);
-        var ball = m_ball.RectTransform!;
-        ball.Place(at, new Vector2(side, side));
-        ball.Pivot = new Vector2(0.5f, 0.5f);
-        ball.Node.LocalEulerAngles = new Vector3(0f, 0f, -i_session.ElapsedSeconds * 240f);
+        Vector2 at = Vector2.Lerp(mover.From, mover.To, eased) + new Vector2(0f, 0.08f * MathF.Sin(eased * MathF.PI) * (bob ? 0f : 1f));
+        float side = m_artBox.SizeDelta.X * mover.Size;
+        var rect = m_mover.RectTransform!;
+        rect.Place(at, new Vector2(side, side));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Node.LocalEulerAngles = new Vector3(0f, 0f, -i_session.ElapsedSeconds * 240f);
     }
 
     private void ArrangeFor(int i_screenWidth, int i_screenHeight)
@@ -116,6 +118,8 @@ public sealed partial class DesktopAdOverlay
         m_bannerRoot.SizeDelta = new Vector2(0f, 100f);
         m_bannerRoot.AnchoredPosition = Vector2.Zero;
         m_bannerBackground.Color = i_advert.BackgroundTop;
+        m_bannerIcon.Sprite = i_advert.Icon;
+        m_bannerIcon.Node.SetActive(i_advert.Icon != null);
         m_bannerHeadline.Value = Words(i_advert.Headline);
         m_bannerTagline.Value = Words(i_advert.Tagline);
         m_bannerTagline.Color = i_advert.Accent;

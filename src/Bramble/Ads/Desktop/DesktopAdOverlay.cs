@@ -73,7 +73,7 @@ public sealed partial class DesktopAdOverlay : Component, IDesktopAdView
         if (i_session != m_session) return;
         ArrangeFor(Runtime.Screen.Width, Runtime.Screen.Height);
         RefreshCountdown(i_session);
-        RefreshBall(i_session);
+        RefreshMover(i_session);
     }
 
     /// <inheritdoc />

@@ -16,6 +16,12 @@ public sealed class DesktopAdSettings
     /// <summary>The tag in the corner of a playing advert, e.g. "AD  |  " and the game's name. Default "AD".</summary>
     public string AdTag = "AD";
 
+    /// <summary>
+    /// The adverts the network plays, in turn (the first picked at random). The game gives its own; default, and
+    /// when the list is empty, the neutral <see cref="PlaceholderAdvert"/>.
+    /// </summary>
+    public IReadOnlyList<HouseAdvert> HouseAdverts = PlaceholderAdvert.All;
+
     /// <summary>How the network answers. Default <see cref="EDesktopAdFill.Fill"/>.</summary>
     public EDesktopAdFill Fill = EDesktopAdFill.Fill;
 

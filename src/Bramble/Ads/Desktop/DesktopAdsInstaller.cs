@@ -11,15 +11,12 @@ namespace Bramble.Ads.Desktop;
 /// </summary>
 public static class DesktopAdsInstaller
 {
-    /// <summary>The Unity Ads game id the desktop build uses by default: "swatfield-desktop".</summary>
-    public const string kDefaultUnityGameId = "swatfield-desktop";
-
     /// <summary>
     /// The live manager when there is one (left as it is); otherwise a new one with the Unity Ads adapter on its node.
     /// </summary>
-    /// <param name="i_unityGameId">The network's game id (the adapter's <see cref="AdServiceUnityAds.PlayStoreID"/>).</param>
+    /// <param name="i_unityGameId">The game's id on the network (the adapter's <see cref="AdServiceUnityAds.PlayStoreID"/>); null is taken as "".</param>
     /// <param name="i_autoReload">Reload adverts at start and after each advert. Default true.</param>
-    public static AdManager Install(string i_unityGameId = kDefaultUnityGameId, bool i_autoReload = true)
+    public static AdManager Install(string i_unityGameId, bool i_autoReload = true)
     {
         AdManager? live = AdManager.Instance;
         if (live != null && live.Runtime == Runtime.Current && !live.Runtime.IsDisposed) return live;

@@ -14,7 +14,7 @@ public abstract partial class BrambleDeeplinksManager
     private static readonly ConcurrentQueue<string> s_launchLinks = new();
 
     /// <summary>
-    /// Hands a link the app was launched with (command line "swatfield swatfield://..." or "--deeplink URL") to the
+    /// Hands a link the app was launched with (a link on the command line, or "--deeplink URL") to the
     /// first deep-link manager that runs; it arrives through <see cref="OnDeeplink"/> in that manager's Start or next
     /// Update. Call from the program's entry point before the game starts (any thread). Null or empty is ignored; at
     /// most 16 links wait. Returns whether the link was taken.

@@ -62,12 +62,12 @@ internal sealed partial class DesktopGamesStore
             m_log.Error($"{kLogTag}could not write save '{i_name}': {e.Message}");
             return null;
         }
-        return WriteJson(DetailsPath(i_name), details) ? Describe(i_name, false) : null;
+        return WriteJson(DetailsPath(i_name), details, DesktopGamesJson.Default.SaveRecord) ? Describe(i_name, false) : null;
     }
 
     private SavedGameMetadata Describe(string i_name, bool i_open)
     {
-        SaveRecord? details = File.Exists(DetailsPath(i_name)) ? ReadJson<SaveRecord>(DetailsPath(i_name)) : null;
+        SaveRecord? details = File.Exists(DetailsPath(i_name)) ? ReadJson(DetailsPath(i_name), DesktopGamesJson.Default.SaveRecord) : null;
         return new SavedGameMetadata
         {
             Filename = i_name,

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Engine.Platform;
 
@@ -42,20 +44,20 @@ internal sealed partial class DesktopGamesStore
     /// <summary>Loads (or makes) the local account, renames it when <paramref name="i_userName"/> is given, and loads its progress.</summary>
     public void SignIn(string? i_userName)
     {
-        AccountRecord? account = ReadJson<AccountRecord>(AccountPath);
+        AccountRecord? account = ReadJson(AccountPath, DesktopGamesJson.Default.AccountRecord);
         if (account == null || !PlayerIdPattern().IsMatch(account.PlayerId ?? ""))
         {
             account = new AccountRecord { PlayerId = NewPlayerId(), UserName = "Player" };
         }
         account.UserName = i_userName ?? account.UserName ?? "Player";
         Account = account;
-        WriteJson(AccountPath, Account);
-        Progress = ReadJson<ProgressRecord>(ProgressPath) ?? new ProgressRecord();
+        WriteJson(AccountPath, Account, DesktopGamesJson.Default.AccountRecord);
+        Progress = ReadJson(ProgressPath, DesktopGamesJson.Default.ProgressRecord) ?? new ProgressRecord();
         Progress.Achievements ??= new();
         Progress.BestScores ??= new();
     }
 
-    public bool SaveProgress() => WriteJson(ProgressPath, Progress);
+    public bool SaveProgress() => WriteJson(ProgressPath, Progress, DesktopGamesJson.Default.ProgressRecord);
 
     private string NewPlayerId()
     {
@@ -64,13 +66,13 @@ internal sealed partial class DesktopGamesStore
         return "p" + new string(digits);
     }
 
-    private T? ReadJson<T>(string i_path) where T : class
+    private T? ReadJson<T>(string i_path, JsonTypeInfo<T> i_type) where T : class
     {
         try
         {
             if (!File.Exists(i_path)) return null;
             if (new FileInfo(i_path).Length > kMaxJsonBytes) throw new InvalidDataException("the file is too large");
-            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(i_path));
+            return JsonSerializer.Deserialize(File.ReadAllBytes(i_path), i_type);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or NotSupportedException)
         {
@@ -79,12 +81,12 @@ internal sealed partial class DesktopGamesStore
         }
     }
 
-    private bool WriteJson<T>(string i_path, T i_value)
+    private bool WriteJson<T>(string i_path, T i_value, JsonTypeInfo<T> i_type)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(i_path)!);
-            AtomicFile.WriteAllBytes(i_path, JsonSerializer.SerializeToUtf8Bytes(i_value));
+            AtomicFile.WriteAllBytes(i_path, JsonSerializer.SerializeToUtf8Bytes(i_value, i_type));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -110,4 +112,12 @@ internal sealed partial class DesktopGamesStore
         public Dictionary<string, double> Achievements { get; set; } = new(StringComparer.Ordinal);
         public Dictionary<string, long> BestScores { get; set; } = new(StringComparer.Ordinal);
     }
+}
+
+/// <summary>The store's files as JSON, written at compile time (no reflection, so a trimmed build reads them too).</summary>
+[JsonSerializable(typeof(DesktopGamesStore.AccountRecord))]
+[JsonSerializable(typeof(DesktopGamesStore.ProgressRecord))]
+[JsonSerializable(typeof(DesktopGamesStore.SaveRecord))]
+internal sealed partial class DesktopGamesJson : JsonSerializerContext
+{
 }

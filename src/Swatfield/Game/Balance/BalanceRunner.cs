@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Swatfield.Game;
 
@@ -13,7 +14,6 @@ namespace Swatfield.Game;
 public static class BalanceRunner
 {
     private const string kUnitPrefix = "player ";
-    private static readonly JsonSerializerOptions s_json = new();
 
     /// <summary>
     /// Plays and prints the report on <paramref name="i_output"/>. <paramref name="i_jobs"/> worker processes
@@ -60,7 +60,7 @@ public static class BalanceRunner
         }
         for (int unit = i_worker; unit < 2 * i_players; unit += i_workers)
         {
-            i_output.WriteLine(kUnitPrefix + JsonSerializer.Serialize(PlayUnit(unit, i_players, i_shots, i_seed), s_json));
+            i_output.WriteLine(kUnitPrefix + JsonSerializer.Serialize(PlayUnit(unit, i_players, i_shots, i_seed), BalanceJson.Default.BalancePlayer));
             i_output.Flush();
         }
         return 0;
@@ -117,7 +117,7 @@ public static class BalanceRunner
     internal static BalancePlayer? ReadUnit(string i_line)
     {
         if (!i_line.StartsWith(kUnitPrefix, StringComparison.Ordinal)) return null;
-        try { return JsonSerializer.Deserialize<BalancePlayer>(i_line.AsSpan(kUnitPrefix.Length), s_json); }
+        try { return JsonSerializer.Deserialize(i_line.AsSpan(kUnitPrefix.Length), BalanceJson.Default.BalancePlayer); }
         catch (JsonException) { return null; }
     }
 
@@ -134,4 +134,10 @@ public static class BalanceRunner
         string assembly = Path.Combine(AppContext.BaseDirectory, "swatfield.dll");
         return host.Equals("dotnet", StringComparison.OrdinalIgnoreCase) && File.Exists(assembly) ? new[] { process, assembly } : null;
     }
+}
+
+/// <summary>A worker's player line as JSON, written at compile time (no reflection, so a trimmed build reads it too).</summary>
+[JsonSerializable(typeof(BalancePlayer))]
+internal sealed partial class BalanceJson : JsonSerializerContext
+{
 }

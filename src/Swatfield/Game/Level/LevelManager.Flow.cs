@@ -33,7 +33,12 @@ public sealed partial class LevelManager
 
     private void BallLaunched()
     {
-        if (m_state == Types.LevelState.Aim) m_state = Types.LevelState.Fly;
+        if (m_state != Types.LevelState.Aim) return;
+        m_state = Types.LevelState.Fly;
+        // The props about the ball appear now rather than at the flight's first step: the same ones, before the same
+        // step, so the flight's world is whole from the launch on.
+        if (BallController.Instance is { } ball)
+            foreach (WorldTileController tile in m_createdWorldTiles) tile.ShowPropsFor(ball.Node.Position.Z);
     }
 
     private void BallStopped()

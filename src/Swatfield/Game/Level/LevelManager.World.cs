@@ -3,10 +3,19 @@ using Engine.Core;
 
 namespace Swatfield.Game;
 
-// The world is a ring of tiles laid end to end along +z. Tiles are built one at a time as the ball reaches the
-// foremost one until every template exists; from then on the rearmost tile is moved to the front instead.
+// The world is a ring of tiles laid end to end along +z. The first tiles are built at the load and the rest a few a
+// frame while the batter waits, so that the ring is whole before the ball flies (a flight that starts earlier builds
+// them one at a time as the ball reaches the foremost one, as before); from then on the rearmost tile is moved to the
+// front instead.
 public sealed partial class LevelManager
 {
+    /// <summary>
+    /// How many of the ring's remaining tiles are built each frame while the batter waits for a shot (0: none; they
+    /// are then built in flight as the ball reaches the foremost one). Default 2. A tile's content does not depend on
+    /// when it is built, only the frames its building costs do.
+    /// </summary>
+    public int TilesBuiltPerWaitingFrame = 2;
+
     private readonly List<WorldTileController> m_createdWorldTiles = new();
     private int m_currentTileIndex;
     private int m_headTileIndex;
@@ -63,6 +72,24 @@ public sealed partial class LevelManager
         ShotSession.Instance?.TileSpawned(tile);
         return tile;
     }
+
+    /// <summary>True once every tile of the ring exists.</summary>
+    public bool RingComplete => m_createdWorldTiles.Count >= RingSize;
+
+    // Builds the next few tiles of the ring, laid out after the foremost one. Only while waiting for a shot: in flight
+    // the ring grows with the ball only, at fixed steps, so a flight never depends on the frame rate.
+    private void BuildRingAhead()
+    {
+        for (int i = 0; i < TilesBuiltPerWaitingFrame && !m_ringBuildFailed; i++)
+        {
+            int count = m_createdWorldTiles.Count;
+            if (count == 0 || count >= RingSize) return;
+            if (SpawnTile(count, NearEndAfter(m_createdWorldTiles[count - 1])) == null) m_ringBuildFailed = true;
+            else m_tailTileIndex = count;
+        }
+    }
+
+    private bool m_ringBuildFailed;
 
     // The point half a tile's length beyond its centre: where the next tile's near end goes.
     private static Vector3 NearEndAfter(WorldTileController i_tile) =>

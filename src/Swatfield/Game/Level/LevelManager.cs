@@ -81,6 +81,11 @@ public sealed partial class LevelManager : Component
 
     protected override void Start() => StartRoutine(LoadAtEndOfFrame());
 
+    protected override void Update()
+    {
+        if (m_state == Types.LevelState.Aim) BuildRingAhead();
+    }
+
     private System.Collections.IEnumerator LoadAtEndOfFrame()
     {
         yield return WaitForEndOfFrame.Instance;

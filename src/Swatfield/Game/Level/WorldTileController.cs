@@ -62,16 +62,22 @@ public sealed class WorldTileController : Component
     {
         LevelManager? level = LevelManager.Instance;
         BallController? ball = BallController.Instance;
-        if (level == null || ball == null || level.State != Types.LevelState.Fly || TileBase == null) return;
-        float z = ball.Node.Position.Z;
+        if (level == null || ball == null || level.State != Types.LevelState.Fly) return;
+        if (ShowPropsFor(ball.Node.Position.Z)) s_onBallOverTile.Value?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Shows the props while a ball at <paramref name="i_ballZ"/> is over the tile or within two tile lengths before
+    /// its base, hides them otherwise; true when the ball is over or approaching. The level flow calls it at the
+    /// launch, so that the flight's first step starts among the props it will fly through.
+    /// </summary>
+    internal bool ShowPropsFor(float i_ballZ)
+    {
+        if (TileBase == null) return false;
         float b = TileBase.Position.Z;
-        if (z > b + m_worldSize) WorldObjects?.SetActive(false);
-        else if (z >= b - 2f * m_worldSize)
-        {
-            WorldObjects?.SetActive(true);
-            s_onBallOverTile.Value?.Invoke(this);
-        }
-        else WorldObjects?.SetActive(false);
+        bool near = i_ballZ <= b + m_worldSize && i_ballZ >= b - 2f * m_worldSize;
+        WorldObjects?.SetActive(near);
+        return near;
     }
 
     /// <summary>Thins the tile out on a slow device: trees and cars go, once.</summary>

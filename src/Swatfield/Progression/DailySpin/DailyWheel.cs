@@ -1,6 +1,5 @@
 using Bramble.RetentionSpinner;
 using Engine.Core;
-using Swatfield.Demo.Wheel;
 
 namespace Swatfield.Progression;
 

@@ -4,7 +4,6 @@ using Bramble.UI;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Swatfield.Demo.Wheel;
 using Swatfield.Scenes;
 
 namespace Swatfield.Progression;

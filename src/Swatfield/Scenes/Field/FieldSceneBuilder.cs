@@ -64,7 +64,7 @@ public static partial class FieldSceneBuilder
         level.GhostTemplate = PlayPieces.Ghost(runtime, i_tuning, coin);
         level.IntroTemplate = PlayPieces.Intro(runtime, i_tuning);
 
-        Engine.UI.Canvas hud = HudBuilder.Build(root, powerUps, results, tap);
+        Engine.UI.Canvas hud = HudBuilder.Build(root, new HudBuilder.Parts(tap));
         MainScreenBuilder.Build(root, new MainScreenBuilder.Parts(powerUps, results, rewards), i_progression ?? ProgressionTuning.Default);
         PresentationBuilder.Build(i_scene, root, new PresentationBuilder.Parts(follow, rail, speed, audio, hud.Node), i_tuning);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Swatfield.Game;
-using Swatfield.Progression;
 
 namespace Swatfield.Scenes;
 
@@ -12,12 +11,22 @@ namespace Swatfield.Scenes;
 /// </summary>
 internal static class HudBuilder
 {
-    /// <summary>Builds the play interface under <paramref name="i_root"/> and returns its canvas (the HUD).</summary>
-    public static Canvas Build(Node i_root, PowerUpController i_powerUps, ResultsPopupController i_results, TapController i_tap)
+    /// <summary>What the rest of the field already made and the play interface feeds; every one is required.</summary>
+    public sealed record Parts(TapController Tap)
     {
+        /// <summary>Throws when a part is missing, so a field built without one fails as it is built.</summary>
+        public void Check() => ArgumentNullException.ThrowIfNull(Tap);
+    }
+
+    /// <summary>Builds the play interface under <paramref name="i_root"/> and returns its canvas (the HUD).</summary>
+    public static Canvas Build(Node i_root, Parts i_parts)
+    {
+        ArgumentNullException.ThrowIfNull(i_parts);
+        i_parts.Check();
+        TapController tap = i_parts.Tap;
         var tapArea = new Node("TapArea", i_root).AddComponent<TapArea>();
-        tapArea.OnPress += _ => i_tap.TapDetected();
-        i_root.AddComponent<KeyTap>().Tap = i_tap;
+        tapArea.OnPress += _ => tap.TapDetected();
+        i_root.AddComponent<KeyTap>().Tap = tap;
 
         Canvas canvas = new Node("HUD", i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280f, 720f);

@@ -59,7 +59,7 @@ public static class StartupSceneBuilder
             plugin.Register(bridge);
             node.AddComponent(new DesktopNotificationPump { Plugin = plugin });
         }
-        node.AddComponent<LocalNotificationManager>();
+        node.AddComponent(new LocalNotificationManager { androidMainActivityClassName = AppInfo.AndroidMainActivity });
     }
 
     private static void BuildSplash()
@@ -77,18 +77,18 @@ public static class StartupSceneBuilder
         fill.ImageType = EImageType.Filled;
         fill.FillMethod = EFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        fill.Node.AddComponent(new SplashProgress { Fill = fill });
+        fill.Node.AddComponent(new SplashProgress(fill));
     }
 
-    /// <summary>Fills the splash's bar as the start-up goes, never moving backwards.</summary>
-    private sealed class SplashProgress : Component
+    /// <summary>Fills the splash's bar (handed over as it is built) as the start-up goes, never moving backwards.</summary>
+    private sealed class SplashProgress(Image i_fill) : Component
     {
-        public Image? Fill;
+        private readonly Image m_fill = i_fill ?? throw new ArgumentNullException(nameof(i_fill));
 
         protected override void Update()
         {
-            if (Fill == null || GameManager.Instance is not { } manager) return;
-            Fill.FillAmount = MathF.Max(Fill.FillAmount, manager.Progress);
+            if (GameManager.Instance is not { } manager) return;
+            m_fill.FillAmount = MathF.Max(m_fill.FillAmount, manager.Progress);
         }
     }
 

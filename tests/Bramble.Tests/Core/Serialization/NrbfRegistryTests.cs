@@ -38,6 +38,24 @@ public sealed class NrbfRegistryTests
     }
 
     [Fact]
+    public void TheGameNamesTheDefaultLibraryBeforeTheFirstRecordAndCannotRenameItAfter()
+    {
+        var registry = new NrbfTypeRegistry();
+        Assert.Equal(NrbfTypeRegistry.kDefaultLibraryName, registry.DefaultLibraryName);
+        Assert.Throws<ArgumentException>(() => registry.DefaultLibraryName = "");
+        // An explicit library leaves the default free to be named.
+        registry.Register(typeof(VersionedOld), "Explicit.Record", "Own.Library");
+        registry.DefaultLibraryName = "My.Game";
+        byte[] bytes = new NrbfSerializer(registry.Register(typeof(VersionedNew), "Defaulted.Record")).Serialize(new VersionedNew());
+
+        var root = (System.Formats.Nrbf.ClassRecord)System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(bytes));
+        Assert.Equal("My.Game", root.TypeName.AssemblyName?.FullName);
+        registry.DefaultLibraryName = "My.Game";
+        Assert.Throws<InvalidOperationException>(() => registry.DefaultLibraryName = "Another.Game");
+        Assert.Equal("My.Game", registry.DefaultLibraryName);
+    }
+
+    [Fact]
     public void RenamingARegisteredTypeIsRefused()
     {
         var registry = new NrbfTypeRegistry().Register(typeof(VersionedOld), "First.Name");

@@ -11,7 +11,7 @@ public class AutoplayRunnerTests
     {
         var output = new StringWriter();
 
-        int code = AutoplayRunner.Run(2, 9, output, i_headless: true, i_secondsPerShot: i_secondsPerShot);
+        int code = Swatfield.Cli.AutoplayLauncher.Run(2, 9, output, i_headless: true, i_secondsPerShot: i_secondsPerShot);
 
         Assert.Equal(i_code, code);
         Assert.Contains(i_line, output.ToString());

@@ -20,7 +20,7 @@ public sealed class ConsentTests : IDisposable
     {
         m_host.Runtime.Screen.Width = 1280;
         m_host.Runtime.Screen.Height = 720;
-        GameScenes.RegisterAll(m_host.Runtime, new Swatfield.Cli.LaunchOptions());
+        Swatfield.Cli.GameScenes.RegisterAll(m_host.Runtime, new Swatfield.Cli.LaunchOptions());
         DesktopAdSettings.Current = new DesktopAdSettings { Fill = i_fill, LoadSeconds = 0f };
         m_host.Runtime.LoadScene(SceneNames.kStartup);
         m_host.RunFrames(1);

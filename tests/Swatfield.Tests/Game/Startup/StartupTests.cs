@@ -125,7 +125,7 @@ public class StartupWithDesktopAdsTests
         using var host = new HeadlessHost();
         try
         {
-            Swatfield.Scenes.GameScenes.RegisterAll(host.Runtime, new Swatfield.Cli.LaunchOptions());
+            Swatfield.Cli.GameScenes.RegisterAll(host.Runtime, new Swatfield.Cli.LaunchOptions());
             Bramble.Ads.Desktop.DesktopAdSettings.Current = new Bramble.Ads.Desktop.DesktopAdSettings { LoadSeconds = loadSeconds };
             host.Runtime.LoadScene(SceneNames.kStartup);
             int ran = 0;

@@ -10,7 +10,7 @@ namespace Swatfield.Tests.Progression.Profile;
 /// <summary>"profile.bin" as the reference MS-NRBF implementations see it.</summary>
 public sealed class ProfilePeerTests
 {
-    private static readonly RecordNameBinder s_binder = new(NrbfTypeRegistry.kDefaultLibraryName,
+    private static readonly RecordNameBinder s_binder = new(AppInfo.LibraryName,
         ("PlayerProfile+Data", typeof(PlayerProfile.Data)),
         ("Types+RewardType", typeof(Types.RewardType)),
         ("Bramble.UI.BigNumber", typeof(BigNumber)),
@@ -45,9 +45,9 @@ public sealed class ProfilePeerTests
         Assert.Equal(["m_number"], wallet.MemberNames);
         Assert.Equal(["Version", "Comparer", "HashSize", "KeyValuePairs"], wallet.GetClassRecord("m_number")!.MemberNames);
         // One library holds the game's records: the profile, its enumeration and the wallet.
-        Assert.Equal(NrbfTypeRegistry.kDefaultLibraryName, root.TypeName.AssemblyName?.FullName);
-        Assert.Equal(NrbfTypeRegistry.kDefaultLibraryName, wallet.TypeName.AssemblyName?.FullName);
-        Assert.Equal(NrbfTypeRegistry.kDefaultLibraryName, customization.TypeName.GetGenericArguments()[0].AssemblyName?.FullName);
+        Assert.Equal(AppInfo.LibraryName, root.TypeName.AssemblyName?.FullName);
+        Assert.Equal(AppInfo.LibraryName, wallet.TypeName.AssemblyName?.FullName);
+        Assert.Equal(AppInfo.LibraryName, customization.TypeName.GetGenericArguments()[0].AssemblyName?.FullName);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed partial class NrbfTypeRegistry
                 return library;
             }
         }
-        return DefaultLibraryName;
+        return TakeDefaultLibraryLocked();
     }
 
     /// <summary>

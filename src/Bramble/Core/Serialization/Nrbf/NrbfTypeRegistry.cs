@@ -27,28 +27,67 @@ namespace Bramble.Serialization.Nrbf;
 /// </summary>
 public sealed partial class NrbfTypeRegistry
 {
-    /// <summary>Default library name of game and framework records.</summary>
-    public const string kDefaultLibraryName = "Swatfield";
+    /// <summary>
+    /// Library name of records registered without one, unless the game names its own library
+    /// (<see cref="DefaultLibraryName"/>): "Bramble".
+    /// </summary>
+    public const string kDefaultLibraryName = "Bramble";
 
     private readonly object m_lock = new();
+    private string m_defaultLibraryName;
+    private bool m_defaultLibraryTaken;
     private readonly Dictionary<Type, Registration> m_registrations = new();
     private readonly Dictionary<Type, NrbfTypeModel> m_models = new();
     private readonly Dictionary<string, NrbfTypeModel> m_modelsByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Registration> m_genericDefinitions = new(StringComparer.Ordinal);
 
     /// <summary>Creates an empty registry (system collections and primitives are always known).</summary>
-    /// <param name="i_defaultLibraryName">Library of records registered without one; default "Swatfield".</param>
+    /// <param name="i_defaultLibraryName">Library of records registered without one; default <see cref="kDefaultLibraryName"/>.</param>
     public NrbfTypeRegistry(string i_defaultLibraryName = kDefaultLibraryName)
     {
         ArgumentException.ThrowIfNullOrEmpty(i_defaultLibraryName);
-        DefaultLibraryName = i_defaultLibraryName;
+        m_defaultLibraryName = i_defaultLibraryName;
     }
 
-    /// <summary>The process-wide registry used by the framework's save and load helpers.</summary>
+    /// <summary>
+    /// The process-wide registry used by the framework's save and load helpers. A game names its library here
+    /// (<see cref="DefaultLibraryName"/>) before anything is saved, so its files carry the game's name.
+    /// </summary>
     public static NrbfTypeRegistry Default { get; } = new();
 
-    /// <summary>Library name given to records registered without one.</summary>
-    public string DefaultLibraryName { get; }
+    /// <summary>
+    /// Library name given to records registered without one (written in every stream's library record; reading
+    /// ignores it). Set it before the first record type is registered: once a type has taken the name, setting
+    /// another throws <see cref="InvalidOperationException"/>, so no file mixes two names. Setting the same name
+    /// again does nothing. Not null or empty.
+    /// </summary>
+    public string DefaultLibraryName
+    {
+        get
+        {
+            lock (m_lock)
+            {
+                return m_defaultLibraryName;
+            }
+        }
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            lock (m_lock)
+            {
+                if (value == m_defaultLibraryName)
+                {
+                    return;
+                }
+                if (m_defaultLibraryTaken)
+                {
+                    throw new InvalidOperationException(
+                        $"Record types already carry the library name \"{m_defaultLibraryName}\"; name the library before the first record type is registered.");
+                }
+                m_defaultLibraryName = value;
+            }
+        }
+    }
 
     /// <summary>Registers <typeparamref name="T"/> from its attribute, or with default naming.</summary>
     public NrbfTypeRegistry Register<T>() => Register(typeof(T));
@@ -79,10 +118,10 @@ public sealed partial class NrbfTypeRegistry
         {
             throw new ArgumentException($"{i_type} cannot be registered as a record type.", nameof(i_type));
         }
-        var registration = new Registration(i_type, i_recordName, i_libraryName ?? DefaultLibraryName,
-            i_members?.ToArray());
         lock (m_lock)
         {
+            var registration = new Registration(i_type, i_recordName, i_libraryName ?? TakeDefaultLibraryLocked(),
+                i_members?.ToArray());
             AddRegistrationLocked(registration);
             if (!i_type.IsGenericTypeDefinition)
             {
@@ -104,6 +143,13 @@ public sealed partial class NrbfTypeRegistry
         {
             return false;
         }
+    }
+
+    /// <summary>The default library name, which from now on can no longer change.</summary>
+    private string TakeDefaultLibraryLocked()
+    {
+        m_defaultLibraryTaken = true;
+        return m_defaultLibraryName;
     }
 
     private void AddRegistrationLocked(Registration i_registration)

@@ -49,7 +49,8 @@ public sealed partial class AssetBundleManifest
         foreach (string name in m_bundles)
         {
             Entry e = m_entries[name];
-            bundles.Add(new JsonObject
+            // As a node, not through the generic Add<T> that would serialise an arbitrary value by reflection.
+            bundles.Add((JsonNode)new JsonObject
             {
                 ["name"] = name,
                 ["hash"] = e.Hash,

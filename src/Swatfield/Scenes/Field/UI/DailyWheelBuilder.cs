@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Swatfield.Demo.Wheel;
 using Swatfield.Localisation;
 using Swatfield.Progression;
 

@@ -17,12 +17,23 @@ internal static partial class MainScreenBuilder
     /// <summary>The design size of the main screen's canvases (landscape).</summary>
     public static readonly Vector2 kReference = new(1280f, 720f);
 
-    /// <summary>What the rest of the field already made and the main screen drives.</summary>
-    public sealed record Parts(PowerUpController PowerUps, ResultsPopupController Results, RewardManager Rewards);
+    /// <summary>What the rest of the field already made and the main screen drives; every one is required.</summary>
+    public sealed record Parts(PowerUpController PowerUps, ResultsPopupController Results, RewardManager Rewards)
+    {
+        /// <summary>Throws when a part is missing, so a field built without one fails as it is built.</summary>
+        public void Check()
+        {
+            ArgumentNullException.ThrowIfNull(PowerUps);
+            ArgumentNullException.ThrowIfNull(Results);
+            ArgumentNullException.ThrowIfNull(Rewards);
+        }
+    }
 
-    /// <summary>Builds the main screen under <paramref name="i_root"/>.</summary>
+    /// <summary>Builds the main screen under <paramref name="i_root"/>, driving <paramref name="i_parts"/>.</summary>
     public static void Build(Node i_root, Parts i_parts, ProgressionTuning i_tuning)
     {
+        ArgumentNullException.ThrowIfNull(i_parts);
+        i_parts.Check();
         FieldAdverts.Ensure(i_root.Runtime);
         new Node("BackButton", i_root).AddComponent<BackButtonManager>();
         new Node("FPSCounter", i_root).AddComponent<FPSCounter>();

@@ -41,7 +41,7 @@ internal static partial class PauseMenuBuilder
         {
             made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 134f - i * 104f),
                 ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 34f);
-            made[i].Node.Find("caption")!.GetComponent<Text>()!.Localise(buttons[i].id);
+            ScreenKit.ChunkyCaption(made[i]).Localise(buttons[i].id);
         }
         (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.QuitButton) = (made[0], made[1], made[2], made[3]);
 
@@ -101,7 +101,7 @@ internal static partial class PauseMenuBuilder
     {
         Button back = ScreenKit.CaptionButton(i_card, "Back", "", kMid, new Vector2(280f, 72f), new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
-        back.Node.Find("caption")!.GetComponent<Text>()!.Localise("PAUSE_BACK");
+        ScreenKit.ChunkyCaption(back).Localise("PAUSE_BACK");
         o_backs.Add(back);
     }
 }

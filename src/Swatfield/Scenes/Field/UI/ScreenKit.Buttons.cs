@@ -86,7 +86,18 @@ internal static partial class ScreenKit
     }
 
     /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
-    public static Text PillCaption(Button i_button) => i_button.Node.Find("Label")!.GetComponent<Text>()!;
+    public static Text PillCaption(Button i_button) => Part<Text>(i_button.Node, "Label");
+
+    /// <summary>The caption of a button made by <see cref="CaptionButton"/>.</summary>
+    public static Text ChunkyCaption(Button i_button) => Part<Text>(i_button.Node, "caption");
+
+    /// <summary>
+    /// The <typeparamref name="T"/> of the kit's own part <paramref name="i_name"/> under <paramref name="i_owner"/>;
+    /// a missing one throws <see cref="InvalidOperationException"/> naming both, as the screen is built.
+    /// </summary>
+    public static T Part<T>(Node i_owner, string i_name) where T : Component =>
+        i_owner.Find(i_name)?.GetComponent<T>()
+        ?? throw new InvalidOperationException($"\"{i_owner.Name}\" has no {typeof(T).Name} part \"{i_name}\".");
 
     /// <summary>The caption of a button made by <see cref="PillButton"/>.</summary>
     public static Text Caption(this Button i_button) => PillCaption(i_button);

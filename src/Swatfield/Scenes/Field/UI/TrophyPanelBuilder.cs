@@ -142,10 +142,10 @@ internal static class TrophyPanelBuilder
             i_shadow: false);
         popup.RestoreButton = ScreenKit.CaptionButton(card.Node, "RestoreButton", TrophyTexts.Restore, new Vector2(0.5f, 0f), new Vector2(250f, 84f),
             new Vector2(-136f, 34f), ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f), 30f);
-        popup.RestoreButton.Node.Find("caption")?.GetComponent<Text>()?.Localise("CLOUD_RESTORE");
+        ScreenKit.ChunkyCaption(popup.RestoreButton).Localise("CLOUD_RESTORE");
         popup.FreshButton = ScreenKit.CaptionButton(card.Node, "FreshButton", TrophyTexts.StartFresh, new Vector2(0.5f, 0f), new Vector2(250f, 84f),
             new Vector2(136f, 34f), ScreenKit.Looks(Palette.Grey, Palette.GreyDark, 26f), 26f);
-        popup.FreshButton.Node.Find("caption")?.GetComponent<Text>()?.Localise("CLOUD_FRESH");
+        ScreenKit.ChunkyCaption(popup.FreshButton).Localise("CLOUD_FRESH");
         popup.Group = group;
         group.SetActive(false);
     }

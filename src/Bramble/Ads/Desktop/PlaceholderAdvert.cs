@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Sprites;
+
+namespace Bramble.Ads.Desktop;
+
+/// <summary>
+/// The network's own plain advert, played when the game has given it none of its own
+/// (<see cref="DesktopAdSettings.HouseAdverts"/>): a neutral test advert that names no game.
+/// </summary>
+public static class PlaceholderAdvert
+{
+    /// <summary>The placeholder advert: "Test advert", a play sign on a slate backdrop.</summary>
+    public static HouseAdvert Advert { get; } = new("Test advert", "Your advert could be here", "LEARN MORE",
+        PlaySign(), Color.Hex("#37474F"), Color.Hex("#78909C"), Color.Hex("#FFD54F"))
+    {
+        Icon = PlaySign(),
+    };
+
+    /// <summary>The network's adverts when the game gives none: the placeholder alone.</summary>
+    public static IReadOnlyList<HouseAdvert> All { get; } = [Advert];
+
+    private static Sprite PlaySign() => new("PlaceholderAdvertPlay",
+        SpriteShape.Full(ESpriteShapeKind.Ellipse) with { Tint = new Color(1f, 1f, 1f, 0.9f) },
+        SpriteShape.Polygon(new Vector2(0.4f, 0.3f), new Vector2(0.72f, 0.5f), new Vector2(0.4f, 0.7f)) with { Tint = Color.Hex("#37474F") });
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop.Rendering;
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Which shapes the window draws together in one instanced call, and in what order.</summary>
+public class ShapeBatchingTests
+{
+    // The camera of the view volume tests: at the origin looking down +z, 60° high, 1280 × 720 pixels.
+    private static ViewVolume Volume()
+    {
+        var node = new Node("cam") { Tag = Camera.kMainCameraTag };
+        var cam = node.AddComponent<Camera>();
+        cam.NearClipPlane = 0.3f;
+        cam.FarClipPlane = 200f;
+        Matrix4x4 projection = cam.ProjectionMatrixFor(1280f / 720f);
+        var volume = new ViewVolume();
+        volume.Set(cam.ViewMatrix * projection, node.Position, node.Forward, projection.M22 * 0.5f * 720f);
+        return volume;
+    }
+
+    // Each shape's red channel names it, so the instances can be told apart after sorting.
+    private static MeshRenderer Shape(int i_id, PrimitiveMesh i_mesh, float z, float i_alpha = 1f)
+    {
+        var node = new Node($"shape {i_id}") { Position = new Vector3(0f, 0f, z) };
+        return node.AddComponent<MeshRenderer>().Set(i_mesh, new Material(new Color(i_id / 100f, 0.5f, 0.5f, i_alpha)));
+    }
+
+    private static int Id(in ShapeInstance i_instance) => (int)MathF.Round(i_instance.Color.X * 100f);
+
+    private static string Describe(VisibleSet i_set)
+    {
+        ReadOnlySpan<ShapeInstance> instances = i_set.Instances;
+        var parts = new List<string>();
+        foreach (ShapeBatch b in i_set.Batches)
+        {
+            var ids = new List<int>();
+            for (int i = b.Start; i < b.Start + b.Count; i++) ids.Add(Id(instances[i]));
+            parts.Add($"{b.Mesh}{b.Level}:{string.Join(",", ids)}");
+        }
+        return string.Join(" ", parts);
+    }
+
+    [Theory]
+    // Nearest first: batches by their nearest member, members nearest first.
+    [InlineData(true, "Sphere0:4 Cube0:3,1 Sphere1:2,7 Cylinder1:6")]
+    // In the order the renderers were enabled.
+    [InlineData(false, "Cube0:1,3 Sphere1:2,7 Sphere0:4 Cylinder1:6")]
+    public void OpaqueShapesBatchByMeshAndLevelOfDetailInDrawingOrder(bool nearestFirst, string expected)
+    {
+        using var host = new HeadlessHost();
+        ViewVolume volume = Volume();
+        Shape(1, PrimitiveMesh.Cube, 30f);
+        Shape(2, PrimitiveMesh.Sphere, 10f);        // about 31 px across its radius: level 1
+        MeshRenderer glowing = Shape(3, PrimitiveMesh.Cube, 5f);
+        glowing.Material.Emission = new Color(0.2f, 0.3f, 0.4f);
+        glowing.Material.Unlit = true;
+        Shape(4, PrimitiveMesh.Sphere, 3f);         // near: full detail
+        Shape(5, PrimitiveMesh.Cube, -10f);         // behind the camera
+        Shape(6, PrimitiveMesh.Cylinder, 20f);
+        Shape(7, PrimitiveMesh.Sphere, 12f);
+        Shape(8, PrimitiveMesh.Cube, 8f, i_alpha: 0.5f);
+        Shape(9, PrimitiveMesh.Sphere, 15f, i_alpha: 0.5f);
+        Shape(10, PrimitiveMesh.Cube, 6f, i_alpha: 0f); // invisible
+        var set = new VisibleSet();
+
+        set.Collect(RenderWorld.For(host.Runtime).MeshRenderers, volume, Vector3.Zero, nearestFirst);
+
+        Assert.Equal(expected, Describe(set));
+        // See-through shapes stay apart, farthest first, whatever the opaque order.
+        Assert.Equal(new[] { 9, 8 }, set.SeeThrough.ToArray().Select(s => (int)MathF.Round(s.Renderer.Material.Color.R * 100f)));
+        ShapeInstance[] instances = set.Instances.ToArray();
+        ShapeInstance cube = instances.Single(i => Id(i) == 3), cylinder = instances.Single(i => Id(i) == 6);
+        Assert.Equal(new Vector4(0.2f, 0.3f, 0.4f, 1f), cube.Surface);
+        Assert.Equal(new Vector4(0.03f, 0.5f, 0.5f, 1f), cube.Color);
+        Assert.Equal(Vector4.Zero, cylinder.Surface);
+        // The instance carries the shape's own offset: a cylinder stands on its origin in the GPU mesh.
+        Assert.Equal(new Vector3(0f, -0.5f, 20f), cylinder.Model.Translation);
+    }
+
+    [Fact]
+    public void ManyShapesOfOneKindMakeOneBatchAndAClearedSetIsEmpty()
+    {
+        using var host = new HeadlessHost();
+        ViewVolume volume = Volume();
+        for (int i = 0; i < 600; i++)
+        {
+            var node = new Node($"coin {i}") { Position = new Vector3((i % 30 - 15) * 0.5f, (i / 30 - 10) * 0.5f, 40f + i * 0.01f) };
+            node.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Cube, new Material(Color.Yellow));
+        }
+        Shape(1, PrimitiveMesh.Sphere, 45f, i_alpha: 0.5f);
+        var set = new VisibleSet();
+
+        set.Collect(RenderWorld.For(host.Runtime).MeshRenderers, volume, Vector3.Zero, i_nearestFirst: true);
+
+        ShapeBatch batch = Assert.Single(set.Batches.ToArray());
+        Assert.Equal((PrimitiveMesh.Cube, 0, 600), (batch.Mesh, batch.Start, batch.Count));
+        float[] distances = set.Instances.ToArray().Select(i => i.Model.Translation.LengthSquared()).ToArray();
+        Assert.Equal(distances.Order(), distances);
+        Assert.Single(set.SeeThrough.ToArray());
+
+        set.Clear();
+        Assert.True(set.Batches.IsEmpty && set.Instances.IsEmpty && set.SeeThrough.IsEmpty);
+    }
+}
