@@ -13,6 +13,9 @@ public static class Bundle
 {
     private static readonly byte[] kSignature = Convert.FromHexString("8b1202b96a612038727b930214d7a03213f5b9e6efae3318ee3b2dce24b36aae");
 
+    /// <summary>The entry type of a managed assembly.</summary>
+    private const byte kAssembly = 1;
+
     /// <summary>One embedded file.</summary>
     public readonly record struct Entry(long Offset, long Size, long CompressedSize, byte Type, string Path);
 
@@ -45,6 +48,16 @@ public static class Bundle
         io_report.Expect(entries.Any(e => e.Path.EndsWith(".deps.json", StringComparison.Ordinal)), $"{i_exe}: no .deps.json in the bundle");
         io_report.Expect(entries.Any(e => e.Path.EndsWith(".runtimeconfig.json", StringComparison.Ordinal)), $"{i_exe}: no .runtimeconfig.json in the bundle");
         io_report.Expect(entries.Any(e => e.Path == "System.Private.CoreLib.dll"), $"{i_exe}: the runtime is not in the bundle");
+
+        int assemblies = 0;
+        foreach (Entry entry in entries.Where(e => e.Type == kAssembly && e.CompressedSize == 0))
+        {
+            using var each = new PEReader(new MemoryStream(data, (int)entry.Offset, (int)entry.Size));
+            try { io_report.Expect(each.HasMetadata && each.GetMetadataReader().IsAssembly, $"{i_exe}: bundled {entry.Path} is no .NET assembly"); }
+            catch (BadImageFormatException e) { io_report.Fail($"{i_exe}: bundled {entry.Path} does not read: {e.Message}"); }
+            assemblies++;
+        }
+        io_report.Ok($"{Path.GetFileName(i_exe)}: all {assemblies} bundled assemblies read as .NET assemblies");
 
         Entry found = assembly!.Value;
         using var pe = new PEReader(new MemoryStream(data, (int)found.Offset, (int)found.Size));

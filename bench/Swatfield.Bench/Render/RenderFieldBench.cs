@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Bramble.Ads.Desktop;
 using Engine.Core;
 using Engine.Desktop;
@@ -63,6 +64,8 @@ public static partial class RenderFieldBench
         {
             $"{i_label}: aim p50 {Pct(run.Aim, 50):0.0} ms p99 {Pct(run.Aim, 99):0.0} ms ({run.Aim.Count} frames); "
             + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
+            $"  CPU time per frame, all threads (the renderer's included; steadier than wall time on a busy machine): "
+            + $"aim p50 {Pct(run.AimCpu, 50):0.0} ms, flight p50 {Pct(run.FlightCpu, 50):0.0} ms",
             $"  3D draw calls per frame: aim p50 {Pct(run.AimCalls, 50):0}, flight p50 {Pct(run.FlightCalls, 50):0} max {Pct(run.FlightCalls, 100):0}"
             + (Engine.Desktop.Rendering.SceneDrawer.Instancing ? " (instanced)" : " (one by one)"),
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
@@ -75,6 +78,23 @@ public static partial class RenderFieldBench
         }
         Console.WriteLine(string.Join(Environment.NewLine, lines));
         return lines;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int i_clock, out TimeSpec o_time);
+
+    // CPU time of every thread of the process (CLOCK_PROCESS_CPUTIME_ID); NaN where there is no such clock.
+    private static double ProcessCpuMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux()) return double.NaN;
+        return ClockGetTime(2, out TimeSpec t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
     }
 
     private static double Pct(List<double> i_values, double i_pct)
@@ -91,6 +111,8 @@ public static partial class RenderFieldBench
         public List<double> Aim { get; } = new();
         public List<double> Flight { get; } = new();
         public List<double> AimCalls { get; } = new();
+        public List<double> AimCpu { get; } = new();
+        public List<double> FlightCpu { get; } = new();
         public List<double> FlightCalls { get; } = new();
         public double FlightSeconds;
         public string AtLaunch = "", AtEnd = "", Notes = "";
@@ -159,6 +181,7 @@ public static partial class RenderFieldBench
         private readonly float m_maxFlightSeconds;
         private readonly int m_maxFlightFrames;
         private long m_last, m_lastCalls;
+        private double m_lastCpu;
         private int m_frames;
         private bool m_flying, m_tapped, m_done;
         private double m_launchTime;
@@ -242,6 +265,9 @@ public static partial class RenderFieldBench
             long drawCalls = Drawer?.DrawCalls ?? 0;
             double calls = drawCalls - m_lastCalls;
             m_lastCalls = drawCalls;
+            double cpuNow = ProcessCpuMilliseconds();
+            double cpu = cpuNow - m_lastCpu;
+            m_lastCpu = cpuNow;
             if (m_done) return;
             // The flight is the level's Fly state (read each frame: robust to where the ball's events live).
             bool flyingNow = LevelManager.Instance?.State == Types.LevelState.Fly;
@@ -255,6 +281,7 @@ public static partial class RenderFieldBench
                 if (s_ab) Parts(m_ab, m_run.Flight.Count, ms, m_run.Flight.Count + 1 >= m_maxFlightFrames, "flight");
                 m_run.Flight.Add(ms);
                 m_run.FlightCalls.Add(calls);
+                m_run.FlightCpu.Add(cpu);
                 if (m_run.Flight.Count is 100 or 250) Shot($"flight-{m_run.Flight.Count}");
                 // A few frozen frames for the bare loop, spread over the flight.
                 if (m_recording != null)
@@ -282,6 +309,7 @@ public static partial class RenderFieldBench
             {
                 m_run.Aim.Add(ms);
                 m_run.AimCalls.Add(calls);
+                m_run.AimCpu.Add(cpu);
                 if (m_frames == 150) Shot("aim");
                 if (s_ab) Parts(m_abAim, m_run.Aim.Count - 1, ms, m_frames == 180, "aim");
             }

@@ -30,7 +30,8 @@ internal readonly record struct SeeThroughShape(MeshRenderer Renderer, Matrix4x4
 /// What one camera draws of the mesh renderers this frame: shapes outside the view volume are left out, opaque
 /// ones are grouped into batches of the same mesh and level of detail (a flat shape has one level), see-through
 /// ones are kept apart, farthest first. Batches come in the order of their nearest member and list their members
-/// nearest first, so near surfaces still reach the depth buffer early. No GL: the drawer turns each batch into one
+/// nearest first, so near surfaces still reach the depth buffer early; flat shapes (the ground and what is painted
+/// on it) come last, the layer nearest the eye first, so hidden ground is never shaded. No GL: the drawer turns each batch into one
 /// instanced draw, or each instance into a draw of its own when instancing is off. Main thread only.
 /// </summary>
 internal sealed class VisibleSet
@@ -76,7 +77,7 @@ internal sealed class VisibleSet
             int level = MeshLibrary.LevelFor(pixels);
             float distance = Vector3.DistanceSquared(world.Translation, i_eye);
             if (mat.IsTransparent) AddSeeThrough(new SeeThroughShape(r, world, level, distance));
-            else AddOpaque(r.Mesh, level, world, mat, distance);
+            else AddOpaque(r.Mesh, level, world, mat, r.Mesh == PrimitiveMesh.Plane ? SurfaceDistanceSquared(world, i_eye) : distance);
         }
         Group(i_nearestFirst);
         SortSeeThrough();
@@ -117,6 +118,17 @@ internal sealed class VisibleSet
         m_count++;
     }
 
+    // How far the eye is from the plane a flat shape lies in, squared: of two overlapping layers (a stripe on a lawn,
+    // the lawn on the backdrop) the one nearer the eye draws first, however far away their centres lie.
+    private static float SurfaceDistanceSquared(in Matrix4x4 i_world, Vector3 i_eye)
+    {
+        Vector3 normal = Vector3.Cross(new Vector3(i_world.M31, i_world.M32, i_world.M33), new Vector3(i_world.M11, i_world.M12, i_world.M13));
+        float length = normal.LengthSquared();
+        if (!(length > 1e-20f)) return Vector3.DistanceSquared(i_world.Translation, i_eye);
+        float d = Vector3.Dot(normal, i_eye - i_world.Translation);
+        return d * d / length;
+    }
+
     // Counting sort by key, keys ranked by their first member in (distance) order: stable, no allocation.
     private void Group(bool i_nearestFirst)
     {
@@ -128,6 +140,8 @@ internal sealed class VisibleSet
             int key = m_itemKeys[m_order[i]];
             if (m_keyCount[key]++ == 0) m_keyOrder[m_batchCount++] = key;
         }
+        // Flat shapes are mostly the ground under the rest: drawn last, they are hidden wherever something stands.
+        if (i_nearestFirst) MoveToEnd(MeshLibrary.Index(PrimitiveMesh.Plane) * MeshLibrary.kLevels);
         int start = 0;
         for (int b = 0; b < m_batchCount; b++)
         {
@@ -141,6 +155,14 @@ internal sealed class VisibleSet
             int item = m_order[i];
             m_instances[m_keyFill[m_itemKeys[item]]++] = m_items[item];
         }
+    }
+
+    private void MoveToEnd(int i_key)
+    {
+        int at = Array.IndexOf(m_keyOrder, i_key, 0, m_batchCount);
+        if (at < 0) return;
+        Array.Copy(m_keyOrder, at + 1, m_keyOrder, at, m_batchCount - at - 1);
+        m_keyOrder[m_batchCount - 1] = i_key;
     }
 
     private void AddSeeThrough(in SeeThroughShape i_shape)

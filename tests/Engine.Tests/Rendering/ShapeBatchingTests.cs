@@ -82,6 +82,29 @@ public class ShapeBatchingTests
     }
 
     [Fact]
+    public void FlatLayersDrawLastNearestLayerFirstWhereverTheirCentresLie()
+    {
+        using var host = new HeadlessHost();
+        ViewVolume volume = Volume();
+        // Below the eye: a huge backdrop whose centre is nearest, the lawn, and a stripe painted on the lawn far off.
+        Layer(1, -3.5f, 0f, 3000f);
+        Layer(2, -2f, 60f, 200f);
+        Layer(3, -1.985f, 90f, 10f);
+        Shape(4, PrimitiveMesh.Cube, 50f);
+        var set = new VisibleSet();
+
+        set.Collect(RenderWorld.For(host.Runtime).MeshRenderers, volume, Vector3.Zero, i_nearestFirst: true);
+
+        Assert.Equal("Cube0:4 Plane0:3,2,1", Describe(set));
+    }
+
+    private static void Layer(int i_id, float y, float z, float i_size)
+    {
+        var node = new Node($"layer {i_id}") { Position = new Vector3(0f, y, z), LocalScale = new Vector3(i_size, 1f, i_size) };
+        node.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Plane, new Material(new Color(i_id / 100f, 0.5f, 0.5f)));
+    }
+
+    [Fact]
     public void ManyShapesOfOneKindMakeOneBatchAndAClearedSetIsEmpty()
     {
         using var host = new HeadlessHost();
