@@ -7,17 +7,24 @@ using Swatfield.Scenes;
 namespace Swatfield.Bench.Game;
 
 /// <summary>
-/// One whole shot on the field, simulated headless in lockstep: from the tap that locks the meter through the
-/// delivery, the flight, the bounces and the stop to the reset for the next shot. Prints the speed as a multiple
-/// of real time and the bytes allocated per frame during the flight. Args: [shots to measure, default 5] [seed].
+/// Whole shots on the field, simulated headless in lockstep and played by the autoplay bot (its aim, its swipes and
+/// kicks in flight; it buys nothing beyond the first-time guide's upgrade, so every shot is a new player's): from the aim through the delivery, the flight, the bounces, the
+/// stop and the screens to the reset for the next shot. Prints the speed as a multiple of real time for the first
+/// ten shots of the fresh process (the JIT still compiling) and, once warmed up, the median over the measured shots,
+/// by the wall clock and by the main thread's processor time (which a busy machine disturbs less); and the bytes
+/// allocated per frame during the flight. Args: [shots to measure, default 11] [seed, default 1] [warm-up shots after
+/// the first ten, default 30].
 /// </summary>
 public static class ShotBench
 {
+    private const int kFirstShots = 10;
+
     /// <summary>Runs the benchmark.</summary>
     public static void Run(string[] args)
     {
-        int shots = args.Length > 0 && int.TryParse(args[0], out int n) ? Math.Max(1, n) : 5;
+        int shots = args.Length > 0 && int.TryParse(args[0], out int n) ? Math.Max(1, n) : 11;
         int seed = args.Length > 1 && int.TryParse(args[1], out int s) ? s : 1;
+        int warmups = args.Length > 2 && int.TryParse(args[2], out int w) ? Math.Max(0, w) : 30;
         using var host = new HeadlessHost(seed);
         host.Runtime.Screen.Width = 1280;
         host.Runtime.Screen.Height = 720;
@@ -26,50 +33,55 @@ public static class ShotBench
         host.Runtime.LoadScene(FieldSceneBuilder.kSceneName);
         host.RunFrames(3);
         build.Stop();
-
+        AutoplayBot bot = new Engine.Core.Node("AutoplayBot").AddComponent<AutoplayBot>();
+        bot.Shots = int.MaxValue;
+        // A fresh player's shots throughout (only the first-time guide's Power upgrade is bought), so that the
+        // figures stay comparable from run to run and with the shots of a new game.
+        bot.BuyUpgrades = false;
+        var player = new ShotPlayer(host, bot);
         var flight = new FlightMeter(host);
-        // Warm-up until the JIT has settled (its instrumented tier runs for thousands of frames before the optimised
-        // code takes over, and every scene reload brings new methods that hold the tiering back): at least twelve
-        // shots and two seconds, then until three in a row bring no new best by 3 % in wall time per game second
-        // (shots differ in length), at most sixty. Then a pause while the background compiler finishes the methods
-        // the warm-up queued, so that the measured shots do not run half of them unoptimised.
-        double fastest = double.MaxValue;
-        int stale = 0, warmups = 0;
-        var warming = Stopwatch.StartNew();
-        while (warmups < 60 && (stale < 3 || warmups < 12 || warming.Elapsed.TotalSeconds < 2.0))
-        {
-            float before = host.Runtime.Time.TimeSinceStart;
-            var warm = Stopwatch.StartNew();
-            PlayShot(host, flight);
-            double t = warm.Elapsed.TotalMilliseconds / Math.Max(1e-3, host.Runtime.Time.TimeSinceStart - before);
-            warmups++;
-            if (t < fastest * 0.97) { fastest = t; stale = 0; }
-            else stale++;
-        }
+
+        var first = new List<ShotTime>();
+        for (int i = 0; i < kFirstShots; i++) first.Add(player.Play());
+
+        // Warm-up: a fixed number of shots (the same shots in every build, so that two builds are measured on the
+        // same flights), enough for the JIT's instrumented tier to hand over to the optimised code, then a pause
+        // while the background compiler finishes the methods the warm-up queued.
+        for (int i = 0; i < warmups; i++) player.Play();
         WaitForTheCompiler();
         flight.Reset();
 
-        double wall = 0, game = 0;
-        for (int i = 0; i < shots; i++)
-        {
-            float start = host.Runtime.Time.TimeSinceStart;
-            var sw = Stopwatch.StartNew();
-            PlayShot(host, flight);
-            wall += sw.Elapsed.TotalSeconds;
-            game += host.Runtime.Time.TimeSinceStart - start;
-        }
+        var measured = new List<ShotTime>();
+        for (int i = 0; i < shots; i++) measured.Add(player.Play());
         double withHud = flight.BytesPerFrame;
-        // The same flights with the interface hidden tell the game's own allocations from the UI layer's.
+        // Flights with the interface hidden tell the game's own allocations from the UI layer's. The bot's aim needs
+        // the meter on the interface, so these two shots lock it from here and answer the screens themselves.
+        host.Runtime.Destroy(bot.Node);
+        host.RunFrames(1);
         host.Runtime.FindNode("HUD")?.SetActive(false);
         flight.Reset();
-        for (int i = 0; i < 2; i++) PlayShot(host, flight);
+        for (int i = 0; i < 2; i++) PlayWithoutInterface(host);
         double withoutHud = flight.BytesPerFrame;
         flight.Dispose();
-        Console.WriteLine($"shot: {shots} whole shots on the field, headless (scene build {build.Elapsed.TotalMilliseconds:F0} ms, {warmups} warm-up shots)");
-        Console.WriteLine($"  game time per shot:   {game / shots:F1} s ({game / shots * 60:F0} frames)");
-        Console.WriteLine($"  wall time per shot:   {wall / shots * 1000:F1} ms");
-        Console.WriteLine($"  speed:                {game / wall:F0}x real time");
-        Console.WriteLine($"  flight:               {withHud:F1} bytes allocated per frame ({withoutHud:F1} with the interface hidden)");
+
+        Console.WriteLine($"shot: whole shots played by the autoplay bot, headless (seed {seed}, scene build {build.Elapsed.TotalMilliseconds:F0} ms)");
+        Console.WriteLine($"  first {kFirstShots} shots of the process: {Describe(first)}");
+        Console.WriteLine($"  warmed up ({warmups} more shots), {shots} shots: {Describe(measured)}");
+        Console.WriteLine($"  speed, warmed median:  {Median(measured, t => t.Game / t.Wall):F0}x real time by the wall clock, {Median(measured, t => t.Game / t.Cpu):F0}x by processor time");
+        Console.WriteLine($"  flight:                {withHud:F1} bytes allocated per frame ({withoutHud:F1} with the interface hidden)");
+    }
+
+    private static string Describe(List<ShotTime> i_shots)
+    {
+        double game = i_shots.Sum(t => t.Game), wall = i_shots.Sum(t => t.Wall), cpu = i_shots.Sum(t => t.Cpu);
+        return $"{game / i_shots.Count:F1} s of game time a shot; median {Median(i_shots, t => t.Game / t.Wall):F0}x real time "
+            + $"(all together {game / wall:F0}x; by processor time median {Median(i_shots, t => t.Game / t.Cpu):F0}x)";
+    }
+
+    private static double Median(List<ShotTime> i_shots, Func<ShotTime, double> i_value)
+    {
+        double[] values = i_shots.Select(i_value).Order().ToArray();
+        return values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
     }
 
     // Waits (at most three seconds) until no method has been compiled for a third of a second.
@@ -87,26 +99,34 @@ public static class ShotBench
     }
 
     // Locks the meter close to the middle, then runs until the level has reset for the next shot, answering the
-    // screens between shots as a player who only wants to play on would.
-    private static void PlayShot(HeadlessHost i_host, FlightMeter i_flight)
+    // screens between shots as a player who only wants to play on would (buying the Power upgrade while the
+    // first-time guide holds the game for it).
+    private static void PlayWithoutInterface(HeadlessHost i_host)
     {
-        i_host.RunUntil(() =>
+        bool reset = false;
+        void Reset() => reset = true;
+        LevelManager.OnLevelReset += Reset;
+        try
         {
-            AnswerScreens();
-            return TapController.Instance is { Block: false }
-                && MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f;
-        }, 2000);
-        TapController.Instance!.TapDetected();
-        i_flight.Arm();
-        i_host.RunUntil(() =>
+            i_host.RunUntil(() =>
+            {
+                AnswerScreens();
+                return TapController.Instance is { Block: false }
+                    && MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f;
+            }, 2000);
+            TapController.Instance!.TapDetected();
+            i_host.RunUntil(() =>
+            {
+                if (LevelManager.Instance?.State != Types.LevelState.Fly) AnswerScreens();
+                return reset;
+            }, 60 * 180);
+        }
+        finally
         {
-            if (!i_flight.Flying) AnswerScreens();
-            return i_flight.ShotOver;
-        }, 60 * 180);
+            LevelManager.OnLevelReset -= Reset;
+        }
     }
 
-    // Continues a level-up once it offers to, collects the plain winnings, and buys the Power upgrade while the
-    // first-time guide holds the game for it.
     private static void AnswerScreens()
     {
         if (LevelUpPopupController.Instance is { IsShown: true } levelUp
@@ -115,6 +135,33 @@ public static class ShotBench
         if (ResultsPopupController.Instance is { IsShown: true } results) results.CollectPressed();
         if (TapController.Instance is { Block: true } && PowerUpController.Instance is { } powerUps && powerUps.IsButtonEnabled(Types.PowerUp.Power))
             powerUps.PowerPressed();
+    }
+
+    /// <summary>Game seconds, wall seconds and main-thread processor seconds of one shot.</summary>
+    private readonly record struct ShotTime(double Game, double Wall, double Cpu);
+
+    // Runs the host until the bot has finished one more shot (the reset for the next one included).
+    private sealed class ShotPlayer
+    {
+        private readonly HeadlessHost m_host;
+        private readonly AutoplayBot m_bot;
+
+        public ShotPlayer(HeadlessHost i_host, AutoplayBot i_bot)
+        {
+            m_host = i_host;
+            m_bot = i_bot;
+        }
+
+        public ShotTime Play()
+        {
+            int played = m_bot.Results.Count;
+            float start = m_host.Runtime.Time.TimeSinceStart;
+            double cpu = ThreadCpu.Seconds();
+            long wall = Stopwatch.GetTimestamp();
+            if (!m_host.RunUntil(() => m_bot.Results.Count > played, (int)(AutoplayRunner.kSecondsPerShotLimit / m_host.FrameTime)))
+                throw new InvalidOperationException($"shot {played + 1} did not end within {AutoplayRunner.kSecondsPerShotLimit} s of game time");
+            return new ShotTime(m_host.Runtime.Time.TimeSinceStart - start, Stopwatch.GetElapsedTime(wall).TotalSeconds, ThreadCpu.Seconds() - cpu);
+        }
     }
 
     private sealed class FlightMeter : IDisposable
@@ -128,16 +175,12 @@ public static class ShotBench
             m_host = i_host;
             BallController.OnBallLaunched += Launched;
             BallController.OnBallStopped += Stopped;
-            LevelManager.OnLevelReset += Reset2;
         }
 
         public long Bytes { get; private set; }
         public long Frames { get; private set; }
-        public bool ShotOver { get; private set; }
-        public bool Flying => m_flying;
         public double BytesPerFrame => Frames == 0 ? 0 : (double)Bytes / Frames;
 
-        public void Arm() => ShotOver = false;
         public void Reset() { Bytes = 0; Frames = 0; }
 
         private void Launched()
@@ -155,13 +198,10 @@ public static class ShotBench
             Frames += m_host.Runtime.Time.FrameCount - m_startFrame;
         }
 
-        private void Reset2() => ShotOver = true;
-
         public void Dispose()
         {
             BallController.OnBallLaunched -= Launched;
             BallController.OnBallStopped -= Stopped;
-            LevelManager.OnLevelReset -= Reset2;
         }
     }
 }

@@ -3,8 +3,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Swatfield.Scenes;
 using Swatfield.Progression;
+using Swatfield.Scenes;
 
 namespace Swatfield.Samples.Wheel;
 

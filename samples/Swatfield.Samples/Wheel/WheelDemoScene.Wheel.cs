@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Swatfield.Scenes;
 using Swatfield.Progression;
+using Swatfield.Scenes;
 
 namespace Swatfield.Samples.Wheel;
 

@@ -21,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         Log = i_log as MemoryLog ?? new MemoryLog(i_log);
         Platform = PlatformServices.ForTests(i_seed, i_dataDir, Clock, Log);
         m_ownsFolder = i_dataDir == null;
+        // The temporary folder goes when the host does: its saves need not reach the disk.
+        if (m_ownsFolder) AtomicFile.AddScratchFolder(Platform.Storage.PersistentDataPath);
         Input = new ScriptedInput();
         Runtime = new Runtime(Platform, Input);
     }
@@ -84,6 +86,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Dispose();
         if (m_ownsFolder)
         {
+            AtomicFile.RemoveScratchFolder(Platform.Storage.PersistentDataPath);
             try { Directory.Delete(Platform.Storage.PersistentDataPath, recursive: true); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }

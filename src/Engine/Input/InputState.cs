@@ -28,6 +28,12 @@ public sealed partial class InputState
     /// <summary>Mouse position in pixels (bottom-left origin).</summary>
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>
+    /// False when no pointing device reports a position this frame (a headless script before its first mouse input):
+    /// then nothing is under the mouse and the UI has no hover to follow. Default true.
+    /// </summary>
+    public bool MousePresent { get; private set; } = true;
+
     /// <summary>Scroll wheel movement this frame (positive: away from the user).</summary>
     public float MouseScroll { get; private set; }
 
@@ -74,11 +80,21 @@ public sealed partial class InputState
     public void SetMouse(Vector2 i_position, bool i_left, bool i_right = false, bool i_middle = false, float i_scroll = 0f)
     {
         if ((i_left && !m_mousePrevious[0]) || (i_right && !m_mousePrevious[1]) || (i_middle && !m_mousePrevious[2])) NoteKeyboardOrMouse();
+        MousePresent = true;
         MousePosition = i_position;
         m_mouse[0] = i_left;
         m_mouse[1] = i_right;
         m_mouse[2] = i_middle;
         MouseScroll = i_scroll;
+    }
+
+    /// <summary>Reports that there is no mouse this frame: no position, no buttons, no scroll.</summary>
+    public void SetMouseAbsent()
+    {
+        MousePresent = false;
+        MousePosition = Vector2.Zero;
+        Array.Clear(m_mouse);
+        MouseScroll = 0f;
     }
 
     /// <summary>Adds a touch to this frame (ignored beyond ten).</summary>

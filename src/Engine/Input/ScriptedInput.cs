@@ -6,7 +6,8 @@ namespace Engine.Input;
 /// <summary>
 /// Input played from a script, frame by frame: taps, swipes, drags and key presses at given frames. Positions are
 /// pixels from the bottom-left. Used by the headless host and the tests. A press lasts one frame: down on the given
-/// frame, up on the next.
+/// frame, up on the next. There is no mouse (<see cref="InputState.MousePresent"/> false) until the first tap, swipe
+/// or drag; from then on it rests where the last one left it.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -90,11 +91,15 @@ public sealed class ScriptedInput : IInputSource
 
     private void Mouse(InputState s, Vector2 p, bool down)
     {
+        m_mouseSeen = true;
         m_mouseDown = down;
         m_pendingMouse = p;
     }
 
     private Vector2 m_pendingMouse;
+
+    // Until the script first uses the mouse there is none: the UI has no pointer to hover or hit-test.
+    private bool m_mouseSeen;
 
     /// <inheritdoc />
     public void Sample(InputState io_state, long i_frame, ScreenInfo i_screen)
@@ -105,8 +110,12 @@ public sealed class ScriptedInput : IInputSource
             foreach (Action<InputState> a in actions) a(io_state);
         for (int k = 0; k < (int)Key.Count; k++) io_state.SetKey((Key)k, false);
         foreach (Key k in m_heldKeys) io_state.SetKey(k, true);
-        io_state.SetMouse(m_pendingMouse, m_mouseDown);
-        io_state.AddMouseTouch(m_lastMouse);
+        if (m_mouseSeen)
+        {
+            io_state.SetMouse(m_pendingMouse, m_mouseDown);
+            io_state.AddMouseTouch(m_lastMouse);
+        }
+        else io_state.SetMouseAbsent();
         for (int b = 0; b < m_buttons.Length; b++) m_buttons[b] = m_heldButtons.Contains((GamepadButton)b);
         io_state.SetGamepad(m_padConnected, m_padName, m_buttons, m_stick);
         m_lastMouse = m_pendingMouse;

@@ -2,7 +2,8 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Writes files so that a crash or a full disk never leaves a broken one: the bytes go to a temporary file in the
-/// same folder, are flushed to disk, and the temporary file is renamed over the old one. Any thread may call.
+/// same folder, are flushed to disk (except in scratch folders, see <see cref="AddScratchFolder"/>), and the
+/// temporary file is renamed over the old one. Any thread may call.
 /// </summary>
 public static class AtomicFile
 {
@@ -11,6 +12,40 @@ public static class AtomicFile
     /// crash). Per thread, so a test's fault never reaches writes of tests running beside it.
     /// </summary>
     [ThreadStatic] internal static Action<string, int>? s_afterPartialWrite;
+
+    // Folders thrown away with their contents (a headless host's temporary folder). Writes there are still atomic
+    // against a crash of the process, but skip the flush to disk: nothing in them has to survive a power cut, and on
+    // a busy disk the flush is most of what a headless shot's two saves cost. Replaced whole, so readers need no lock.
+    private static readonly object s_scratchLock = new();
+    private static string[] s_scratchFolders = [];
+
+    /// <summary>Marks <paramref name="i_folder"/> (and everything below it) as scratch space until <see cref="RemoveScratchFolder"/>.</summary>
+    internal static void AddScratchFolder(string i_folder)
+    {
+        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(i_folder));
+        lock (s_scratchLock) s_scratchFolders = [.. s_scratchFolders, folder];
+    }
+
+    /// <summary>Ends one <see cref="AddScratchFolder"/> of <paramref name="i_folder"/>.</summary>
+    internal static void RemoveScratchFolder(string i_folder)
+    {
+        string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(i_folder));
+        lock (s_scratchLock)
+        {
+            int at = Array.IndexOf(s_scratchFolders, folder);
+            if (at >= 0) s_scratchFolders = [.. s_scratchFolders[..at], .. s_scratchFolders[(at + 1)..]];
+        }
+    }
+
+    /// <summary>True when a write to the full path <paramref name="i_fullPath"/> skips the flush to disk.</summary>
+    internal static bool IsInScratchFolder(string i_fullPath)
+    {
+        foreach (string folder in s_scratchFolders)
+            if (i_fullPath.Length > folder.Length && i_fullPath.StartsWith(folder, StringComparison.Ordinal) && Path.IsPathRooted(i_fullPath)
+                && (i_fullPath[folder.Length] == Path.DirectorySeparatorChar || i_fullPath[folder.Length] == Path.AltDirectorySeparatorChar))
+                return true;
+        return false;
+    }
 
     /// <summary>Replaces <paramref name="i_path"/> with <paramref name="i_bytes"/>. Throws on failure, leaving the old file as it was.</summary>
     public static void WriteAllBytes(string i_path, ReadOnlySpan<byte> i_bytes)
@@ -27,7 +62,7 @@ public static class AtomicFile
                 fs.Write(i_bytes[..half]);
                 s_afterPartialWrite?.Invoke(full, half);
                 fs.Write(i_bytes[half..]);
-                fs.Flush(flushToDisk: true);
+                fs.Flush(flushToDisk: !IsInScratchFolder(full));
             }
             File.Move(tmp, full, overwrite: true);
         }

@@ -14,9 +14,16 @@ public sealed partial class UIInput
         m_finished.Clear();
         foreach (KeyValuePair<int, FingerState> p in m_fingers) if (p.Value.Ended) m_finished.Add(p.Key);
         foreach (int id in m_finished) m_fingers.Remove(id);
+        InputState input = m_system.Runtime.Input;
+        if (input.TouchCount == 0 && m_fingers.Count == 0 && !input.MousePresent)
+        {
+            // No pointer at all: nothing to hit-test, so the layout is not even built.
+            m_overUI[0] = false;
+            ClearHover();
+            return;
+        }
         UIFrame ui = m_system.BuildFrame();
         LastFrame = ui;
-        InputState input = m_system.Runtime.Input;
         HashSet<int> seen = m_seen;
         seen.Clear();
         for (int i = 0; i < input.TouchCount; i++)

@@ -23,6 +23,13 @@ public sealed partial class UIInput
         now?.SetHovered(true);
     }
 
+    private void ClearHover()
+    {
+        if (Hovered == null) return;
+        if (!Hovered.IsDestroyed) Hovered.SetHovered(false);
+        Hovered = null;
+    }
+
     private void Scroll(UIFrame ui, Vector2 i_mouse, float i_amount)
     {
         if (m_system.Gui.BlocksAt(i_mouse) || ui.Raycast(i_mouse) is not UIElementState hit) return;

@@ -37,7 +37,8 @@ public sealed partial class UIInput
     /// </summary>
     public event Action<PointerEvent>? OnUnclaimedPress;
 
-    /// <summary>The layout used by this frame's dispatch (null before the first frame).</summary>
+    /// <summary>The layout the last dispatch hit-tested against (null before the first; a frame with no pointer at
+    /// all builds none).</summary>
     public UIFrame? LastFrame { get; private set; }
 
     /// <summary>The presses that began this frame, in touch order.</summary>

@@ -156,6 +156,25 @@ public class PointerDispatchTests
         Assert.Equal(new[] { "update:consumed=True", "click@2", "update:consumed=False" }, log);
     }
 
+    [Fact]
+    public void WithNoPointerAtAllTheLayoutIsNotBuiltAndNothingIsHovered()
+    {
+        var (f, button, _) = ButtonOverTapArea();
+        using var __ = f;
+        f.Host.RunFrames(3);
+        Assert.False(f.Host.Runtime.Input.MousePresent);
+        Assert.Null(f.UI.Input.LastFrame);
+        Assert.False(f.UI.Input.IsPointerOverUI(0));
+
+        // The first tap brings the mouse; resting on the button afterwards, it hovers it and the layout follows.
+        f.Tap(kCentre);
+        f.Host.RunFrames(2);
+        Assert.True(f.Host.Runtime.Input.MousePresent);
+        Assert.NotNull(f.UI.Input.LastFrame);
+        Assert.Same(button, f.UI.Input.Hovered);
+        Assert.True(f.UI.Input.IsPointerOverUI(0));
+    }
+
     private sealed class Watcher : Component
     {
         public List<string> Journal = null!;
