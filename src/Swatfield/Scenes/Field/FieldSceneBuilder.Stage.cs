@@ -24,6 +24,7 @@ public static partial class FieldSceneBuilder
         DirectionalLight light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.Hex("#FFF1D6");
         light.Intensity = 0.9f;
+        sun.AddComponent<WardrobeLight>();
 
         // Below the water beds, so rivers and the sea show through; the fog hides where it meets the tiles.
         var backdrop = new Node("Backdrop", i_root) { LocalPosition = new Vector3(0f, -1.5f, 0f) };
@@ -53,10 +54,10 @@ public static partial class FieldSceneBuilder
             new Node("P0", rail) { LocalPosition = new Vector3(0.75f, 4.4f, -8.2f) },
             new Node("P1", rail) { LocalPosition = new Vector3(4f, 2.6f, -5f) },
             new Node("P2", rail) { LocalPosition = new Vector3(5f, 1.9f, 0.5f) },
-            new Node("P3", rail) { LocalPosition = new Vector3(3.2f, 1.5f, 2.6f) },
+            new Node("P3", rail) { LocalPosition = new Vector3(2.35f, 1.3f, 1.95f) },
         };
         animation.WaitLookTarget = new Node("WaitTarget", rail) { LocalPosition = new Vector3(0.75f, 0.2f, 7.5f) };
-        animation.WardrobeLookTarget = new Node("WardrobeTarget", rail) { LocalPosition = new Vector3(0f, 1.1f, 0f) };
+        animation.WardrobeLookTarget = new Node("WardrobeTarget", rail) { LocalPosition = new Vector3(0f, 1.02f, 0f) };
         return (follow, animation);
     }
 }

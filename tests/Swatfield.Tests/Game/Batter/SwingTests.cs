@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Swatfield.Game;
+using Swatfield.Tests.Game.Level;
+
+namespace Swatfield.Tests.Game.Batter;
+
+public class SwingTests
+{
+    [Fact]
+    public void AtTheContactEventTheBladeIsAtTheBallAndTheArmsAndLegsStayJoinedThroughTheDrive()
+    {
+        using HeadlessHost host = WholeShotTests.Field();
+        CharacterController batter = CharacterController.Instance!;
+        Node blade = batter.BatMesh!;
+        TwoBoneRig[] limbs = batter.Node.GetComponentsInChildren<TwoBoneRig>().ToArray();
+        Assert.Equal(4, limbs.Length);
+        Vector3? atContact = null;
+        void Hit()
+        {
+            Vector3 ball = BallController.Instance!.Node.Position;
+            atContact = blade.InverseTransformPoint(ball);
+        }
+        CharacterAnimationHelper.OnAnimHit += Hit;
+        float worst = 0f;
+        try
+        {
+            Assert.True(host.RunUntil(() => MeterController.Instance is { Started: true } m && MathF.Abs(m.MeterAngle) < 1.5f && m.MeterAngle != 0f, 600));
+            TapController.Instance!.TapDetected();
+            Assert.True(host.RunUntil(() =>
+            {
+                foreach (TwoBoneRig limb in limbs)
+                {
+                    // Each part starts where the one before it ends, and the last ends on its target.
+                    worst = MathF.Max(worst, Vector3.Distance(limb.Upper!.Position, limb.Root!.Position));
+                    worst = MathF.Max(worst, Vector3.Distance(limb.Lower!.Position, limb.Joint!.Position));
+                    Vector3 end = limb.Lower.TransformPoint(new Vector3(0f, limb.LowerLength, 0f));
+                    worst = MathF.Max(worst, Vector3.Distance(end, limb.Target!.Position));
+                }
+                return LevelManager.Instance!.State == Types.LevelState.Fly && host.Runtime.FindFirst<CameraController>()!.CurrentState == CameraController.State.Play;
+            }, 60 * 5));
+        }
+        finally { CharacterAnimationHelper.OnAnimHit -= Hit; }
+        Assert.NotNull(atContact);
+        // The blade hangs 0.16 to 0.85 m below the hands, about 0.11 m wide and 0.05 m deep; the ball is 0.14 m round.
+        Vector3 p = atContact!.Value;
+        Assert.InRange(p.Y, -0.85f, -0.16f);
+        Assert.True(MathF.Abs(p.X) < 0.2f && MathF.Abs(p.Z) < 0.2f, $"the ball is {p} from the bat's handle at the contact");
+        Assert.True(worst < 1e-3f, $"a limb came apart by {worst} m");
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.2f, 0f)]      // within reach: bent
+    [InlineData(0.6f, 0f, 0f)]        // exactly at full reach: straight
+    [InlineData(0.9f, 0.3f, 0f)]      // beyond reach: both parts lengthen
+    [InlineData(0.05f, 0.05f, 0f)]    // nearer than the parts' difference allows: folded
+    public void ALimbKeepsItsPartsJoinedAndBendsTowardsItsPole(float i_x, float i_y, float i_z)
+    {
+        Vector3 root = new(0f, 1f, 0f), target = root + new Vector3(i_x, i_y, i_z), pole = root + new Vector3(0f, 0f, 1f);
+        (Vector3 joint, float stretch) = TwoBoneRig.Solve(root, target, pole, 0.35f, 0.25f);
+        float reach = Vector3.Distance(root, target);
+        Assert.Equal(MathF.Max(1f, reach / 0.6f), stretch, 3);
+        Assert.Equal(0.35f * stretch, Vector3.Distance(root, joint), 3);
+        if (reach > 0.11f) Assert.Equal(0.25f * stretch, Vector3.Distance(joint, target), 3);
+        Assert.True(joint.Z >= -1e-4f, $"the joint {joint} bends away from the pole");
+        if (reach < 0.59f && reach > 0.11f) Assert.True(joint.Z > 0.01f, $"the joint {joint} does not bend towards the pole");
+    }
+}
