@@ -33,10 +33,12 @@ public sealed partial class CameraController
     // Seconds of the ball's way looked ahead for props coming to the line, and the most metres that may be.
     private const float kLookAhead = 0.35f;
     private const float kMaximumAhead = 40f;
-    // A ball slower than this (squared speed, m²/s²) and this near a wall (metres) has the camera step aside by kSideStep.
+    // A ball slower than this (squared speed, m²/s²) and this near a wall (metres) has the camera step aside by kSideStep
+    // and up by kSideRise.
     private const float kRestingSpeed = 64f;
     private const float kWallNear = 2.5f;
     private const float kSideStep = 4.5f;
+    private const float kSideRise = 2f;
 
     private readonly CameraObstacles m_obstacles = new();
     private float m_lift;
@@ -110,7 +112,8 @@ public sealed partial class CameraController
         return Vector3.Lerp(i_ball, wanted, m_reach);
     }
 
-    // Sideways away from the nearest wall, for a ball slow and low beside one; nothing otherwise.
+    // Sideways away from the nearest wall and a little up, for a ball slow and low beside one (the picture then looks
+    // past the wall and down at the ball); nothing otherwise.
     private Vector3 SideStep(IReadOnlyList<ObstacleBox> i_near, Vector3 i_ball)
     {
         if (m_ball == null || m_ball.Velocity > kRestingSpeed || i_ball.Y > 2f) return Vector3.Zero;
@@ -125,7 +128,7 @@ public sealed partial class CameraController
             nearest = distance;
             side = MathF.Sign(i_ball.X - closest.X);
         }
-        return new Vector3(side * kSideStep, 0f, 0f);
+        return side == 0f ? Vector3.Zero : new Vector3(side * kSideStep, kSideRise, 0f);
     }
 
     // Where the move from a to b first comes within the clearance of a prop that a was not already that near (within a
