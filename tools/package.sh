@@ -54,9 +54,10 @@ for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish
   mkdir -p "$work/$rid"
-  # The Windows executable takes the icon and the version block from the assembly's Win32 resources.
+  # The Windows executable takes the icon and the version block from the assembly's Win32 resources, and opens no
+  # console window beside the game.
   icon=()
-  case $rid in win-*) icon=(-p:ApplicationIcon="$work/icons/swatfield.ico");; esac
+  case $rid in win-*) icon=(-p:ApplicationIcon="$work/icons/swatfield.ico" -p:WindowsPlayerPackage=true);; esac
   dotnet publish src/Swatfield/Swatfield.csproj -c Release -r "$rid" --self-contained -nologo -v q \
     -p:PublishSingleFile=true -p:PublishReadyToRun="$r2r" -p:DebugType=none -p:SatelliteResourceLanguages=en \
     -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false \

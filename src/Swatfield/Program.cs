@@ -6,5 +6,9 @@ namespace Swatfield;
 public static class Program
 {
     /// <summary>Entry point.</summary>
-    public static int Main(string[] args) => CommandLine.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParentIfUnattached();
+        return CommandLine.Run(args, Console.Out, Console.Error);
+    }
 }

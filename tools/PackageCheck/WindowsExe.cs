@@ -22,7 +22,8 @@ public static class WindowsExe
         using var pe = new PEReader(File.OpenRead(i_exe));
         PEHeaders headers = pe.PEHeaders;
         if (!io_report.Expect(headers.PEHeader != null && headers.CoffHeader.Machine == Machine.Amd64, $"{i_exe}: not an x64 executable")) return;
-        io_report.Ok($"{name}: x64 PE, subsystem {headers.PEHeader!.Subsystem}");
+        io_report.Expect(headers.PEHeader!.Subsystem == Subsystem.WindowsGui, $"{i_exe}: subsystem {headers.PEHeader.Subsystem}: a console window would open beside the game");
+        io_report.Ok($"{name}: x64 PE, subsystem {headers.PEHeader.Subsystem}");
         List<Resource> resources = ReadResources(pe);
 
         // The icon group must list exactly the .ico's images, each stored as an icon resource.

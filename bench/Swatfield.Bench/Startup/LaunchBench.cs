@@ -154,6 +154,7 @@ public static class LaunchBench
     {
         Phase("main");
         StartupJit.Start(i_dataDir);
+        LaunchWarmUp.Start();
         var options = new LaunchOptions { DataDir = i_dataDir };
         var console = new Engine.Platform.ConsoleLog(null, Engine.Platform.LogLevel.Info);
         using var log = new RunLog(console, i_dataDir);

@@ -76,7 +76,6 @@ internal sealed class LitShader : IDisposable
         flat in vec4 fragSurface;
         #define colDiffuse fragColor
         #define emission fragSurface.xyz
-        #define unlit fragSurface.w
 
         """;
 
@@ -128,13 +127,14 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// Compiles the shader; the <paramref name="i_instanced"/> variant takes each shape's transform, colour and
     /// surface from per-instance attributes (see <see cref="kModelAttribute"/>) and the camera from
-    /// <see cref="SetViewProjection"/>.
+    /// <see cref="SetViewProjection"/>. An instanced variant draws lit shapes only, or with <paramref name="i_unlit"/>
+    /// unlit ones only: the choice is made when it compiles, so an unlit surface costs only its colour and fog per pixel.
     /// </summary>
-    public LitShader(bool i_instanced = false)
+    public LitShader(bool i_instanced = false, bool i_unlit = false)
     {
         Instanced = i_instanced;
         Shader = i_instanced
-            ? Raylib.LoadShaderFromMemory(kInstancedVertex, kInstancedFragmentSurface + kFragment)
+            ? Raylib.LoadShaderFromMemory(kInstancedVertex, kInstancedFragmentSurface + (i_unlit ? "#define unlit 1.0\n" : "#define unlit 0.0\n") + kFragment)
             : Raylib.LoadShaderFromMemory(kVertex, kFragmentSurface + kFragment);
         m_emission = Loc("emission");
         m_unlit = Loc("unlit");

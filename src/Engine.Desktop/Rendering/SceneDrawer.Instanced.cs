@@ -9,20 +9,34 @@ internal sealed unsafe partial class SceneDrawer
     private const int kFloat = 0x1406; // GL_FLOAT
     // Buffers used in turn, so filling one never waits for a draw that still reads another (several cameras a frame).
     private const int kInstanceBuffers = 3;
-    private readonly LitShader m_instanced;
+    private readonly LitShader m_instanced, m_instancedUnlit;
+    private uint m_instanceBuffer;
     private readonly uint[] m_instanceBuffers = new uint[kInstanceBuffers];
     private readonly int[] m_instanceCapacity = new int[kInstanceBuffers];
     private int m_nextBuffer;
 
-    // Every batch is one instanced draw of its mesh: the instances go up in one buffer per camera, and each draw
-    // points the per-instance attributes of the mesh's vertex array at its own run of that buffer.
+    // Every batch is one instanced draw of its mesh: the instances go up in one buffer per camera (opaque and
+    // see-through together, on first use), and each draw points the per-instance attributes of the mesh's vertex
+    // array at its own run of that buffer.
     private void DrawInstanced(ReadOnlySpan<ShapeBatch> i_batches, ReadOnlySpan<ShapeInstance> i_instances)
     {
-        uint buffer = UploadInstances(i_instances);
-        m_instanced.SetViewProjection(m_viewProjection);
-        Rlgl.EnableShader(m_instanced.Shader.Id);
+        if (i_batches.IsEmpty) return;
+        if (m_instanceBuffer == 0)
+        {
+            m_instanceBuffer = UploadInstances(i_instances);
+            m_instanced.SetViewProjection(m_viewProjection);
+            m_instancedUnlit.SetViewProjection(m_viewProjection);
+        }
+        uint buffer = m_instanceBuffer;
+        LitShader? current = null;
         foreach (ShapeBatch b in i_batches)
         {
+            LitShader shader = b.Unlit ? m_instancedUnlit : m_instanced;
+            if (shader != current)
+            {
+                Rlgl.EnableShader(shader.Shader.Id);
+                current = shader;
+            }
             ref readonly Mesh mesh = ref m_meshes.Get(b.Mesh, b.Level);
             if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
             Rlgl.EnableVertexBuffer(buffer);

@@ -28,6 +28,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     {
         m_shader = new LitShader();
         m_instanced = new LitShader(i_instanced: true);
+        m_instancedUnlit = new LitShader(i_instanced: true, i_unlit: true);
         m_meshes = new MeshLibrary();
         m_textures = new EffectTextures(i_effectPictures);
         m_material = Raylib.LoadMaterialDefault();
@@ -51,6 +52,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             m_volume.Set(view * projection, eye, i_camera.Node.Forward, projection.M22 * 0.5f * i_height);
             m_visible.Collect(i_world.MeshRenderers, m_volume, eye, SortOpaque);
             m_viewProjection = view * projection;
+            m_instanceBuffer = 0;
             DrawOpaque();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
@@ -116,22 +118,23 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         var fogParams = new Vector3(fog.Start, fog.End, fog.Enabled ? 1f : 0f);
         m_shader.SetScene(dir, light, sky, ground, i_eye, fog.Color.Rgb(), fogParams);
         m_instanced.SetScene(dir, light, sky, ground, i_eye, fog.Color.Rgb(), fogParams);
+        m_instancedUnlit.SetScene(dir, light, sky, ground, i_eye, fog.Color.Rgb(), fogParams);
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque() => DrawBatches(m_visible.Batches, m_visible.Instances);
+
+    private void DrawBatches(ReadOnlySpan<ShapeBatch> i_batches, ReadOnlySpan<ShapeInstance> i_instances)
     {
-        ReadOnlySpan<ShapeBatch> batches = m_visible.Batches;
-        ReadOnlySpan<ShapeInstance> instances = m_visible.Instances;
-        if (batches.Length == 0) return;
-        if (Instancing && m_instanced.IsReady)
+        if (i_batches.IsEmpty) return;
+        if (InstancingReady)
         {
-            DrawInstanced(batches, instances);
+            DrawInstanced(i_batches, i_instances);
             return;
         }
-        foreach (ShapeBatch b in batches)
+        foreach (ShapeBatch b in i_batches)
             for (int i = b.Start; i < b.Start + b.Count; i++)
             {
-                ref readonly ShapeInstance s = ref instances[i];
+                ref readonly ShapeInstance s = ref i_instances[i];
                 DrawMesh(b.Mesh, s.Model, s.Color, s.Surface, b.Level);
             }
     }
@@ -139,21 +142,16 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Draw opaque shapes nearest first (the default); off draws them in the order they were enabled.</summary>
     internal static bool SortOpaque { get; set; } = true;
 
-    /// <summary>Draw each batch of opaque shapes with one instanced call (the default); off draws them one by one.</summary>
+    /// <summary>Draw each batch of shapes with one instanced call (the default); off draws them one by one.</summary>
     internal static bool Instancing { get; set; } = true;
+
+    private bool InstancingReady => Instancing && m_instanced.IsReady && m_instancedUnlit.IsReady;
 
     private void DrawTransparent()
     {
-        ReadOnlySpan<SeeThroughShape> shapes = m_visible.SeeThrough;
-        if (shapes.Length == 0) return;
+        if (m_visible.SeeThroughBatches.IsEmpty) return;
         Rlgl.EnableBackfaceCulling();
-        foreach (SeeThroughShape s in shapes)
-        {
-            Engine.Rendering.Material mat = s.Renderer.Material;
-            Color c = mat.Color, e = mat.Emission;
-            DrawMesh(s.Renderer.Mesh, MeshLibrary.OffsetOf(s.Renderer.Mesh) * s.World, new Vector4(c.R, c.G, c.B, c.A),
-                new Vector4(e.R, e.G, e.B, mat.Unlit ? 1f : 0f), s.Level);
-        }
+        DrawBatches(m_visible.SeeThroughBatches, m_visible.Instances);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -183,6 +181,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         m_meshes.Dispose();
         DisposeInstances();
         m_instanced.Dispose();
+        m_instancedUnlit.Dispose();
         m_shader.Dispose();
     }
 }

@@ -20,8 +20,11 @@ internal struct ShapeInstance
     public const int kStride = 96;
 }
 
-/// <summary>A run of <see cref="Count"/> instances of one mesh at one level of detail, from <see cref="Start"/>.</summary>
-internal readonly record struct ShapeBatch(PrimitiveMesh Mesh, int Level, int Start, int Count);
+/// <summary>
+/// A run of <see cref="Count"/> instances of one mesh at one level of detail, from <see cref="Start"/>, all lit or
+/// all <see cref="Unlit"/> (which a cheaper shader draws).
+/// </summary>
+internal readonly record struct ShapeBatch(PrimitiveMesh Mesh, int Level, bool Unlit, int Start, int Count);
 
 /// <summary>A see-through shape to draw after the opaque ones.</summary>
 internal readonly record struct SeeThroughShape(MeshRenderer Renderer, Matrix4x4 World, int Level, float Distance);
@@ -29,14 +32,15 @@ internal readonly record struct SeeThroughShape(MeshRenderer Renderer, Matrix4x4
 /// <summary>
 /// What one camera draws of the mesh renderers this frame: shapes outside the view volume are left out, opaque
 /// ones are grouped into batches of the same mesh and level of detail (a flat shape has one level), see-through
-/// ones are kept apart, farthest first. Batches come in the order of their nearest member and list their members
+/// ones are kept apart, farthest first, in runs of neighbours that share mesh, level and lighting. Batches come in the order of their nearest member and list their members
 /// nearest first, so near surfaces still reach the depth buffer early; flat shapes (the ground and what is painted
 /// on it) come last, the layer nearest the eye first, so hidden ground is never shaded. No GL: the drawer turns each batch into one
 /// instanced draw, or each instance into a draw of its own when instancing is off. Main thread only.
 /// </summary>
 internal sealed class VisibleSet
 {
-    private const int kKeys = MeshLibrary.kShapes * MeshLibrary.kLevels;
+    // Shape, level of detail, and lit or unlit.
+    private const int kKeys = MeshLibrary.kShapes * MeshLibrary.kLevels * 2;
 
     private ShapeInstance[] m_items = new ShapeInstance[256];
     private int[] m_itemKeys = new int[256];
@@ -48,16 +52,23 @@ internal sealed class VisibleSet
     private readonly int[] m_keyFill = new int[kKeys];
     private readonly int[] m_keyOrder = new int[kKeys];
     private SeeThroughShape[] m_seeThrough = new SeeThroughShape[64];
-    private int m_count, m_batchCount, m_seeThroughCount;
+    private ShapeBatch[] m_seeThroughBatches = new ShapeBatch[64];
+    private int m_count, m_batchCount, m_seeThroughCount, m_seeThroughBatchCount;
 
     /// <summary>The opaque batches, in drawing order.</summary>
     public ReadOnlySpan<ShapeBatch> Batches => m_batches.AsSpan(0, m_batchCount);
 
-    /// <summary>The opaque instances, batch after batch (a batch's <see cref="ShapeBatch.Start"/> indexes this).</summary>
-    public ReadOnlySpan<ShapeInstance> Instances => m_instances.AsSpan(0, m_count);
+    /// <summary>
+    /// The instances, batch after batch: the opaque ones, then the see-through ones (a batch's
+    /// <see cref="ShapeBatch.Start"/> indexes this).
+    /// </summary>
+    public ReadOnlySpan<ShapeInstance> Instances => m_instances.AsSpan(0, m_count + m_seeThroughCount);
 
     /// <summary>The see-through shapes, farthest first.</summary>
     public ReadOnlySpan<SeeThroughShape> SeeThrough => m_seeThrough.AsSpan(0, m_seeThroughCount);
+
+    /// <summary>The see-through shapes as runs of neighbours that can draw in one call, farthest first.</summary>
+    public ReadOnlySpan<ShapeBatch> SeeThroughBatches => m_seeThroughBatches.AsSpan(0, m_seeThroughBatchCount);
 
     /// <summary>
     /// Sorts <paramref name="i_renderers"/> as <paramref name="i_volume"/> (set for the camera at
@@ -81,6 +92,7 @@ internal sealed class VisibleSet
         }
         Group(i_nearestFirst);
         SortSeeThrough();
+        RunSeeThrough();
     }
 
     /// <summary>Forgets the last frame's shapes (their renderers are no longer referenced).</summary>
@@ -90,6 +102,7 @@ internal sealed class VisibleSet
         m_batchCount = 0;
         Array.Clear(m_seeThrough, 0, m_seeThroughCount);
         m_seeThroughCount = 0;
+        m_seeThroughBatchCount = 0;
     }
 
     private void AddOpaque(PrimitiveMesh i_mesh, int i_level, in Matrix4x4 i_world, Material i_material, float i_distance)
@@ -103,20 +116,32 @@ internal sealed class VisibleSet
             Array.Resize(ref m_order, size);
             Array.Resize(ref m_instances, size);
         }
-        int shape = MeshLibrary.Index(i_mesh);
-        int level = MeshLibrary.HasLevels(i_mesh) ? Math.Clamp(i_level, 0, MeshLibrary.kLevels - 1) : 0;
+        m_items[m_count] = Instance(i_mesh, i_world, i_material);
+        m_itemKeys[m_count] = Key(i_mesh, i_level, i_material.Unlit);
+        m_distances[m_count] = i_distance;
+        m_order[m_count] = m_count;
+        m_count++;
+    }
+
+    private static ShapeInstance Instance(PrimitiveMesh i_mesh, in Matrix4x4 i_world, Material i_material)
+    {
         Engine.Core.Color c = i_material.Color, e = i_material.Emission;
-        m_items[m_count] = new ShapeInstance
+        return new ShapeInstance
         {
             Model = MeshLibrary.OffsetOf(i_mesh) * i_world,
             Color = new Vector4(c.R, c.G, c.B, c.A),
             Surface = new Vector4(e.R, e.G, e.B, i_material.Unlit ? 1f : 0f),
         };
-        m_itemKeys[m_count] = shape * MeshLibrary.kLevels + level;
-        m_distances[m_count] = i_distance;
-        m_order[m_count] = m_count;
-        m_count++;
     }
+
+    private static int Key(PrimitiveMesh i_mesh, int i_level, bool i_unlit)
+    {
+        int level = MeshLibrary.HasLevels(i_mesh) ? Math.Clamp(i_level, 0, MeshLibrary.kLevels - 1) : 0;
+        return (MeshLibrary.Index(i_mesh) * MeshLibrary.kLevels + level) * 2 + (i_unlit ? 1 : 0);
+    }
+
+    private static ShapeBatch Batch(int i_key, int i_start, int i_count) =>
+        new((PrimitiveMesh)(i_key / 2 / MeshLibrary.kLevels), i_key / 2 % MeshLibrary.kLevels, i_key % 2 == 1, i_start, i_count);
 
     // How far the eye is from the plane a flat shape lies in, squared: of two overlapping layers (a stripe on a lawn,
     // the lawn on the backdrop) the one nearer the eye draws first, however far away their centres lie.
@@ -141,12 +166,16 @@ internal sealed class VisibleSet
             if (m_keyCount[key]++ == 0) m_keyOrder[m_batchCount++] = key;
         }
         // Flat shapes are mostly the ground under the rest: drawn last, they are hidden wherever something stands.
-        if (i_nearestFirst) MoveToEnd(MeshLibrary.Index(PrimitiveMesh.Plane) * MeshLibrary.kLevels);
+        if (i_nearestFirst)
+        {
+            MoveToEnd(Key(PrimitiveMesh.Plane, 0, i_unlit: false));
+            MoveToEnd(Key(PrimitiveMesh.Plane, 0, i_unlit: true));
+        }
         int start = 0;
         for (int b = 0; b < m_batchCount; b++)
         {
             int key = m_keyOrder[b];
-            m_batches[b] = new ShapeBatch((PrimitiveMesh)(key / MeshLibrary.kLevels), key % MeshLibrary.kLevels, start, m_keyCount[key]);
+            m_batches[b] = Batch(key, start, m_keyCount[key]);
             m_keyFill[key] = start;
             start += m_keyCount[key];
         }
@@ -163,6 +192,30 @@ internal sealed class VisibleSet
         if (at < 0) return;
         Array.Copy(m_keyOrder, at + 1, m_keyOrder, at, m_batchCount - at - 1);
         m_keyOrder[m_batchCount - 1] = i_key;
+    }
+
+    // The see-through instances follow the opaque ones; neighbours in the sorted order that share a key share a
+    // run, so the order stays exactly farthest first.
+    private void RunSeeThrough()
+    {
+        if (m_count + m_seeThroughCount > m_instances.Length) Array.Resize(ref m_instances, Math.Max(m_instances.Length * 2, m_count + m_seeThroughCount));
+        int last = -1;
+        for (int i = 0; i < m_seeThroughCount; i++)
+        {
+            ref readonly SeeThroughShape s = ref m_seeThrough[i];
+            Material mat = s.Renderer.Material;
+            m_instances[m_count + i] = Instance(s.Renderer.Mesh, s.World, mat);
+            int key = Key(s.Renderer.Mesh, s.Level, mat.Unlit);
+            if (key == last)
+            {
+                ref ShapeBatch run = ref m_seeThroughBatches[m_seeThroughBatchCount - 1];
+                run = run with { Count = run.Count + 1 };
+                continue;
+            }
+            if (m_seeThroughBatchCount == m_seeThroughBatches.Length) Array.Resize(ref m_seeThroughBatches, m_seeThroughBatchCount * 2);
+            m_seeThroughBatches[m_seeThroughBatchCount++] = Batch(key, m_count + i, 1);
+            last = key;
+        }
     }
 
     private void AddSeeThrough(in SeeThroughShape i_shape)

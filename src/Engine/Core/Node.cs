@@ -58,7 +58,7 @@ public sealed partial class Node
     /// <summary>The node's name. Default "Node".</summary>
     public string Name { get; set; }
 
-    /// <summary>The node's tag, such as "ground" or "cricketball". Default "Untagged".</summary>
+    /// <summary>The node's tag, such as "ground" or "player". Default "Untagged".</summary>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Collision layer, 0..31. Default 0.</summary>

@@ -28,7 +28,7 @@ public static class HouseAdvertArt
     }
 
     /// <summary>Where the ball starts and ends its flight (normalised in the picture), for the art.</summary>
-    public static (Vector2 From, Vector2 To) BallPath(EHouseAdvertArt i_art) => i_art switch
+    private static (Vector2 From, Vector2 To) BallPath(EHouseAdvertArt i_art) => i_art switch
     {
         EHouseAdvertArt.BatAndBall => (new Vector2(0.62f, 0.22f), new Vector2(0.86f, 0.78f)),
         EHouseAdvertArt.Ball => (new Vector2(0.5f, 0.46f), new Vector2(0.5f, 0.54f)),
@@ -37,7 +37,7 @@ public static class HouseAdvertArt
     };
 
     /// <summary>The ball's size as a share of the picture's side.</summary>
-    public static float BallSize(EHouseAdvertArt i_art) => i_art == EHouseAdvertArt.Ball ? 0.62f : 0.2f;
+    private static float BallSize(EHouseAdvertArt i_art) => i_art == EHouseAdvertArt.Ball ? 0.62f : 0.2f;
 
     /// <summary>A cricket ball: red leather, a pale seam and a shine.</summary>
     public static Sprite Ball() => new("HouseAdvertBall",

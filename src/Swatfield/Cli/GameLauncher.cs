@@ -40,6 +40,7 @@ public static class GameLauncher
             DataDir = i_options.DataDir ?? Engine.Platform.FolderStorage.DefaultPath(AppInfo.DataFolderName),
             Seed = i_options.Seed,
         };
+        LaunchWarmUp.Start();
         string? failure = null;
         int code = DesktopHost.Run(host, runtime => failure = Setup(runtime, i_options));
         if (failure != null)

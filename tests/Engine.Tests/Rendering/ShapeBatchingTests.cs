@@ -31,24 +31,25 @@ public class ShapeBatchingTests
 
     private static int Id(in ShapeInstance i_instance) => (int)MathF.Round(i_instance.Color.X * 100f);
 
-    private static string Describe(VisibleSet i_set)
+    // "Cube0u:3,1" is a batch of unlit level-0 cubes, shapes 3 then 1.
+    private static string Describe(VisibleSet i_set, bool i_seeThrough = false)
     {
         ReadOnlySpan<ShapeInstance> instances = i_set.Instances;
         var parts = new List<string>();
-        foreach (ShapeBatch b in i_set.Batches)
+        foreach (ShapeBatch b in i_seeThrough ? i_set.SeeThroughBatches : i_set.Batches)
         {
             var ids = new List<int>();
             for (int i = b.Start; i < b.Start + b.Count; i++) ids.Add(Id(instances[i]));
-            parts.Add($"{b.Mesh}{b.Level}:{string.Join(",", ids)}");
+            parts.Add($"{b.Mesh}{b.Level}{(b.Unlit ? "u" : "")}:{string.Join(",", ids)}");
         }
         return string.Join(" ", parts);
     }
 
     [Theory]
-    // Nearest first: batches by their nearest member, members nearest first.
-    [InlineData(true, "Sphere0:4 Cube0:3,1 Sphere1:2,7 Cylinder1:6")]
+    // Nearest first: batches by their nearest member, members nearest first; unlit shapes apart.
+    [InlineData(true, "Sphere0:4 Cube0u:3 Sphere1:2,7 Cylinder1:6 Cube0:1")]
     // In the order the renderers were enabled.
-    [InlineData(false, "Cube0:1,3 Sphere1:2,7 Sphere0:4 Cylinder1:6")]
+    [InlineData(false, "Cube0:1 Sphere1:2,7 Cube0u:3 Sphere0:4 Cylinder1:6")]
     public void OpaqueShapesBatchByMeshAndLevelOfDetailInDrawingOrder(bool nearestFirst, string expected)
     {
         using var host = new HeadlessHost();
@@ -63,15 +64,18 @@ public class ShapeBatchingTests
         Shape(6, PrimitiveMesh.Cylinder, 20f);
         Shape(7, PrimitiveMesh.Sphere, 12f);
         Shape(8, PrimitiveMesh.Cube, 8f, i_alpha: 0.5f);
-        Shape(9, PrimitiveMesh.Sphere, 15f, i_alpha: 0.5f);
+        Shape(9, PrimitiveMesh.Sphere, 13f, i_alpha: 0.5f);
+        Shape(11, PrimitiveMesh.Cube, 12f, i_alpha: 0.5f);
+        Shape(12, PrimitiveMesh.Cube, 14f, i_alpha: 0.5f);
         Shape(10, PrimitiveMesh.Cube, 6f, i_alpha: 0f); // invisible
         var set = new VisibleSet();
 
         set.Collect(RenderWorld.For(host.Runtime).MeshRenderers, volume, Vector3.Zero, nearestFirst);
 
         Assert.Equal(expected, Describe(set));
-        // See-through shapes stay apart, farthest first, whatever the opaque order.
-        Assert.Equal(new[] { 9, 8 }, set.SeeThrough.ToArray().Select(s => (int)MathF.Round(s.Renderer.Material.Color.R * 100f)));
+        // See-through shapes stay apart, farthest first whatever the opaque order; only neighbours share a draw.
+        Assert.Equal(new[] { 12, 9, 11, 8 }, set.SeeThrough.ToArray().Select(s => (int)MathF.Round(s.Renderer.Material.Color.R * 100f)));
+        Assert.Equal("Cube0:12 Sphere1:9 Cube0:11,8", Describe(set, i_seeThrough: true));
         ShapeInstance[] instances = set.Instances.ToArray();
         ShapeInstance cube = instances.Single(i => Id(i) == 3), cylinder = instances.Single(i => Id(i) == 6);
         Assert.Equal(new Vector4(0.2f, 0.3f, 0.4f, 1f), cube.Surface);
@@ -121,9 +125,9 @@ public class ShapeBatchingTests
 
         ShapeBatch batch = Assert.Single(set.Batches.ToArray());
         Assert.Equal((PrimitiveMesh.Cube, 0, 600), (batch.Mesh, batch.Start, batch.Count));
-        float[] distances = set.Instances.ToArray().Select(i => i.Model.Translation.LengthSquared()).ToArray();
+        float[] distances = set.Instances[..600].ToArray().Select(i => i.Model.Translation.LengthSquared()).ToArray();
         Assert.Equal(distances.Order(), distances);
-        Assert.Single(set.SeeThrough.ToArray());
+        Assert.Equal(600, Assert.Single(set.SeeThroughBatches.ToArray()).Start);
 
         set.Clear();
         Assert.True(set.Batches.IsEmpty && set.Instances.IsEmpty && set.SeeThrough.IsEmpty);

@@ -96,6 +96,23 @@ public class PauseMenuTests
         Assert.True(screen.Host.Runtime.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(Types.LevelState.Aim, true)]
+    [InlineData(Types.LevelState.Fly, false)]
+    public void ReplaysClosesTheMenuAndOpensTheReplaysPageOnlyWhileTheBatterWaits(Types.LevelState i_state, bool i_offered)
+    {
+        using var screen = new MainScreenHost();
+        Reach(screen, i_state);
+        PauseMenuController pause = PauseMenuController.Instance!;
+        ReplayViewer viewer = ReplayViewer.Instance!;
+        Press(screen, Key.Escape);
+        Assert.Equal(i_offered, pause.ReplaysButton!.Interactable);
+
+        screen.Tap(pause.ReplaysButton);
+        Assert.Equal(!i_offered, PauseMenuController.IsPaused);
+        Assert.Equal(i_offered, viewer.IsPageShown);
+    }
+
     [Fact]
     public void BackClosesAnOpenTabFirstAndOnlyThenPauses()
     {

@@ -55,4 +55,32 @@ public class SceneryTests
             screen.Host.RunFrames(3);
         }
     }
+
+    [Fact]
+    public void LightChosenWhileWaitingThinsTheWorldAtOnceAndChosenInFlightWhenTheBallStops()
+    {
+        using var screen = new MainScreenHost();
+        int trees = Trees(screen);
+        screen.Tabs.SettingsPressed();
+        screen.Host.RunFrames(2);
+        screen.Tap(Switch(screen).ToggleButton!);
+        screen.Host.RunFrames(1);
+        Assert.True(Trees(screen) < trees, "light scenery waited for the next shot");
+        Assert.Equal(0, screen.Level.CreatedWorldTiles.Where(t => !t.Optimized).Sum(t => CountTrees(t.Node)));
+
+        // Back to full (the level is built again), then light in the middle of a flight.
+        screen.Tap(Switch(screen).ToggleButton!);
+        Assert.True(screen.Host.RunUntil(() => LevelManager.Instance is { State: Types.LevelState.Aim } && Trees(screen) == trees, 120));
+        screen.Host.RunFrames(3);
+        MenuTests.LaunchBall(screen);
+        Assert.Equal(Types.LevelState.Fly, screen.Level.State);
+        // The press itself, as the switch would make it (its button is out of sight during a flight).
+        Switch(screen).TogglePressed();
+        screen.Host.RunFrames(2);
+        Assert.True(screen.Profile.LowPerformanceDevice);
+        Assert.All(screen.Level.CreatedWorldTiles, t => Assert.False(t.Optimized));
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State != Types.LevelState.Fly, 60 * 120));
+        screen.Host.RunFrames(1);
+        Assert.All(screen.Level.CreatedWorldTiles, t => Assert.True(t.Optimized));
+    }
 }

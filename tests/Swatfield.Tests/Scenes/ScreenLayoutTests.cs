@@ -11,7 +11,8 @@ using Swatfield.Tests.Progression;
 namespace Swatfield.Tests.Scenes;
 
 /// <summary>
-/// Lays out every screen of the field (the main screen past its goal, each tab, each popup, each guide step) at
+/// Lays out every screen of the field (the main screen past its goal, each tab, each popup, each page of the pause
+/// menu, each guide step) at
 /// window shapes from 4:3 to 21:9 and from 960×540 to 3840×2160, in each language, and fails on any named pair of
 /// elements that overlap, any element off the screen, any label wider than its box and any text without a
 /// translation.
@@ -47,6 +48,15 @@ public class ScreenLayoutTests
     {
         ("LevelUpPopup/PowerPill", "LevelUpPopup/EarningPill"), ("LevelUpPopup/Monument", "LevelUpPopup/WelcomeShort"),
         ("LevelUpPopup/Well", "LevelUpPopup/ContinueButton"), ("LevelUpPopup/PowerPill", "LevelUpPopup/Well"),
+    };
+
+    private static readonly (string A, string B)[] s_pausePairs =
+    {
+        ("MainPage/Ribbon", "PAUSE_RESUME"), ("PAUSE_RESUME", "PAUSE_SETTINGS"), ("PAUSE_SETTINGS", "PAUSE_CONTROLS"),
+        ("PAUSE_CONTROLS", "PAUSE_REPLAYS"), ("PAUSE_REPLAYS", "PAUSE_QUIT"),
+        ("SettingsPage/Ribbon", "SettingsPage/Master"), ("SettingsPage/UIScale", "SettingsPage/Back"),
+        ("SettingsPage/Master/caption", "SettingsPage/Master/Control"), ("SettingsPage/FrameRate/caption", "SettingsPage/FrameRate/Choice"),
+        ("ControlsPage/Ribbon", "ControlsPage/Header"), ("ControlsPage/Line7", "ControlsPage/Back"),
     };
 
     [Theory]
@@ -92,6 +102,17 @@ public class ScreenLayoutTests
                 Check(screen, at + " level-up", s_levelUpPairs, problems, "LevelUpPopup/Card");
                 screen.LevelUp.ClosePopup();
                 Assert.True(screen.Host.RunUntil(() => !screen.LevelUp.IsShown && !screen.Results.IsShown || Answer(screen), 600));
+
+                PauseMenuController pause = PauseMenuController.Instance!;
+                pause.Open();
+                foreach ((EPausePage page, string card) in new[] { (EPausePage.Main, "MainPage"), (EPausePage.Settings, "SettingsPage"), (EPausePage.Controls, "ControlsPage") })
+                {
+                    pause.ShowPage(page);
+                    screen.Host.RunFrames(2);
+                    Check(screen, $"{at} pause {card}", s_pausePairs, problems, card, card + "/Ribbon");
+                }
+                pause.Resume();
+                screen.Host.RunFrames(2);
             }
         }
 
@@ -131,6 +152,31 @@ public class ScreenLayoutTests
         // He stands in the middle of the field the drawer leaves free, well clear of its edge.
         float free = i_width - drawer.XMax, middle = drawer.XMax + free * 0.5f;
         Assert.True(MathF.Abs(x - middle) < free * 0.2f, $"the batter is at x {x:0}; the free part of the screen runs from {drawer.XMax:0} to {i_width}");
+    }
+
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    public void WithTheSettingsOpenTheBatterStandsClearOfTheDrawerAndTheViewTurnsBackOnClosing(int i_width, int i_height, bool i_turns)
+    {
+        using var screen = new MainScreenHost();
+        Resize(screen, i_width, i_height);
+        Camera camera = Camera.Main!;
+        Quaternion waiting = camera.Node.Rotation;
+        screen.Tabs.SettingsPressed();
+        Settle(screen);
+        screen.Host.RunSeconds(1f);
+        Vector3 batter = CharacterController.Instance!.Node.Position + new Vector3(0f, 1.1f, 0f);
+        float x = camera.WorldToScreenPoint(batter).X;
+        Rect tabs = Extent(screen, "TabButtons")!.Value;
+        Assert.True(x > tabs.XMax + 20f, $"the batter is at x {x:0}, the tab buttons end at {tabs.XMax:0}");
+        Assert.True(i_turns == Quaternion.Dot(waiting, camera.Node.Rotation) < 0.99999f, $"batter at {x:0}, tabs end at {tabs.XMax:0}, turned {Quaternion.Dot(waiting, camera.Node.Rotation)}");
+
+        screen.Tabs.SettingsPressed();
+        Settle(screen);
+        screen.Host.RunSeconds(1f);
+        Assert.True(MathF.Abs(Quaternion.Dot(waiting, camera.Node.Rotation)) > 0.99999f, "the waiting view did not turn back");
     }
 
     private static bool Answer(MainScreenHost i_screen)

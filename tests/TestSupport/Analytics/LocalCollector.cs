@@ -47,12 +47,17 @@ public sealed class LocalCollector : IDisposable
             try { context = m_listener.GetContext(); }
             catch (HttpListenerException) { return; }
             catch (ObjectDisposedException) { return; }
-            using (var reader = new StreamReader(context.Request.InputStream, context.Request.ContentEncoding))
+            // A test may dispose the collector while a request is in hand; the answer then has nowhere to go.
+            try
             {
-                Received.Add((context.Request.ContentType ?? "", reader.ReadToEnd()));
+                using (var reader = new StreamReader(context.Request.InputStream, context.Request.ContentEncoding))
+                {
+                    Received.Add((context.Request.ContentType ?? "", reader.ReadToEnd()));
+                }
+                context.Response.StatusCode = 200;
+                context.Response.Close();
             }
-            context.Response.StatusCode = 200;
-            context.Response.Close();
+            catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or IOException or InvalidOperationException) { return; }
         }
     }
 

@@ -2,9 +2,9 @@ using Engine.Core;
 namespace Bramble.Ads.Desktop;
 
 /// <summary>
-/// Settings of the desktop stand-in ad network. The game's start-up code sets <see cref="Current"/> (for example
-/// from the command line: <c>--ads Fill|NoFill|Failure</c> via <see cref="TryParseFill"/>) before the first advert
-/// is asked for; a network made later takes <see cref="Current"/> as it is then, and reads its settings live, so a
+/// Settings of the desktop stand-in ad network. The game's start-up code sets <see cref="Current"/> (its own
+/// adverts, words and tag; the fill, for example from a command line read with <see cref="TryParseFill"/>) before
+/// the first advert is asked for; a network made later takes <see cref="Current"/> as it is then, and reads its settings live, so a
 /// change takes effect with the next load or show. Main thread.
 /// </summary>
 public sealed class DesktopAdSettings

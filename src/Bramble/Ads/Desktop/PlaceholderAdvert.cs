@@ -20,7 +20,8 @@ public static class PlaceholderAdvert
     /// <summary>The network's adverts when the game gives none: the placeholder alone.</summary>
     public static IReadOnlyList<HouseAdvert> All { get; } = [Advert];
 
+    // A white disc with a slate play triangle, inset so the backdrop's glow shows round it.
     private static Sprite PlaySign() => new("PlaceholderAdvertPlay",
-        SpriteShape.Full(ESpriteShapeKind.Ellipse) with { Tint = new Color(1f, 1f, 1f, 0.9f) },
-        SpriteShape.Polygon(new Vector2(0.4f, 0.3f), new Vector2(0.72f, 0.5f), new Vector2(0.4f, 0.7f)) with { Tint = Color.Hex("#37474F") });
+        new SpriteShape(ESpriteShapeKind.Ellipse, new Vector2(0.16f, 0.16f), new Vector2(0.84f, 0.84f), Tint: new Color(1f, 1f, 1f, 0.92f)),
+        SpriteShape.Polygon(new Vector2(0.42f, 0.34f), new Vector2(0.68f, 0.5f), new Vector2(0.42f, 0.66f)) with { Tint = Color.Hex("#37474F") });
 }

@@ -9,6 +9,11 @@ public sealed class WicketAnimationController : Component
 {
     /// <summary>The popup's visible part.</summary>
     public Node? Group;
+    /// <summary>A label the popup must never cover while it shows (the replay's distance): a popup that would
+    /// overlap it goes below it instead. Null for none.</summary>
+    public RectTransform? KeepClearOf;
+    /// <summary>Screen pixels left between the popup and <see cref="KeepClearOf"/>. Default 12.</summary>
+    public float ClearMargin = 12f;
 
     protected override void Awake()
     {
@@ -27,8 +32,23 @@ public sealed class WicketAnimationController : Component
     private void WicketHit(Node i_ball)
     {
         RectTransform? rect = GetComponent<RectTransform>();
-        if (rect != null) ScreenPlacement.PlaceAtWorldPoint(rect, i_ball.Position + new Vector3(0f, 2f, 0f));
+        if (rect != null)
+        {
+            ScreenPlacement.PlaceAtWorldPoint(rect, i_ball.Position + new Vector3(0f, 2f, 0f));
+            KeepClear(rect);
+        }
         Group?.SetActive(true);
+    }
+
+    // Screen pixels, y up: an overlapping popup moves down until its top sits a margin under the label.
+    internal void KeepClear(RectTransform i_rect)
+    {
+        if (KeepClearOf == null || !KeepClearOf.Node.ActiveInHierarchy) return;
+        Rect popup = i_rect.ScreenRect, label = KeepClearOf.ScreenRect;
+        bool across = popup.XMin < label.XMax && label.XMin < popup.XMax;
+        float top = label.YMin - ClearMargin;
+        if (!across || popup.YMax <= top) return;
+        ScreenPlacement.PlaceAtScreenPoint(i_rect, i_rect.ScreenPosition - new Vector2(0f, popup.YMax - top));
     }
 
     private void LevelReset()

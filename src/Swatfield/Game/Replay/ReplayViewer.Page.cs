@@ -33,10 +33,14 @@ public sealed partial class ReplayViewer
     /// <summary>The replays listed on the page, in row order.</summary>
     public IReadOnlyList<KeptReplay> Listed => m_listed;
 
+    /// <summary>True when <see cref="OpenPage"/> would open the page: it is closed, no replay plays and the
+    /// batter waits for a shot.</summary>
+    public bool CanOpenPage => !IsPageShown && m_current == null && LevelManager.Instance is not { State: not Types.LevelState.Aim };
+
     /// <summary>Opens the page with the kept replays (only while the batter waits for a shot).</summary>
     public void OpenPage()
     {
-        if (IsPageShown || m_current != null || LevelManager.Instance is { State: not Types.LevelState.Aim }) return;
+        if (!CanOpenPage) return;
         m_listed.Clear();
         try { if (ReplayKeeper.Instance is { } keeper) m_listed.AddRange(keeper.Library.List().Take(Rows.Length)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Show($"The replays cannot be read: {e.Message}"); }

@@ -171,7 +171,15 @@ public sealed class DailySpinController : Component
         var coins = new BigNumber();
         coins.CreateFromString(Math.Max(0, i_amount).ToString(CultureInfo.InvariantCulture));
         PlayerProfile? profile = LoadedProfile.Get();
-        if (profile != null) coins.Multiply(Math.Max(1, profile.Level) * Math.Max(1f, profile.EarningBonus));
+        if (profile == null) return coins;
+        float factor = Math.Max(1, profile.Level) * Math.Max(1f, profile.EarningBonus);
+        if (float.IsFinite(factor)) coins.Multiply(factor);
+        else
+        {
+            // At the top levels the level times the bonus leaves single precision: the big number takes them one by one.
+            coins.Multiply(Math.Max(1, profile.Level));
+            coins.Multiply(Math.Min(Math.Max(1f, profile.EarningBonus), float.MaxValue));
+        }
         return coins;
     }
 

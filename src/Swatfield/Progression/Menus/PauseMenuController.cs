@@ -41,6 +41,9 @@ public sealed class PauseMenuController : Component, IBackButtonListener
     public Node? MainPage, SettingsPage, ControlsPage;
     /// <summary>The main page's buttons.</summary>
     public Button? ResumeButton, SettingsButton, ControlsButton, QuitButton;
+    /// <summary>Closes the menu and opens the replays page; offered only while the page can open (the batter
+    /// waiting for a shot, no replay playing).</summary>
+    public Button? ReplaysButton;
     /// <summary>The sub-pages' back buttons.</summary>
     public List<Button> PageBackButtons = new();
 
@@ -59,6 +62,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         if (SettingsButton != null) SettingsButton.OnClick += () => ShowPage(EPausePage.Settings);
         if (ControlsButton != null) ControlsButton.OnClick += () => ShowPage(EPausePage.Controls);
         if (QuitButton != null) QuitButton.OnClick += Quit;
+        if (ReplaysButton != null) ReplaysButton.OnClick += OpenReplays;
         foreach (Button back in PageBackButtons) back.OnClick += () => ShowPage(EPausePage.Main);
         Group?.SetActive(false);
     }
@@ -91,6 +95,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         m_timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
         ShowPage(EPausePage.Main);
+        if (ReplaysButton != null) ReplaysButton.Interactable = ReplayViewer.Instance is { CanOpenPage: true };
         Group?.SetActive(true);
         AudioManager.Instance?.PlaySelect();
         s_onPauseChanged.Value?.Invoke(true);
@@ -123,6 +128,14 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         MainPage?.SetActive(i_page == EPausePage.Main);
         SettingsPage?.SetActive(i_page == EPausePage.Settings);
         ControlsPage?.SetActive(i_page == EPausePage.Controls);
+    }
+
+    /// <summary>Closes the menu and opens the replays page (nothing when the page cannot open now).</summary>
+    public void OpenReplays()
+    {
+        if (ReplayViewer.Instance is not { CanOpenPage: true } viewer) return;
+        Resume();
+        viewer.OpenPage();
     }
 
     /// <summary>Ends the game the way closing the window does (progress is saved on the way out).</summary>

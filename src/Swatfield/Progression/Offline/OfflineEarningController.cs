@@ -118,7 +118,13 @@ public sealed partial class OfflineEarningController : Component, IBackButtonLis
         var bonus = new BigNumber();
         bonus.CreateFromString("1");
         float bonusCoins = MathF.Truncate(i_earningBonus * BaseEarningPerMinute);
-        bonus.Multiply(float.IsFinite(bonusCoins) ? bonusCoins : float.MaxValue);
+        if (float.IsFinite(bonusCoins)) bonus.Multiply(bonusCoins);
+        else
+        {
+            // The top levels' bonus times the rate leaves single precision: the big number takes the two apart.
+            bonus.Multiply(MathF.Truncate(float.IsFinite(i_earningBonus) ? i_earningBonus : float.MaxValue));
+            bonus.Multiply(BaseEarningPerMinute);
+        }
         m_earnings.Add(bonus);
         m_doubleEarnings.CreateFromNumber(m_earnings);
         m_doubleEarnings.Multiply(2f);

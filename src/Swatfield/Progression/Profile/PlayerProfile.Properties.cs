@@ -28,7 +28,10 @@ public sealed partial class PlayerProfile
 
     /// <summary>
     /// Factor by which the level multiplies coin earnings: the product over i = 0 … level − 1 of
-    /// (1 + IncreaseBonus × i / 100), in single precision (level 2 → 1.01, level 3 → 1.0302; unbounded).
+    /// (1 + IncreaseBonus × i / 100), in single precision (level 2 → 1.01, level 3 → 1.0302, level 150 → about
+    /// 1.4e34). Where the product would leave single precision (about level 162) it holds at
+    /// <see cref="kMaxEarningBonus"/>, so every higher level pays the same finite factor and no amount becomes
+    /// infinite.
     /// </summary>
     public float EarningBonus
     {
@@ -42,8 +45,12 @@ public sealed partial class PlayerProfile
             for (int i = 0; i < Record.level; i++)
             {
                 bonus *= 1f + (IncreaseBonus * i) / 100f;
-                // Once the product is 0 or infinite it stays there; a huge stored level must not stall a frame.
-                if (bonus == 0f || float.IsInfinity(bonus))
+                // Once the product is 0 or saturated it stays there; a huge stored level must not stall a frame.
+                if (float.IsInfinity(bonus))
+                {
+                    return kMaxEarningBonus;
+                }
+                if (bonus == 0f)
                 {
                     break;
                 }
@@ -51,6 +58,13 @@ public sealed partial class PlayerProfile
             return bonus;
         }
     }
+
+    /// <summary>
+    /// The earning bonus of the highest levels: the largest single-precision value (about 3.4e38). A shot of the
+    /// longest distance at this bonus, doubled twice, pays about 10^48 coins, far inside what a
+    /// <see cref="BigNumber"/> holds (10^174), so amounts stay finite and show with a proper suffix.
+    /// </summary>
+    public const float kMaxEarningBonus = float.MaxValue;
 
     /// <summary>Longest shot in whole metres; never negative.</summary>
     public int BestScore

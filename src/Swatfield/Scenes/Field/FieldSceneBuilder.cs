@@ -66,6 +66,7 @@ public static partial class FieldSceneBuilder
 
         Engine.UI.Canvas hud = HudBuilder.Build(root, new HudBuilder.Parts(tap));
         MainScreenBuilder.Build(root, new MainScreenBuilder.Parts(powerUps, results, rewards), i_progression ?? ProgressionTuning.Default);
+        HudBuilder.KeepWicketClearOfReplay(hud, root);
         PresentationBuilder.Build(i_scene, root, new PresentationBuilder.Parts(follow, rail, speed, audio, hud.Node), i_tuning);
     }
 

@@ -96,17 +96,37 @@ public sealed partial class FieldTuning
     public float LookZOffset = 12f;
 
     // ---- Coins ---------------------------------------------------------------------------------------------------
-    /// <summary>A coin every 0.22 s of the ghost's first arc: about 25 coins on a straight shot.</summary>
-    public float CreationDelay = 0.22f;
-    /// <summary>Coins lie in a lane of ±1.5 m down the middle of the field: a dead-straight shot, or one steered
-    /// back with swipes, sweeps them up; a drifting one leaves them.</summary>
-    public float DistanceFromPath = 1.5f;
-    /// <summary>5 coins each: a straight shot's ten or twenty coins add 50-100 to its pay.</summary>
+    // Where the coins lie. The ghost drops them at the ball's coming z (each keeps to the ball's height), across a
+    // fixed lane down the middle of the field, from a second and a bit into its flight (130-250 m out, by the
+    // power) until it first lands or reaches 400 m. A drive at meter angle r runs z tan r off the middle, so it
+    // collects the coins of the stretch where its path is inside the lane. A ±1.5 m lane held only shots within a
+    // degree of straight: the balance report's median was 0 coins a shot, its p90 0. The lane now spans most of the
+    // field, the drops are dense and the pickup is wide, so most drives within the ghost's ±15° cross a stretch of
+    // coins; a drive steered back to the middle with sideways swipes (each moves the ball about 5 m by the time it
+    // lands) stays in the lane longer and collects more.
+    /// <summary>A coin every 0.03 s of the ghost's first arc: 40-80 coins, a shower of gold across the lane.</summary>
+    public float CreationDelay = 0.03f;
+    /// <summary>Coins lie in a lane of ±35 m, the field between the side walls (±55 m) less the verges: a drive
+    /// within 8° is still inside it 250 m out.</summary>
+    public float DistanceFromPath = 35f;
+    /// <summary>At most 90 coins a flight: more than the first arc ever drops, a bound on a ghost that never
+    /// lands.</summary>
+    public int GhostMaxCoins = 90;
+    /// <summary>No coin beyond 400 m from the bat: the three tiles built at the load reach about 500 m, and beyond
+    /// them the ghost, a second ahead of the ball, would fly over ground that is not laid yet in one session and is
+    /// in another, so a replay would no longer drop the same coins.</summary>
+    public float GhostMaxDistance = 400f;
+    /// <summary>5 coins each, as before the lane was widened: the five or so coins of an ordinary drive add 25 to its
+    /// pay (a seventh of an early shot's, little later), so the upgrades are still bought from the distance pay and
+    /// the march through the levels stays where the balance report holds it.</summary>
     public int CoinValue = 5;
     /// <summary>The coin's chime fades out 35 m from the ball.</summary>
     public float CoinSoundDistance = 35f;
-    /// <summary>Width and height of a coin's pickup box: generous, catching is fun.</summary>
-    public float CoinPickupSize = 3.2f;
+    /// <summary>Width, height and depth of a coin's pickup box, 8 m: generous, catching is fun; a ball that passes
+    /// within 4 m of a coin takes it, so a coin of the ±35 m lane is taken about one time in nine while the ball
+    /// runs inside the lane. As deep along z, a ball of up to 400 m/s cannot step over it between two physics
+    /// steps.</summary>
+    public float CoinPickupSize = 8f;
 
     // ---- Results and world -----------------------------------------------------------------------------------------
     /// <summary>0.4 coins per metre: a 400 m shot pays 160 (a straight one more with its coins), so the first upgrade (90-120)

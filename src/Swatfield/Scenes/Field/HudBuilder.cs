@@ -38,6 +38,15 @@ internal static class HudBuilder
         return canvas;
     }
 
+    /// <summary>The wicket popup of <paramref name="i_hud"/> keeps clear of the replay's distance label under
+    /// <paramref name="i_root"/> (built after the HUD).</summary>
+    public static void KeepWicketClearOfReplay(Canvas i_hud, Node i_root)
+    {
+        WicketAnimationController? wicket = i_hud.Node.GetComponentInChildren<WicketAnimationController>(true);
+        ReplayViewer? viewer = i_root.GetComponentInChildren<ReplayViewer>(true);
+        if (wicket != null) wicket.KeepClearOf = viewer?.DistanceText?.GetComponent<RectTransform>();
+    }
+
     private static void WicketPopup(Node i_hud)
     {
         RectTransform box = ScreenKit.Rect(i_hud, "WicketPopup", Vector2.Zero, new Vector2(280f, 110f));

@@ -65,6 +65,8 @@ internal static partial class PlayPieces
         controller.CoinTemplate = i_coin;
         controller.CreationDelay = i_tuning.CreationDelay;
         controller.DistanceFromPath = i_tuning.DistanceFromPath;
+        controller.MaxCoins = i_tuning.GhostMaxCoins;
+        controller.MaxDistance = i_tuning.GhostMaxDistance;
         return ghost;
     }
 
@@ -81,7 +83,7 @@ internal static partial class PlayPieces
         BoxCollider box = pickup.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // Deep along z so a fast ball cannot step over it between two physics steps.
-        box.Size = new Vector3(i_tuning.CoinPickupSize, i_tuning.CoinPickupSize, 3.2f);
+        box.Size = new Vector3(i_tuning.CoinPickupSize, i_tuning.CoinPickupSize, MathF.Max(3.2f, i_tuning.CoinPickupSize));
         AudioSource chime = pickup.AddComponent<AudioSource>();
         chime.Clip = i_chime;
         chime.Loop = true;

@@ -84,6 +84,37 @@ public sealed class BigNumberTests
         Assert.EndsWith("T", number.FormatToUI());
     }
 
+    // Factors beyond what a single-precision group times the factor can hold (the earning bonus of the top levels).
+    [Theory]
+    [InlineData("400", 1.3856e34f, "55424", 37, "5.54HH")]
+    [InlineData("999", float.MaxValue, "33994", 42, "339.94II")]
+    [InlineData("1234567", float.MaxValue, "42010", 45, "420.10JJ")]
+    [InlineData("999999999", 1e30f, "10000000", 40, "1II")]
+    public void MultiplyByAHugeFactorGivesTheRightSize(string i_digits, float i_factor, string i_leading, int i_length, string i_short)
+    {
+        Bramble.UI.BigNumber number = Make(i_digits);
+
+        number.Multiply(i_factor);
+
+        Assert.True(number.IsWellFormed());
+        string digits = number.FormatToString();
+        Assert.StartsWith(i_leading, digits);
+        Assert.Equal(i_length, digits.Length);
+        Assert.Equal(i_short, number.FormatToUI(Multiplier.M));
+    }
+
+    [Fact]
+    public void MultiplyByInfinitySaturatesAndAHugeFactorOnZeroStaysZero()
+    {
+        Bramble.UI.BigNumber number = Make("12");
+        number.Multiply(float.PositiveInfinity);
+        Assert.Equal(new string('9', 174), number.FormatToString());
+
+        Bramble.UI.BigNumber zero = Make("0");
+        zero.Multiply(float.MaxValue);
+        Assert.Equal("0", zero.FormatToString());
+    }
+
     [Fact]
     public void AddingANumberToItselfDoublesIt()
     {

@@ -158,14 +158,14 @@ public sealed class PlayerProfileTests
     }
 
     [Fact]
-    public void AHugeStoredLevelGivesAnInfiniteBonusWithoutWalkingEveryLevel()
+    public void AHugeStoredLevelGivesTheHeldBonusWithoutWalkingEveryLevel()
     {
         using var test = new ProfileHost();
         test.Profile.LoadProfile();
 
         test.Profile.Level = int.MaxValue;
 
-        Assert.True(float.IsPositiveInfinity(test.Profile.EarningBonus));
+        Assert.Equal(PlayerProfile.kMaxEarningBonus, test.Profile.EarningBonus);
     }
 
     private static PlayerProfile.Data ReadRecord(ProfileHost i_test) =>

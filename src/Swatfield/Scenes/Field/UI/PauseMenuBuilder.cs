@@ -8,7 +8,7 @@ namespace Swatfield.Scenes;
 
 /// <summary>
 /// The pause menu over the field: a dimmed screen that takes every press and a white card per page (the main
-/// page's four buttons, the desktop settings, the controls), in the popups' look. Main thread only.
+/// page's five buttons, the desktop settings, the controls), in the popups' look. Main thread only.
 /// </summary>
 internal static partial class PauseMenuBuilder
 {
@@ -29,21 +29,23 @@ internal static partial class PauseMenuBuilder
         ScreenKit.Fill(group, "Dim", Palette.Dim);
         var pause = new PauseMenuController { Group = group };
 
-        Node main = Card(group, "MainPage", new Vector2(540f, 520f), "PAUSE_TITLE");
+        // Five buttons of 82 units, 96 apart, between the ribbon's band and the card's foot.
+        Node main = Card(group, "MainPage", new Vector2(540f, 580f), "PAUSE_TITLE");
         pause.MainPage = main;
         (string id, Color face, Color lip)[] buttons =
         {
             ("PAUSE_RESUME", Palette.Grass, Palette.GrassDark), ("PAUSE_SETTINGS", Palette.Sky, Color.Hex("#1E76B8")),
-            ("PAUSE_CONTROLS", Palette.Sky, Color.Hex("#1E76B8")), ("PAUSE_QUIT", Palette.Red, Palette.RedDark),
+            ("PAUSE_CONTROLS", Palette.Sky, Color.Hex("#1E76B8")), ("PAUSE_REPLAYS", Palette.Purple, Palette.PurpleDark),
+            ("PAUSE_QUIT", Palette.Red, Palette.RedDark),
         };
         var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 88f), new Vector2(0f, 134f - i * 104f),
-                ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 34f);
+            made[i] = ScreenKit.CaptionButton(main, buttons[i].id, "", kMid, new Vector2(400f, 82f), new Vector2(0f, 167f - i * 96f),
+                ScreenKit.Looks(buttons[i].face, buttons[i].lip, 30f), 32f);
             ScreenKit.ChunkyCaption(made[i]).Localise(buttons[i].id);
         }
-        (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.QuitButton) = (made[0], made[1], made[2], made[3]);
+        (pause.ResumeButton, pause.SettingsButton, pause.ControlsButton, pause.ReplaysButton, pause.QuitButton) = (made[0], made[1], made[2], made[3], made[4]);
 
         new Node("Gamepad", i_root).AddComponent<GamepadControls>();
         FocusFrame(i_root);
@@ -58,6 +60,8 @@ internal static partial class PauseMenuBuilder
         Canvas canvas = new Node("FocusScreen", i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = MainScreenBuilder.kReference;
         canvas.SortOrder = 60;
+        // Scaled as the screens under it are, so the frame's bars keep their width at any window shape.
+        canvas.Node.AddComponent<CanvasExpand>();
         Node space = ScreenKit.Group(canvas.Node, "FocusSpace");
         RectTransform frame = ScreenKit.Rect(space, "FocusFrame", Vector2.Zero, new Vector2(100f, 100f)).Node.GetComponent<RectTransform>()!;
         const float bar = 6f;

@@ -11,9 +11,11 @@ namespace Swatfield.Scenes;
 /// <summary>
 /// Frames the batter in the wardrobe close-up beside the open drawer rather than under it: when a tab opens, the
 /// camera's wardrobe aim moves to the batter's side by as much as puts him in the middle of the field left free by
-/// the drawer and its tab buttons, for the window's shape. Main thread only.
+/// the drawer and its tab buttons, for the window's shape. The settings tab keeps the waiting view, so there the
+/// view turns instead, just enough to bring the batter out from under the drawer (see the Settings part). Main
+/// thread only.
 /// </summary>
-public sealed class WardrobeFraming : Component
+public sealed partial class WardrobeFraming : Component
 {
     /// <summary>The canvas the drawer is on.</summary>
     public Canvas? Canvas;
