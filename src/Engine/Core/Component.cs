@@ -19,6 +19,8 @@ public abstract partial class Component
     internal LifecycleState m_state = LifecycleState.Created;
     internal bool m_onEnableCalled;
     internal bool m_wokeBeforeDestroy;
+    // Destroyed, and still counted among the runtime's lists until they are swept (Runtime.CompactLists).
+    internal bool m_deadInLists;
     internal long m_creationIndex;
     internal long m_wakeIndex;
     internal bool m_startParked;

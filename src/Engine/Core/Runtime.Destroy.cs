@@ -70,6 +70,12 @@ public sealed partial class Runtime
     private void FinishComponent(Component c, bool detach)
     {
         if (c.m_state == LifecycleState.Destroyed) return;
+        // A woken component is in m_pending or m_all (and maybe the callback lists) until the next sweep.
+        if (c.m_state != LifecycleState.Created && !c.m_deadInLists)
+        {
+            c.m_deadInLists = true;
+            m_deadInLists++;
+        }
         if (c.m_onEnableCalled)
         {
             c.m_onEnableCalled = false;

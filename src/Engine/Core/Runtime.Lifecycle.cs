@@ -10,10 +10,14 @@ public sealed partial class Runtime
     private readonly List<Component> m_unstarted = new();
     private readonly List<Component> m_wakeQueue = new();
     private int m_wakeBatchDepth;
+    // Destroyed components still in m_all (or m_pending) and the callback lists: every pass over those lists skips
+    // them, and they are swept out together once they are a sixteenth of all (a frame that destroys a coin need
+    // not walk thousands of components to remove five).
+    private int m_deadInLists;
     private bool m_needsCompaction;
 
     /// <summary>Number of live components (woken or waiting to wake).</summary>
-    public int ComponentCount => m_all.Count + m_pending.Count;
+    public int ComponentCount => m_all.Count + m_pending.Count - m_deadInLists;
 
     internal void OnComponentAdded(Component c)
     {
@@ -119,7 +123,12 @@ public sealed partial class Runtime
         for (int i = 0; i < m_pending.Count; i++)
         {
             Component c = m_pending[i];
-            if (c.m_state >= LifecycleState.Destroyed) continue;
+            if (c.m_state >= LifecycleState.Destroyed)
+            {
+                // Destroyed before it joined: it leaves with the pending list.
+                if (c.m_deadInLists) { c.m_deadInLists = false; m_deadInLists--; }
+                continue;
+            }
             m_all.Add(c);
             if ((c.m_callbacks & ComponentCallbacks.Update) != 0) m_update.Add(c);
             if ((c.m_callbacks & ComponentCallbacks.FixedUpdate) != 0) m_fixedUpdate.Add(c);
@@ -128,11 +137,18 @@ public sealed partial class Runtime
         m_pending.Clear();
     }
 
-    private void CompactLists()
+    private void CompactLists(bool i_always = false)
     {
         if (!m_needsCompaction) return;
+        if (!i_always && m_deadInLists * 16 < m_all.Count) return;
         m_needsCompaction = false;
-        static bool Dead(Component c) => c.m_state == LifecycleState.Destroyed;
+        m_deadInLists = 0;
+        static bool Dead(Component c)
+        {
+            if (c.m_state != LifecycleState.Destroyed) return false;
+            c.m_deadInLists = false;
+            return true;
+        }
         m_all.RemoveAll(Dead);
         m_update.RemoveAll(Dead);
         m_fixedUpdate.RemoveAll(Dead);

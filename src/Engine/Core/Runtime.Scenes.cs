@@ -74,7 +74,7 @@ public sealed partial class Runtime
                 s.SetSceneRecursive(scene);
                 scene.AddRoot(s);
             }
-            CompactLists();
+            CompactLists(i_always: true);
             BeginWakeBatch();
             try { m_sceneBuilders[name](scene); }
             catch (Exception e) { Platform.Log.Error($"Engine: building scene '{name}' failed: {e}"); }

@@ -96,7 +96,7 @@ public sealed partial class Runtime : IDisposable
                 foreach (Node root in m_activeScene.Roots.ToArray()) DestroyNow(root);
                 m_activeScene.DisposeServices();
             }
-            CompactLists();
+            CompactLists(i_always: true);
         }
         finally
         {

@@ -19,6 +19,36 @@ public class SceneAndFaultTests
         protected internal override void Update() => Updates++;
     }
 
+    // Destroyed components leave the runtime's lists in batches, not in the frame they die: until then no callback
+    // reaches them, the count of components leaves them out, and the others keep their order.
+    [Fact]
+    public void DestroyedComponentsAreGoneAtOnceThoughTheyLeaveTheListsInBatches()
+    {
+        using var host = new HeadlessHost();
+        Runtime rt = host.Runtime;
+        var counters = new List<Counter>();
+        rt.RegisterScene("s", _ =>
+        {
+            for (int i = 0; i < 200; i++) counters.Add(new Node($"n{i}").AddComponent<Counter>());
+        });
+        rt.LoadScene("s");
+        host.RunFrames(1);
+        int before = rt.ComponentCount;
+        for (int round = 0; round < 30; round++)
+        {
+            rt.Destroy(counters[round * 6].Node);
+            // One destroyed while it still waits to join the lists: created and destroyed in the same frame.
+            var newcomer = new Node($"new{round}").AddComponent<Counter>();
+            rt.Destroy(newcomer);
+            host.RunFrames(1);
+            Assert.Equal(before - (round + 1), rt.ComponentCount);
+        }
+        int[] updatesBefore = counters.Select(c => c.Updates).ToArray();
+        host.RunFrames(3);
+        for (int i = 0; i < counters.Count; i++)
+            Assert.Equal(updatesBefore[i] + (i % 6 == 0 && i / 6 < 30 ? 0 : 3), counters[i].Updates);
+    }
+
     [Fact]
     public void LoadingASceneKeepsSurvivorsAndSingletons()
     {
