@@ -23,7 +23,8 @@ namespace Swatfield.Bench.Render;
 /// (run under xvfb-run). Args: [rounds, default 2] [--long-only | --first-only] [--flight-frames N, default 400:
 /// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight] [--one-by-one:
 /// draw every shape with a call of its own, as before instancing] [--shots DIR: screenshots of the aim (frame 150) and
-/// of flight frames 100 and 250, the same views in every build]. Prints the 3D draw calls per frame too.
+/// of flight frames 100 and 250, the same views in every build] [--results: after the first flight, play on until
+/// the results popup shows and time 120 frames of it]. Prints the 3D draw calls per frame too.
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -35,6 +36,7 @@ public static partial class RenderFieldBench
         int frames = Array.IndexOf(args, "--flight-frames");
         if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
         s_ab = args.Contains("--parts");
+        s_results = args.Contains("--results");
         if (args.Contains("--one-by-one")) Engine.Desktop.Rendering.SceneDrawer.Instancing = false;
         int shots = Array.IndexOf(args, "--shots");
         if (shots >= 0 && shots + 1 < args.Length) s_shots = args[shots + 1];
@@ -54,6 +56,7 @@ public static partial class RenderFieldBench
     private static int s_flightFrames = 400;
     private static bool s_ab;
     private static string? s_shots;
+    private static bool s_results;
     private static int s_round;
 
     private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
@@ -71,6 +74,8 @@ public static partial class RenderFieldBench
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
             $"  {run.Notes}",
         };
+        if (run.Results.Count > 0)
+            lines.Add($"  results popup: p50 {Pct(run.Results, 50):0.0} ms p99 {Pct(run.Results, 99):0.0} ms, CPU p50 {Pct(run.ResultsCpu, 50):0.0} ms ({run.Results.Count} frames)");
         if (run.Visible != null)
         {
             double bare = BareFrames(run.Visible, Environment.GetEnvironmentVariable("RF_VARIANT") == "all" ? 660 : 240, 60);
@@ -112,6 +117,8 @@ public static partial class RenderFieldBench
         public List<double> Flight { get; } = new();
         public List<double> AimCalls { get; } = new();
         public List<double> AimCpu { get; } = new();
+        public List<double> Results { get; } = new();
+        public List<double> ResultsCpu { get; } = new();
         public List<double> FlightCpu { get; } = new();
         public List<double> FlightCalls { get; } = new();
         public double FlightSeconds;
@@ -182,6 +189,7 @@ public static partial class RenderFieldBench
         private readonly int m_maxFlightFrames;
         private long m_last, m_lastCalls;
         private double m_lastCpu;
+        private int m_doneFrame, m_resultsSeen;
         private int m_frames;
         private bool m_flying, m_tapped, m_done;
         private double m_launchTime;
@@ -189,6 +197,7 @@ public static partial class RenderFieldBench
         private List<Engine.Desktop.Rendering.SceneDrawer.DrawnMesh>? m_recording;
         private readonly List<double>[] m_ab = { new(), new(), new(), new() };
         private readonly List<double>[] m_abAim = { new(), new(), new(), new() };
+        private readonly List<double>[] m_abResults = { new(), new(), new(), new() };
         private readonly List<int> m_tileFrames = new();
         private int m_tiles = -1;
 
@@ -216,6 +225,18 @@ public static partial class RenderFieldBench
 
         public void Detach() { }
 
+        // The popup after the shot: its frames from the third one it shows (the first build its layout).
+        private void TimeResults(double i_ms, double i_cpu)
+        {
+            if (m_frames - m_doneFrame > 6000 || m_run.Results.Count >= 120) { Runtime.RequestQuit(); return; }
+            if (ResultsPopupController.Instance is not { IsShown: true }) return;
+            if (++m_resultsSeen < 3) return;
+            if (s_ab) Parts(m_abResults, m_run.Results.Count, i_cpu, m_run.Results.Count + 1 >= 120, "results (CPU)");
+            m_run.Results.Add(i_ms);
+            m_run.ResultsCpu.Add(i_cpu);
+            if (m_run.Results.Count == 60) Shot("results");
+        }
+
         // This frame's state drawn afresh into a PNG (first round only, the views are the same in every round).
         private void Shot(string i_name)
         {
@@ -242,6 +263,7 @@ public static partial class RenderFieldBench
         {
             if (m_done) return;
             m_done = true;
+            m_doneFrame = m_frames;
             m_flying = false;
             m_run.FlightSeconds = Time.TimeAsDouble - m_launchTime;
             m_run.AtEnd = Counts(Runtime);
@@ -253,7 +275,7 @@ public static partial class RenderFieldBench
                 m_samples.Sort((a, b) => a.Ms.CompareTo(b.Ms));
                 m_run.Visible = m_samples[m_samples.Count / 2].Snap;
             }
-            Runtime.RequestQuit();
+            if (!s_results || m_maxFlightFrames == int.MaxValue) Runtime.RequestQuit();
         }
 
         protected override void Update()
@@ -268,7 +290,11 @@ public static partial class RenderFieldBench
             double cpuNow = ProcessCpuMilliseconds();
             double cpu = cpuNow - m_lastCpu;
             m_lastCpu = cpuNow;
-            if (m_done) return;
+            if (m_done)
+            {
+                if (s_results) TimeResults(ms, cpu);
+                return;
+            }
             // The flight is the level's Fly state (read each frame: robust to where the ball's events live).
             bool flyingNow = LevelManager.Instance?.State == Types.LevelState.Fly;
             if (flyingNow && !m_flying && m_tapped) Launched();

@@ -30,7 +30,7 @@ internal sealed class MeshLibrary : IDisposable
     {
         Put(PrimitiveMesh.Cube, _ => Raylib.GenMeshCube(1f, 1f, 1f));
         Put(PrimitiveMesh.Plane, _ => Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        Put(PrimitiveMesh.Sphere, n => Raylib.GenMeshSphere(0.5f, n == 28 ? 20 : Math.Max(4, n * 3 / 4), n));
+        Put(PrimitiveMesh.Sphere, n => MeshWeld.Indexed(Raylib.GenMeshSphere(0.5f, n == 28 ? 20 : Math.Max(4, n * 3 / 4), n)));
         Put(PrimitiveMesh.Cylinder, LatheMesh.Cylinder);
         Put(PrimitiveMesh.Cone, LatheMesh.Cone);
         Put(PrimitiveMesh.Capsule, n => CapsuleMesh.Build(0.5f, 1f, n == 28 ? 24 : n, n == 28 ? 8 : Math.Max(3, n / 2)));

@@ -6,7 +6,9 @@ using Swatfield.Game;
 
 namespace Swatfield.Progression;
 
-// The coin's own chime grows louder as the ball comes near and is never louder than the game's master volume.
+// The coin's own chime grows louder as the ball comes near and is never louder than the game's master volume. It
+// starts playing only once the ball is within reach (it would be silent before): a flight drops dozens of coins,
+// and each playing chime is a looping voice of its own.
 public sealed partial class CoinController
 {
     private AudioSource? m_audioSource;
@@ -16,7 +18,6 @@ public sealed partial class CoinController
         m_audioSource = GetComponent<AudioSource>();
         if (m_audioSource == null) return;
         m_audioSource.Volume = 0f;
-        if (!m_audioSource.IsPlaying) m_audioSource.Play();
         StartRoutine(SoundByDistance());
     }
 
@@ -33,6 +34,7 @@ public sealed partial class CoinController
             float d2 = Vector3.DistanceSquared(ball.Node.Position, Holder.Position);
             float t = reach > 0f ? Math.Clamp(d2 / reach, 0f, 1f) : 1f;
             m_audioSource.Volume = MathF.Min(AudioManager.Instance?.MasterVolume ?? 1f, 1f - t);
+            if (t < 1f && !m_audioSource.IsPlaying) m_audioSource.Play();
             yield return WaitForEndOfFrame.Instance;
         }
     }
