@@ -12,9 +12,10 @@ namespace Swatfield.Bench.Persistence;
 
 /// <summary>
 /// Save and load of a typical player profile: our MS-NRBF writer and reader against the platform's legacy
-/// binary formatter, in memory and through files (both through the same atomic write). Prints the time per
-/// operation and the bytes allocated per operation (medians of alternating rounds after a warm-up) and the median
-/// ratio. Args: [iterations, default 20000].
+/// binary formatter, in memory and through files (both through the same atomic write). Prints the main thread's
+/// processor time per operation (which other work on a shared machine disturbs less than the wall clock; the time a
+/// file operation waits for the disk is not in it) and the bytes allocated per operation, as medians of alternating
+/// rounds after a warm-up, and the median ratio. Args: [iterations, default 20000].
 /// </summary>
 public static class ProfilePersistenceBench
 {
@@ -123,14 +124,14 @@ public static class ProfilePersistenceBench
     {
         GC.Collect();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        double cpu = ThreadCpu.Seconds();
         for (int i = 0; i < i_iterations; i++)
         {
             i_action();
         }
-        watch.Stop();
+        double seconds = ThreadCpu.Seconds() - cpu;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        return (watch.Elapsed.TotalMicroseconds / i_iterations, allocated / i_iterations);
+        return (seconds * 1e6 / i_iterations, allocated / i_iterations);
     }
 
     private static double Median(List<double> i_values)

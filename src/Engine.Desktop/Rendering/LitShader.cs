@@ -5,8 +5,9 @@ using Color = Engine.Core.Color;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The lit surface shader: wrapped sun light, a hemisphere ambient, a soft rim, a little specular, emission and
-/// distance fog. GLSL 330 core, which Mesa's software renderer under Xvfb also runs. Main thread only (GL).
+/// The lit surface shader: wrapped sun light, a hemisphere ambient with a fill opposite the sun, a soft rim, a little
+/// specular, emission, a soft shoulder on the brightest values and distance fog. GLSL 330 core, which Mesa's software
+/// renderer under Xvfb also runs. Main thread only (GL).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -101,9 +102,11 @@ internal sealed class LitShader : IDisposable
                 vec3 toLight = -lightDir;
                 vec3 toEye = eyeOffset / max(d, 1e-6);
                 float nl = dot(n, toLight);
-                // Wrapped diffuse keeps the shadow side readable instead of black.
+                // Wrapped diffuse keeps the shadow side readable instead of black, and a soft fill from the sky
+                // opposite the sun models the faces turned away from it, so no two walls share one flat shade.
                 float wrap = max((nl + 0.35) / 1.35, 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                float fill = max(dot(n, normalize(vec3(lightDir.x, 0.0, lightDir.z) + vec3(0.0, 1e-4, 0.0))), 0.0) * 0.6;
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) * (1.0 + fill);
                 vec3 h = normalize(toLight + toEye);
                 // x^40 and x^3 by multiplying (the same values as pow, for less work per pixel).
                 float s1 = max(dot(n, h), 0.0);
@@ -114,6 +117,8 @@ internal sealed class LitShader : IDisposable
                 lit = base * (ambient + lightColor * wrap) + lightColor * specular + ambientSky * rim;
             }
             lit += emission;
+            // A soft shoulder above 0.8 keeps the lit faces of white walls apart instead of clipping them all to white.
+            lit = min(lit, vec3(0.8)) + 0.2 * (1.0 - exp(-max(lit - 0.8, vec3(0.0)) * 5.0));
             float fog = fogParams.z * clamp((d - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), colDiffuse.a);
         }

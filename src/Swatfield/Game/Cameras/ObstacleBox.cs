@@ -24,6 +24,13 @@ public readonly record struct ObstacleBox(Vector3 Center, Quaternion Rotation, V
         return p.X < h.X && p.Y < h.Y && p.Z < h.Z;
     }
 
+    /// <summary>The point of the box nearest to <paramref name="i_point"/> (the point itself when it lies inside).</summary>
+    public Vector3 ClosestPoint(Vector3 i_point)
+    {
+        Vector3 local = Vector3.Clamp(ToLocal(i_point), -HalfSize, HalfSize);
+        return Center + Vector3.Transform(local, Rotation);
+    }
+
     /// <summary>
     /// <paramref name="i_point"/> moved out of the box (grown by <paramref name="i_margin"/>) through its nearest side
     /// face; never through the bottom, so a point is not pushed under the ground. Unchanged when it is outside.

@@ -75,13 +75,13 @@ public sealed class SaveStore
     {
         try
         {
-            string path = i_path;
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-            using FileStream file = File.OpenRead(path);
+            // Read whole by the serializer (which checks the length first), so the stream needs no buffer of its own.
+            using var file = new FileStream(i_path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             return s_serializer.Deserialize(file, typeof(object));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception)
         {

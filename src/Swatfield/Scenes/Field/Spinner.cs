@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Mathx;
 
@@ -14,6 +15,7 @@ public sealed class Spinner : Component
     protected override void Update()
     {
         m_angle = Rotations.Wrap360(m_angle + DegreesPerSecond * Time.DeltaTime);
-        Node.LocalRotation = Rotations.FromEulerDegrees(0f, m_angle, 0f);
+        // A turn about the vertical alone: one sine and cosine instead of a whole Euler rotation per frame.
+        Node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, m_angle * Rotations.Deg2Rad);
     }
 }

@@ -57,6 +57,8 @@ public class CameraClearanceTests
     public void OverSeededShotsTheFollowCameraIsNeverInsideAColliderNorBelowTheGround()
     {
         int shots = 0, frames = 0, lifted = 0;
+        float worstJump = 0f;
+        string worstAt = "";
         foreach (int seed in new[] { 3, 8, 21 })
         {
             using var host = new HeadlessHost(seed);
@@ -68,8 +70,25 @@ public class CameraClearanceTests
             bot.Shots = 8;
             CameraController camera = host.Runtime.FindFirst<CameraController>()!;
             var world = new WorldBoxes(host);
+            Vector3? lastCamera = null;
+            Vector3 lastBall = Vector3.Zero;
             Assert.True(host.RunUntil(() =>
             {
+                if (camera.CurrentState != CameraController.State.Play || camera.Easing) lastCamera = null;
+                if (camera.CurrentState == CameraController.State.Play && !camera.Easing)
+                {
+                    // Where props move the camera off its follow position, it glides there and back: no frame moves it
+                    // much farther than the ball went.
+                    Vector3 ball = BallController.Instance!.Node.Position, at = camera.Node.Position;
+                    float jump = lastCamera is Vector3 was ? Vector3.Distance(was, at) - Vector3.Distance(lastBall, ball) : 0f;
+                    if (jump > worstJump)
+                    {
+                        worstJump = jump;
+                        worstAt = $"seed {seed}, shot {bot.Results.Count + 1}, from {lastCamera} to {at}";
+                    }
+                    lastCamera = at;
+                    lastBall = ball;
+                }
                 if (camera.CurrentState == CameraController.State.Play)
                 {
                     frames++;
@@ -86,6 +105,7 @@ public class CameraClearanceTests
         Assert.Equal(24, shots);
         Assert.True(frames > 24 * 300, $"only {frames} frames were followed");
         Assert.True(lifted > 0, "no shot ever put a prop between the ball and the camera, so the test saw no avoiding");
+        Assert.True(worstJump < 1f, $"the camera jumped {worstJump:0.00} m in a frame ({worstAt})");
     }
 }
 

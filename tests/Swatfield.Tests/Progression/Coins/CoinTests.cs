@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
@@ -43,6 +44,45 @@ public class CoinTests
         }
 
         public void Dispose() => Host.Dispose();
+    }
+
+    // A coin far ahead looks at the ball's distance only now and then, yet its chime must start as soon as the ball
+    // comes within reach, however fast it comes, and be silent while the ball is out of reach.
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(140f)]
+    public void AFarCoinsChimeStartsWhenTheBallComesWithinReach(float i_speed)
+    {
+        using var host = new HeadlessHost();
+        Node ballNode = null!;
+        AudioSource chime = null!;
+        host.Runtime.RegisterScene("s", _ =>
+        {
+            ballNode = new Node("ball") { Tag = WorldTags.kCricketBall };
+            ballNode.AddComponent<Rigidbody>().UseGravity = false;
+            ballNode.AddComponent<BallController>();
+            var holder = new Node("coin") { LocalPosition = new Vector3(0f, 0f, 600f) };
+            var pickup = new Node("Pickup", holder);
+            chime = pickup.AddComponent<AudioSource>();
+            chime.Loop = true;
+            CoinController coin = pickup.AddComponent<CoinController>();
+            coin.SoundActivationDistance = 35f;
+            coin.MatchBallHeight = false;
+        });
+        host.Runtime.LoadScene("s");
+        host.RunFrames(2);
+        Rigidbody flight = ballNode.GetComponent<Rigidbody>()!;
+        flight.Velocity = new Vector3(0f, 0f, i_speed);
+        int firstHeard = -1;
+        for (int frame = 0; frame < 60 * 30 && firstHeard < 0; frame++)
+        {
+            host.RunFrames(1);
+            float gap = 600f - ballNode.Position.Z;
+            if (gap > 35f) Assert.Equal(0f, chime.Volume);
+            else if (chime.Volume > 0f) firstHeard = frame;
+        }
+        Assert.True(firstHeard >= 0, "the chime never started");
+        Assert.InRange(600f - ballNode.Position.Z, 35f - 2f * i_speed / 60f, 35f);
     }
 
     [Fact]

@@ -8,6 +8,13 @@ internal sealed partial class NrbfReader
 {
     private object MaterializeClass(ClassRecord i_record, Type i_expected, int i_depth)
     {
+        // An enumeration holds nothing but its number: it cannot contain itself, and a second reference to the
+        // record may as well read that number again (dictionary keys are the common case, each read once).
+        NrbfTypeModel model = ModelOf(i_record, i_expected);
+        if (model.Kind == ENrbfTypeKind.Enum)
+        {
+            return ReadEnum(i_record, model);
+        }
         if (m_done.TryGetValue(i_record.Id, out object? done))
         {
             return Check(done, i_expected);
@@ -20,10 +27,8 @@ internal sealed partial class NrbfReader
         }
         try
         {
-            NrbfTypeModel model = ModelOf(i_record, i_expected);
             object value = model.Kind switch
             {
-                ENrbfTypeKind.Enum => ReadEnum(i_record, model),
                 ENrbfTypeKind.Fields => ReadFields(i_record, model, i_depth),
                 ENrbfTypeKind.Custom => ReadCustom(i_record, model, i_depth),
                 ENrbfTypeKind.List => ReadList(i_record, model, i_depth),
@@ -43,9 +48,14 @@ internal sealed partial class NrbfReader
 
     private static object ReadEnum(ClassRecord i_record, NrbfTypeModel i_model)
     {
-        Type underlying = Enum.GetUnderlyingType(i_model.ClrType);
         object raw = i_record.GetRawValue("value__") ?? throw Fail("an enumeration without a value");
-        return Enum.ToObject(i_model.ClrType, Check(raw, underlying));
+        // An enumeration's type code is that of its underlying type; the value must be a number of exactly that type.
+        Type rawType = raw.GetType();
+        if (!rawType.IsPrimitive || Type.GetTypeCode(rawType) != Type.GetTypeCode(i_model.ClrType))
+        {
+            throw Fail($"a {rawType.Name} where a {Enum.GetUnderlyingType(i_model.ClrType).Name} belongs");
+        }
+        return Enum.ToObject(i_model.ClrType, raw);
     }
 
     private object ReadFields(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)

@@ -57,7 +57,13 @@ internal sealed partial class NrbfReader
         return Activator.CreateInstance(i_model.ClrType, key, value)!;
     }
 
-    private static bool IsPairName(ClassRecord i_pair) =>
-        i_pair.TypeName.IsConstructedGenericType
-        && i_pair.TypeName.GetGenericTypeDefinition().FullName == NrbfTypeRegistry.kKeyValuePairName;
+    private bool IsPairName(ClassRecord i_pair)
+    {
+        System.Reflection.Metadata.TypeName name = i_pair.TypeName;
+        // The pairs after the first share its class metadata, and so its name.
+        if (ReferenceEquals(name, m_pairName)) return true;
+        if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != NrbfTypeRegistry.kKeyValuePairName) return false;
+        m_pairName = name;
+        return true;
+    }
 }

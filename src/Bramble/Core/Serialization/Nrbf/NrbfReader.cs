@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 
 namespace Bramble.Serialization.Nrbf;
 
@@ -16,6 +17,10 @@ internal sealed partial class NrbfReader
     // Objects already built, by record: references share one object and cycles close on it.
     private readonly Dictionary<SerializationRecordId, object> m_done = new();
     private readonly HashSet<SerializationRecordId> m_inProgress = new();
+    // Records that share their class metadata (the decoder's ClassWithId) share one TypeName object: each distinct
+    // one is looked up on the list once per stream.
+    private readonly Dictionary<TypeName, NrbfTypeModel?> m_resolved = new(ReferenceEqualityComparer.Instance);
+    private TypeName? m_pairName;
     private long m_elementsLeft;
 
     private NrbfReader(NrbfTypeRegistry i_registry, NrbfLimits i_limits)
@@ -86,8 +91,13 @@ internal sealed partial class NrbfReader
 
     private NrbfTypeModel ModelOf(SerializationRecord i_record, Type i_expected)
     {
-        NrbfTypeModel model = m_registry.TryResolve(i_record.TypeName)
-            ?? throw Fail($"type \"{i_record.TypeName.FullName}\" is not a known record type");
+        TypeName name = i_record.TypeName;
+        if (!m_resolved.TryGetValue(name, out NrbfTypeModel? resolved))
+        {
+            resolved = m_registry.TryResolve(name);
+            m_resolved.Add(name, resolved);
+        }
+        NrbfTypeModel model = resolved ?? throw Fail($"type \"{name.FullName}\" is not a known record type");
         if (!i_expected.IsAssignableFrom(model.ClrType))
         {
             throw Fail($"a {model.RecordName} where a {i_expected.Name} belongs");

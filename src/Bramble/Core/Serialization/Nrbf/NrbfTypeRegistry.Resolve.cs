@@ -14,13 +14,38 @@ public sealed partial class NrbfTypeRegistry
         {
             try
             {
-                return ResolveLocked(i_name);
+                if (i_name.IsSimple) return ResolveLocked(i_name);
+                // Arrays and generics are resolved once per name (building their types is the costly part). A name
+                // that is not on the list is not remembered: a registration may put it there later.
+                (string, string, string?) key = CompositeKey(i_name);
+                if (m_resolvedComposites.TryGetValue(key, out NrbfTypeModel? known)) return known;
+                NrbfTypeModel? model = ResolveLocked(i_name);
+                if (model is not null) m_resolvedComposites.Add(key, model);
+                return model;
             }
             catch (Exception ex) when (ex is NotSupportedException or ArgumentException or InvalidOperationException)
             {
                 return null;
             }
         }
+    }
+
+    // Models of array and generic names seen in streams. Keyed by the parts of the name as the decoder parsed them
+    // (a constructed name's full name is built anew for every record, which costs more than the lookup it serves):
+    // an array of a simple element, or a generic of one or two simple arguments; anything else by its full name.
+    // Libraries are not compared, as in the resolution itself.
+    private readonly Dictionary<(string, string, string?), NrbfTypeModel> m_resolvedComposites = new();
+
+    private static (string, string, string?) CompositeKey(TypeName i_name)
+    {
+        if (i_name.IsSZArray && i_name.GetElementType() is { IsSimple: true } element) return ("[]", element.FullName, null);
+        if (i_name.IsConstructedGenericType)
+        {
+            var arguments = i_name.GetGenericArguments();
+            if (arguments.Length is 1 or 2 && arguments[0].IsSimple && (arguments.Length == 1 || arguments[1].IsSimple))
+                return (i_name.GetGenericTypeDefinition().FullName, arguments[0].FullName, arguments.Length == 2 ? arguments[1].FullName : null);
+        }
+        return ("", i_name.FullName, null);
     }
 
     private NrbfTypeModel? ResolveLocked(TypeName i_name)
