@@ -6,7 +6,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The lit surface shader: wrapped sun light, a hemisphere ambient with a fill opposite the sun, a soft rim, a little
-/// specular, emission, a soft shoulder on the brightest values and distance fog. GLSL 330 core, which Mesa's software renderer under Xvfb also runs. Main thread only (GL).
+/// specular, emission, a soft shoulder on the brightest values and distance fog. GLSL 330 core, which Mesa's software
+/// renderer under Xvfb also runs. Main thread only (GL).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {

@@ -31,14 +31,21 @@ internal sealed unsafe partial class SceneDrawer
         LitShader? current = null;
         foreach (ShapeBatch b in i_batches)
         {
+            ref readonly Mesh mesh = ref m_meshes.Get(b.Mesh, b.Level);
+            if (mesh.VaoId == 0)
+            {
+                // No vertex array to hang the instances on: this batch goes one by one.
+                for (int i = b.Start; i < b.Start + b.Count; i++) DrawMesh(b.Mesh, i_instances[i].Model, i_instances[i].Color, i_instances[i].Surface, b.Level);
+                current = null;
+                continue;
+            }
             LitShader shader = b.Unlit ? m_instancedUnlit : m_instanced;
             if (shader != current)
             {
                 Rlgl.EnableShader(shader.Shader.Id);
                 current = shader;
             }
-            ref readonly Mesh mesh = ref m_meshes.Get(b.Mesh, b.Level);
-            if (!Rlgl.EnableVertexArray(mesh.VaoId)) continue;
+            Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.EnableVertexBuffer(buffer);
             int offset = b.Start * ShapeInstance.kStride;
             for (uint k = 0; k < 4; k++) Attribute(LitShader.kModelAttribute + k, offset + (int)k * 16);

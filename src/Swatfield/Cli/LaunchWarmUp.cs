@@ -4,8 +4,8 @@ namespace Swatfield.Cli;
 
 /// <summary>
 /// Launch work that needs neither the window nor the main thread, started before the window opens so that it runs
-/// beside it: the XML readers of the start-up's text assets (the localisation structure and the analytics
-/// catalogues). The process's first XML reader costs a few tens of milliseconds of code generation, which the main
+/// beside it: the XML readers of the start-up's text assets (the localisation structure, the ad engagement
+/// structure, the analytics catalogues and the daily wheel, read on the field's first frame). The process's first XML reader costs a few tens of milliseconds of code generation, which the main
 /// thread would otherwise wait for; the runtime keeps the readers made here for the start-up to use. Any thread.
 /// </summary>
 public static class LaunchWarmUp
@@ -14,7 +14,13 @@ public static class LaunchWarmUp
     /// made, or fails with its own message, where it is used).</summary>
     public static Task Start() => Task.Run(() =>
     {
-        foreach (Type type in new[] { typeof(Bramble.Localisation.LinguamStructure), typeof(Analytics.AnalyticsParameterStructure), typeof(Analytics.AnalyticsEventStructure) })
+        Type[] types =
+        {
+            typeof(Bramble.Localisation.LinguamStructure), typeof(Bramble.Ads.ModelLayer.AdEngagementStructure),
+            typeof(Analytics.AnalyticsParameterStructure), typeof(Analytics.AnalyticsEventStructure),
+            typeof(Bramble.RetentionSpinner.RewardWheelStructure),
+        };
+        foreach (Type type in types)
         {
             try { _ = new XmlSerializer(type); }
             catch (InvalidOperationException) { }

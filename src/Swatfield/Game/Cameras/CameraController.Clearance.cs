@@ -33,12 +33,12 @@ public sealed partial class CameraController
     // Seconds of the ball's way looked ahead for props coming to the line, and the most metres that may be.
     private const float kLookAhead = 0.35f;
     private const float kMaximumAhead = 40f;
-    // A ball slower than this (squared speed, m²/s²) and this near a wall (metres) has the camera step aside by kSideStep
-    // and up by kSideRise.
+    // A ball slower than this (squared speed, m²/s²) and this near a wall (metres) has the camera step away from the wall
+    // by kSideStep and up by kSideRise.
     private const float kRestingSpeed = 64f;
     private const float kWallNear = 2.5f;
-    private const float kSideStep = 4.5f;
-    private const float kSideRise = 2f;
+    private const float kSideStep = 7f;
+    private const float kSideRise = 2.5f;
 
     private readonly CameraObstacles m_obstacles = new();
     private float m_lift;
@@ -112,23 +112,26 @@ public sealed partial class CameraController
         return Vector3.Lerp(i_ball, wanted, m_reach);
     }
 
-    // Sideways away from the nearest wall and a little up, for a ball slow and low beside one (the picture then looks
-    // past the wall and down at the ball); nothing otherwise.
+    // Away from the nearest wall (square to it, so a wall beside the ball moves the camera sideways and one beyond it
+    // moves the camera back) and a little up, for a ball slow and low beside one: the picture then looks past the
+    // wall and down at the ball instead of into the wall. Nothing otherwise.
     private Vector3 SideStep(IReadOnlyList<ObstacleBox> i_near, Vector3 i_ball)
     {
         if (m_ball == null || m_ball.Velocity > kRestingSpeed || i_ball.Y > 2f) return Vector3.Zero;
-        float nearest = kWallNear, side = 0f;
+        float nearest = kWallNear;
+        Vector2 away = Vector2.Zero;
         for (int i = 0; i < i_near.Count; i++)
         {
             ObstacleBox box = i_near[i];
             if (box.Contains(i_ball, kHairline) || !box.Contains(i_ball, kWallNear)) continue;
             Vector3 closest = box.ClosestPoint(i_ball);
-            float distance = Vector2.Distance(new Vector2(closest.X, closest.Z), new Vector2(i_ball.X, i_ball.Z));
-            if (distance >= nearest || MathF.Abs(closest.X - i_ball.X) < 1e-3f) continue;
+            var outward = new Vector2(i_ball.X - closest.X, i_ball.Z - closest.Z);
+            float distance = outward.Length();
+            if (distance >= nearest || distance < 1e-3f) continue;
             nearest = distance;
-            side = MathF.Sign(i_ball.X - closest.X);
+            away = outward / distance;
         }
-        return side == 0f ? Vector3.Zero : new Vector3(side * kSideStep, kSideRise, 0f);
+        return away == Vector2.Zero ? Vector3.Zero : new Vector3(away.X * kSideStep, kSideRise, away.Y * kSideStep);
     }
 
     // Where the move from a to b first comes within the clearance of a prop that a was not already that near (within a

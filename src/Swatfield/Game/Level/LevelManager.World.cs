@@ -73,9 +73,6 @@ public sealed partial class LevelManager
         return tile;
     }
 
-    /// <summary>True once every tile of the ring exists.</summary>
-    public bool RingComplete => m_createdWorldTiles.Count >= RingSize;
-
     // Builds the next few tiles of the ring, laid out after the foremost one. Only while waiting for a shot: in flight
     // the ring grows with the ball only, at fixed steps, so a flight never depends on the frame rate.
     private void BuildRingAhead()

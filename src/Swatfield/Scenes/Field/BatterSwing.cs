@@ -71,11 +71,11 @@ internal static class BatterSwing
         Track(clip, "Torso/Head", Rotation,
             (0f, StanceHead), (Before(0.55f), new Vector3(8f, -68f, 0f)), (hit, new Vector3(18f, -50f, 0f)), (i_length, FinishHead));
         Track(clip, "Swing", Position,
-            (0f, StanceHands), (Before(0.25f), new Vector3(0.16f, 1.1f, 0.34f)), (Before(0.55f), new Vector3(0.22f, 1.42f, 0.3f)), (Before(0.8f), new Vector3(-0.45f, 1.22f, 0.62f)),
+            (0f, StanceHands), (Before(0.25f), new Vector3(0.18f, 1.18f, 0.34f)), (Before(0.55f), new Vector3(0.22f, 1.42f, 0.3f)), (Before(0.8f), new Vector3(-0.45f, 1.22f, 0.62f)),
             (hit, new Vector3(-0.86f, 0.96f, 0.75f)), (After(0.3f), new Vector3(-1.0f, 1.25f, 0.62f)), (After(0.65f), new Vector3(-0.7f, 1.7f, 0.4f)),
             (i_length, FinishHands));
         Track(clip, "Swing", Rotation,
-            (0f, Bat(StanceBat)), (Before(0.25f), Bat(75f)), (Before(0.55f), Bat(145f)), (Before(0.8f), Bat(70f)), (hit, Bat(8f)),
+            (0f, Bat(StanceBat)), (Before(0.25f), Bat(95f)), (Before(0.55f), Bat(145f)), (Before(0.8f), Bat(70f)), (hit, Bat(8f)),
             (After(0.3f), Bat(-100f)), (After(0.65f), Bat(-175f)), (i_length, Bat(FinishBat)));
         Track(clip, "Foot_front", Position,
             (0f, StanceFrontFoot), (Before(0.55f), new Vector3(-0.34f, 0.1f, 0.16f)), (Before(0.68f), new Vector3(-0.58f, 0.07f, 0.3f)),
