@@ -108,6 +108,15 @@ public class ShapeBatchingTests
         node.AddComponent<MeshRenderer>().Set(PrimitiveMesh.Plane, new Material(new Color(i_id / 100f, 0.5f, 0.5f)));
     }
 
+    // The GPU reads instances with this stride and these offsets (model 0, colour 64, surface 80).
+    [Fact]
+    public void AnInstanceIsLaidOutAsTheShaderReadsIt()
+    {
+        Assert.Equal(ShapeInstance.kStride, System.Runtime.CompilerServices.Unsafe.SizeOf<ShapeInstance>());
+        Assert.Equal(64, (int)System.Runtime.InteropServices.Marshal.OffsetOf<ShapeInstance>(nameof(ShapeInstance.Color)));
+        Assert.Equal(80, (int)System.Runtime.InteropServices.Marshal.OffsetOf<ShapeInstance>(nameof(ShapeInstance.Surface)));
+    }
+
     [Fact]
     public void ManyShapesOfOneKindMakeOneBatchAndAClearedSetIsEmpty()
     {
