@@ -51,9 +51,10 @@ public sealed partial class Node
         return stamp;
     }
 
-    // The physics world asks this of every static collider every step, and colliders share most of their ancestors
-    // (the props of a tile): each node remembers its answer until the next transform change anywhere, which moves
-    // the runtime's counter, so a shared ancestor is walked once per step instead of once per collider below it.
+    // The physics world asks this of its bodies and of the static colliders below a node that moved (a tile's props
+    // when the tile moves ahead), and colliders share most of their ancestors: each node remembers its answer until
+    // the next transform change anywhere, which moves the runtime's counter, so a shared ancestor is walked once per
+    // step instead of once per collider below it.
     private long m_rootStampAt = -1;
     private long m_rootStamp;
 
