@@ -124,7 +124,8 @@ public static class CrashDialog
             {
                 try { _ = MessageBoxW(IntPtr.Zero, i_message, kTitle, kMbOk | kMbIconError | kMbSetForeground); }
                 catch (Exception) { }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             thread.Start();
             thread.Join(kWait);
             return;
