@@ -83,9 +83,9 @@ public class GamepadTests
         Pad(screen, GamepadButton.Start);
         Assert.False(PauseMenuController.IsPaused);
 
-        // A key press hands the game back to the keyboard: the focus frame goes.
+        // A key press hands the game back to the keyboard: the focus frame goes (the arrows and Tab would move it).
         Pad(screen, GamepadButton.Start);
-        screen.Host.PressNext(Key.Left);
+        screen.Host.PressNext(Key.A);
         screen.Host.RunFrames(2);
         Assert.Null(focus.Focused);
         Assert.False(focus.Frame.Node.ActiveInHierarchy);

@@ -8,10 +8,12 @@ using Swatfield.Game;
 namespace Swatfield.Progression;
 
 /// <summary>
-/// Gamepad play of the menus: the D-pad moves a visible focus between the pressable buttons of the topmost screen
-/// that has any, and A presses the focused one. A menu, popup or tab that opens while the gamepad is in use takes
-/// the focus at once; on the open field the focus appears with the first D-pad press (in flight the D-pad steers).
-/// Any mouse or keyboard use hides it. Main thread only.
+/// Gamepad and keyboard play of the menus: the D-pad, the arrow keys and Tab / Shift+Tab move a visible focus
+/// between the pressable buttons of the topmost screen that has any; A or Enter presses the focused one. A menu,
+/// popup or tab that opens while the gamepad (or the keyboard's focus) is in use takes the focus at once; on the
+/// open field the focus appears with the first D-pad or arrow press (in flight they steer). Enter with no focus
+/// presses the card's <see cref="PrimaryAction"/>, if it has one. Keyboard focus shows only once an arrow or Tab
+/// was pressed; the mouse, a touch or another key after the gamepad hides it. Main thread only.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -25,10 +27,17 @@ public sealed class MenuFocus : Component
     /// <summary>The focused button, or null.</summary>
     public Button? Focused { get; private set; }
 
-    /// <summary>True in the frame A pressed the focused button (so it is not also a tap of the field).</summary>
+    /// <summary>True in the frame A or Enter pressed a menu button (so it is not also a tap of the field).</summary>
     public bool PressedThisFrame { get; private set; }
 
+    /// <summary>
+    /// True when Enter belongs to the menus this frame rather than to the field: a menu is open, a button has the
+    /// focus, or Enter just pressed one.
+    /// </summary>
+    public static bool TakesEnter => Instance is { } focus && (focus.PressedThisFrame || focus.Focused != null || MenuOpen);
+
     private bool m_wasMenu;
+    private bool m_keyboard;
 
     protected override void Awake() => Instance = this;
 
@@ -47,31 +56,84 @@ public sealed class MenuFocus : Component
         bool menu = MenuOpen;
         bool opened = menu && !m_wasMenu;
         m_wasMenu = menu;
-        if (Input.LastDevice != InputDevice.Gamepad)
+        Vector2? keyDirection = KeyDirection();
+        int tab = Input.GetKeyDown(Key.Tab) ? Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1 : 0;
+        if (Input.LastDevice == InputDevice.Gamepad || PointerUsed()) m_keyboard = false;
+        else if (keyDirection != null || tab != 0) m_keyboard = true;
+        bool enter = Input.GetKeyDown(Key.Enter);
+        if (Input.LastDevice == InputDevice.Gamepad) GamepadUpdate(menu, opened);
+        else if (m_keyboard) KeyboardUpdate(menu, opened, keyDirection, tab, enter);
+        else
         {
             Focused = null;
-            return;
+            if (enter && !Flying(menu) && Primary(Candidates()) is { } primary) Press(primary);
         }
+    }
+
+    private void GamepadUpdate(bool i_menu, bool i_opened)
+    {
         List<Button> candidates = Candidates();
         if (Focused != null && !candidates.Contains(Focused)) Focused = null;
-        bool flying = !menu && LevelManager.Instance?.State == Types.LevelState.Fly;
-        if (flying)
+        if (Flying(i_menu))
         {
             Focused = null;
             return;
         }
-        if ((opened || menu && Focused == null) && candidates.Count > 0) Focused = First(candidates);
+        if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = First(candidates);
         Vector2? direction = Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX
             : Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX : null;
         if (direction is Vector2 d && candidates.Count > 0) Focused = Focused == null ? First(candidates) : Move(Focused, d, candidates) ?? Focused;
-        if (!menu && Input.GetGamepadButtonUp(GamepadButton.B)) Focused = null;
-        if (Focused != null && Input.GetGamepadButtonDown(GamepadButton.A))
+        if (!i_menu && Input.GetGamepadButtonUp(GamepadButton.B)) Focused = null;
+        if (Focused != null && Input.GetGamepadButtonDown(GamepadButton.A)) Press(Focused);
+    }
+
+    private void KeyboardUpdate(bool i_menu, bool i_opened, Vector2? i_direction, int i_tab, bool i_enter)
+    {
+        List<Button> candidates = Candidates();
+        if (Focused != null && !candidates.Contains(Focused)) Focused = null;
+        if (Flying(i_menu))
         {
-            PressedThisFrame = true;
-            Focused.Click();
+            Focused = null;
+            return;
         }
+        // A card that opens, or a screen whose focused button went, starts from its primary action.
+        if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = Primary(candidates) ?? First(candidates);
+        if (i_direction is Vector2 d && candidates.Count > 0)
+            Focused = Focused == null ? Primary(candidates) ?? First(candidates) : Move(Focused, d, candidates) ?? Focused;
+        if (i_tab != 0 && candidates.Count > 0) Focused = Step(Focused, i_tab, candidates);
+        if (!i_menu && Input.GetKeyDown(Key.Escape)) Focused = null;
+        if (i_enter && (Focused ?? Primary(candidates)) is { } target) Press(target);
+    }
+
+    // Presses a button the way a click would, unless its popup has only just appeared and still holds presses off.
+    private void Press(Button i_button)
+    {
+        PressedThisFrame = true;
+        if (i_button.Node.GetComponentInParent<Scenes.PopupPressGuard>() is { Guarding: true }) return;
+        i_button.Click();
+    }
+
+    private bool Flying(bool i_menu) => !i_menu && LevelManager.Instance?.State == Types.LevelState.Fly;
+
+    private Vector2? KeyDirection() =>
+        Input.GetKeyDown(Key.Up) ? Vector2.UnitY
+        : Input.GetKeyDown(Key.Down) ? -Vector2.UnitY
+        : Input.GetKeyDown(Key.Left) ? -Vector2.UnitX
+        : Input.GetKeyDown(Key.Right) ? Vector2.UnitX : null;
+
+    private bool PointerUsed() => Input.TouchCount > 0 || Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1);
+
+    private static Button? Primary(List<Button> i_candidates) => i_candidates.FirstOrDefault(b => b.GetComponent<PrimaryAction>() != null);
+
+    // Reading order (top to bottom, left to right), wrapping round at either end.
+    private static Button Step(Button? i_from, int i_step, List<Button> i_candidates)
+    {
+        List<Button> order = i_candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 8f)).ThenBy(b => Centre(b).X).ToList();
+        if (i_from == null) return i_step > 0 ? order[0] : order[^1];
+        int at = order.IndexOf(i_from);
+        return order[((at + i_step) % order.Count + order.Count) % order.Count];
     }
 
     protected override void LateUpdate()

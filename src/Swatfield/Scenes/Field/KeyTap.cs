@@ -4,7 +4,10 @@ using Swatfield.Game;
 
 namespace Swatfield.Scenes;
 
-/// <summary>Space and Enter count as a tap of the screen on the desktop. Main thread only.</summary>
+/// <summary>
+/// Space and Enter count as a tap of the screen on the desktop; Enter not while it works a menu (see
+/// <see cref="Progression.MenuFocus.TakesEnter"/>), so closing a popup with it does not also swing. Main thread only.
+/// </summary>
 public sealed class KeyTap : Component
 {
     /// <summary>The tap controller the keys feed.</summary>
@@ -13,6 +16,7 @@ public sealed class KeyTap : Component
     protected override void Update()
     {
         if (Progression.PauseMenuController.IsPaused) return;
-        if (Tap != null && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))) Tap.TapDetected();
+        if (Tap == null) return;
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) && !Progression.MenuFocus.TakesEnter) Tap.TapDetected();
     }
 }

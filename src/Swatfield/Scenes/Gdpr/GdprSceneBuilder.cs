@@ -43,9 +43,12 @@ public static class GdprSceneBuilder
         ScreenKit.Label(popup.Node, "Title", kTitle, TextStyles.CardTitle, new Vector2(0.5f, 1f), new Vector2(680, 60), new Vector2(0, -70)).Localise("CONSENT_TITLE");
         ScreenKit.Paragraph(popup.Node, "Body", kBody, TextStyles.CardBody, ScreenKit.Centre, new Vector2(660, 190), new Vector2(0, 10)).Localise("CONSENT_BODY");
 
-        ScreenKit.PillButton(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "", Palette.Orange, controller.AcceptPressed, 32f).Caption().Localise("CONSENT_ACCEPT");
+        Engine.UI.Button accept = ScreenKit.PillButton(popup.Node, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(320, 78), new Vector2(150, 36), "", Palette.Orange, controller.AcceptPressed, 32f);
+        accept.Caption().Localise("CONSENT_ACCEPT");
+        Progression.PrimaryAction.Mark(accept);
         FeedbackToast.Build(ScreenKit.Canvas("Feedback", 50));
         ScreenKit.PillButton(popup.Node, "ViewButton", new Vector2(0.5f, 0f), new Vector2(260, 78), new Vector2(-170, 36), "", Palette.Sky, controller.ViewPressed, 26f).Caption().Localise("CONSENT_PRIVACY");
+        PauseMenuBuilder.FocusFrame(new Node("Focus"));
     }
 
     private static void BuildBackdropWorld()

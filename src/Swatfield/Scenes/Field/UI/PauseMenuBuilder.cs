@@ -54,8 +54,8 @@ internal static partial class PauseMenuBuilder
         return i_canvas.AddComponent(pause);
     }
 
-    /// <summary>The gamepad's focus and the gold frame it draws round the focused button, above every screen.</summary>
-    private static void FocusFrame(Node i_root)
+    /// <summary>The gamepad's and keyboard's focus and the gold frame it draws round the focused button, above every screen.</summary>
+    internal static void FocusFrame(Node i_root)
     {
         Canvas canvas = new Node("FocusScreen", i_root).AddComponent<Canvas>();
         canvas.ReferenceResolution = MainScreenBuilder.kReference;

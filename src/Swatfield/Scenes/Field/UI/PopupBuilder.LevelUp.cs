@@ -54,6 +54,7 @@ internal static partial class PopupBuilder
 
         Button continueButton = ScreenKit.CaptionButton(c, "ContinueButton", ScreenText.Get("LEVELUP_CONTINUE"), new Vector2(0.5f, 0f), new Vector2(320f, 88f),
             new Vector2(0f, -40f), ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 28f), 34f);
+        PrimaryAction.Mark(continueButton);
         continueButton.Node.SetActive(false);
 
         LevelUpPopupHelper helper = animated.AddComponent<LevelUpPopupHelper>();

@@ -80,6 +80,7 @@ internal static partial class PopupBuilder
     {
         Button button = ScreenKit.ChunkyButton(i_card, "CollectButton", new Vector2(0.5f, 0.5f), new Vector2(320f, 84f), new Vector2(0f, i_y),
             ScreenKit.Looks(Palette.Grass, Palette.GrassDark, 26f));
+        Progression.PrimaryAction.Mark(button);
         ScreenKit.Label(button.Node, "caption", "", 30f, new Vector2(0f, 0.5f), new Vector2(150f, 44f), new Vector2(24f, 4f), Color.White, EAlignment.MiddleLeft).Localise("POPUP_COLLECT");
         ScreenKit.Icon(button.Node, "coin", SpriteIcons.Coin(), new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(182f, 4f), Palette.Gold);
         Text amount = ScreenKit.Label(button.Node, "amount", "0", 28f, new Vector2(0f, 0.5f), new Vector2(96f, 40f), new Vector2(220f, 4f), Color.White, EAlignment.MiddleLeft);
