@@ -59,7 +59,7 @@ public sealed class KeyboardMenuTests : IDisposable
         MenuFocus focus = MenuFocus.Instance!;
         var urls = (RecordingUrlOpener)m_host.Platform.Urls;
 
-        Press(Key.Down);                      // the frame appears on the card's primary action
+        Press(Key.Left);                      // the first key only shows the frame, on the card's primary action
         Assert.Equal("AcceptButton", focus.Focused?.Node.Name);
         Assert.True(focus.Frame!.Node.ActiveInHierarchy);
         Press(Key.Left);

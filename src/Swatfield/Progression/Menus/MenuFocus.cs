@@ -98,11 +98,15 @@ public sealed class MenuFocus : Component
             Focused = null;
             return;
         }
-        // A card that opens, or a screen whose focused button went, starts from its primary action.
-        if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = Primary(candidates) ?? First(candidates);
-        if (i_direction is Vector2 d && candidates.Count > 0)
-            Focused = Focused == null ? Primary(candidates) ?? First(candidates) : Move(Focused, d, candidates) ?? Focused;
-        if (i_tab != 0 && candidates.Count > 0) Focused = Step(Focused, i_tab, candidates);
+        // A card that opens, or a screen whose focused button went, starts from its primary action. The key that
+        // brings the frame up only shows it there; the next one moves it.
+        if (i_opened) Focused = null;
+        if (Focused == null)
+        {
+            if ((i_menu || i_direction != null || i_tab != 0) && candidates.Count > 0) Focused = Primary(candidates) ?? First(candidates);
+        }
+        else if (i_direction is Vector2 d) Focused = Move(Focused, d, candidates) ?? Focused;
+        else if (i_tab != 0) Focused = Step(Focused, i_tab, candidates);
         if (!i_menu && Input.GetKeyDown(Key.Escape)) Focused = null;
         if (i_enter && (Focused ?? Primary(candidates)) is { } target) Press(target);
     }
@@ -128,10 +132,9 @@ public sealed class MenuFocus : Component
     private static Button? Primary(List<Button> i_candidates) => i_candidates.FirstOrDefault(b => b.GetComponent<PrimaryAction>() != null);
 
     // Reading order (top to bottom, left to right), wrapping round at either end.
-    private static Button Step(Button? i_from, int i_step, List<Button> i_candidates)
+    private static Button Step(Button i_from, int i_step, List<Button> i_candidates)
     {
         List<Button> order = i_candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 8f)).ThenBy(b => Centre(b).X).ToList();
-        if (i_from == null) return i_step > 0 ? order[0] : order[^1];
         int at = order.IndexOf(i_from);
         return order[((at + i_step) % order.Count + order.Count) % order.Count];
     }
