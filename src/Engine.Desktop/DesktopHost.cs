@@ -117,9 +117,27 @@ public sealed partial class DesktopHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title ?? m_options.AppName);
         Raylib.SetWindowMinSize(320, 240);
+        if (!m_options.FullScreen) FitToMonitor();
         // Escape is the game's back key, never a silent quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (m_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    // A window asked for at a size larger than a small screen would open partly off it: shrink it, keeping its
+    // shape, and centre it on the monitor it opened on.
+    private void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        System.Numerics.Vector2 at = Raylib.GetMonitorPosition(monitor);
+        var fit = WindowFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y,
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fit is not { } window) return;
+        if (window.Width != Raylib.GetScreenWidth() || window.Height != Raylib.GetScreenHeight())
+        {
+            m_log.Info($"Engine.Desktop: window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} shrunk to {window.Width}x{window.Height} to fit the monitor");
+            Raylib.SetWindowSize(window.Width, window.Height);
+        }
+        Raylib.SetWindowPosition(window.X, window.Y);
     }
 
     /// <summary>The display's own button events, so that no click is lost between two frames; null without X11.</summary>
