@@ -121,4 +121,35 @@ public sealed class KeyboardMenuTests : IDisposable
         }
         finally { MeterController.OnMeterLock -= onLock; }
     }
+
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("level up")]
+    public void EnterPressesTheOtherPopupsPrimaryButtonOnce(string i_popup)
+    {
+        using var screen = new MainScreenHost(null, new ProgressionTuning { BaseEarningPerMinute = 10, MinimumMinutes = 5, MaximumMinutes = 120 });
+        Engine.UI.Button primary;
+        Func<bool> shown;
+        if (i_popup == "offline")
+        {
+            screen.Host.Runtime.SendApplicationPause(true);
+            screen.Host.Clock.Advance(TimeSpan.FromMinutes(10));
+            screen.Host.Runtime.SendApplicationPause(false);
+            (primary, shown) = (screen.Offline.CollectButton!, () => screen.Offline.IsShown);
+        }
+        else
+        {
+            screen.LevelUp.LevelCheck(LevelManager.DistanceAtLevel(1));
+            (primary, shown) = (screen.LevelUp.Group!.FindRecursive("ContinueButton")!.GetComponent<Engine.UI.Button>()!, () => screen.LevelUp.IsShown);
+        }
+        int clicks = 0;
+        primary.OnClick += () => clicks++;
+        Assert.True(shown());
+        Assert.True(screen.Host.RunUntil(() => primary.AcceptsPress, 600));
+        screen.Host.RunSeconds(0.5f);
+        screen.Host.PressNext(Key.Enter);
+        screen.Host.RunSeconds(1f);
+        Assert.Equal(1, clicks);
+        Assert.False(shown());
+    }
 }
