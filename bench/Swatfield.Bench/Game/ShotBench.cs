@@ -48,7 +48,7 @@ public static class ShotBench
         // same flights), enough for the JIT's instrumented tier to hand over to the optimised code, then a pause
         // while the background compiler finishes the methods the warm-up queued.
         for (int i = 0; i < warmups; i++) player.Play();
-        WaitForTheCompiler();
+        Core.Jit.WaitUntilQuiet();
         flight.Reset();
 
         var measured = new List<ShotTime>();
@@ -82,20 +82,6 @@ public static class ShotBench
     {
         double[] values = i_shots.Select(i_value).Order().ToArray();
         return values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
-    }
-
-    // Waits (at most three seconds) until no method has been compiled for a third of a second.
-    private static void WaitForTheCompiler()
-    {
-        var waited = Stopwatch.StartNew();
-        long count = System.Runtime.JitInfo.GetCompiledMethodCount();
-        var quiet = Stopwatch.StartNew();
-        while (quiet.Elapsed.TotalSeconds < 0.33 && waited.Elapsed.TotalSeconds < 3.0)
-        {
-            Thread.Sleep(50);
-            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
-            if (now != count) { count = now; quiet.Restart(); }
-        }
     }
 
     // Locks the meter close to the middle, then runs until the level has reset for the next shot, answering the

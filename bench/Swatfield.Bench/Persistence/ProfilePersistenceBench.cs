@@ -69,7 +69,7 @@ public static class ProfilePersistenceBench
     {
         WarmUp(i_ours);
         WarmUp(i_theirs);
-        WaitForTheCompiler();
+        Core.Jit.WaitUntilQuiet();
         int perRound = Math.Max(1, i_iterations / kRounds);
         var ourTimes = new List<double>();
         var theirTimes = new List<double>();
@@ -104,20 +104,6 @@ public static class ProfilePersistenceBench
     {
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < 200 || watch.Elapsed.TotalSeconds < 0.5; i++) i_action();
-    }
-
-    // Waits (at most three seconds) until no method has been compiled for a third of a second.
-    private static void WaitForTheCompiler()
-    {
-        var waited = Stopwatch.StartNew();
-        long count = System.Runtime.JitInfo.GetCompiledMethodCount();
-        var quiet = Stopwatch.StartNew();
-        while (quiet.Elapsed.TotalSeconds < 0.33 && waited.Elapsed.TotalSeconds < 3.0)
-        {
-            Thread.Sleep(50);
-            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
-            if (now != count) { count = now; quiet.Restart(); }
-        }
     }
 
     private static (double Micros, long Bytes) Measure(int i_iterations, Action i_action)
