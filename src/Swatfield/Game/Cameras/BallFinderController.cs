@@ -30,6 +30,9 @@ public sealed class BallFinderController : Component
     public float RingFadeToPixels = 16f;
 
     private float m_modelScale = 1f;
+    // The main camera's follow controller, looked up again only when the main camera changes or it is missing.
+    private Camera? m_camera;
+    private CameraController? m_follow;
 
     /// <summary>The factor the ball's model is drawn at this frame (1: its own size).</summary>
     public float ModelScale => m_modelScale;
@@ -40,7 +43,12 @@ public sealed class BallFinderController : Component
     {
         BallController? ball = BallController.Instance;
         Camera? camera = Camera.Main;
-        CameraController? follow = camera?.Node.GetComponent<CameraController>();
+        if (!ReferenceEquals(camera, m_camera) || m_follow is null || m_follow.IsDestroyed)
+        {
+            m_camera = camera;
+            m_follow = camera?.Node.GetComponent<CameraController>();
+        }
+        CameraController? follow = m_follow;
         bool following = ball != null && camera != null && follow is { CurrentState: CameraController.State.Play }
             && LevelManager.Instance?.State is Types.LevelState.Fly or Types.LevelState.End;
         if (!following)
