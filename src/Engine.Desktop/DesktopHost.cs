@@ -94,6 +94,7 @@ public sealed partial class DesktopHost
         AntialiasMode mode = m_options.Antialias != AntialiasMode.Auto ? m_options.Antialias : AntialiasSetting.Read(i_preferences);
         bool? knownSoftware = GraphicsProbe.Remembered(i_preferences);
         bool multisample = GraphicsProbe.OpenWithMultisampling(mode, knownSoftware);
+        NativeLogs.Route(m_log);
         InitWindow(multisample);
         string? renderer = GraphicsProbe.CurrentRenderer();
         bool software = GraphicsProbe.IsSoftware(renderer);
@@ -113,7 +114,6 @@ public sealed partial class DesktopHost
     {
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (i_multisample) flags |= ConfigFlags.Msaa4xHint;
-        NativeLogs.Route(m_log);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(320, m_options.Width), Math.Max(240, m_options.Height), m_options.Title ?? m_options.AppName);
         Raylib.SetWindowMinSize(320, 240);

@@ -7,6 +7,7 @@ using Bramble.UI;
 using Engine.Platform;
 using Swatfield.Game;
 using Swatfield.Progression;
+using static Swatfield.Bench.Core.Stats;
 
 namespace Swatfield.Bench.Persistence;
 
@@ -118,12 +119,6 @@ public static class ProfilePersistenceBench
         double seconds = ThreadCpu.Seconds() - cpu;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         return (seconds * 1e6 / i_iterations, allocated / i_iterations);
-    }
-
-    private static double Median(List<double> i_values)
-    {
-        i_values.Sort();
-        return i_values[i_values.Count / 2];
     }
 
     private static PlayerProfile.Data TypicalProfile()

@@ -9,6 +9,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using static Swatfield.Bench.Core.Stats;
 
 namespace Swatfield.Bench.Physics;
 
@@ -152,11 +153,5 @@ public static class PhysicsStepBench
         for (int i = 0; i < i_steps; i++) i_step();
         sw.Stop();
         return sw.Elapsed.TotalMilliseconds * 1000.0 / i_steps;
-    }
-
-    private static double Median(List<double> i_values)
-    {
-        i_values.Sort();
-        return i_values[i_values.Count / 2];
     }
 }

@@ -5,6 +5,7 @@ using Raylib_cs;
 using Swatfield.Cli;
 using Swatfield.Diagnostics;
 using Swatfield.Progression;
+using static Swatfield.Bench.Core.Stats;
 
 namespace Swatfield.Bench.Startup;
 
@@ -68,12 +69,6 @@ public static class LaunchBench
             Console.WriteLine($"  warm attempts: game {string.Join(", ", game.Select(x => x.ToString("0")))}; bare {string.Join(", ", bare.Select(x => x.ToString("0")))}");
         }
         finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
-    }
-
-    private static double Median(List<double> i_values)
-    {
-        var sorted = i_values.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
     }
 
     // Starts this benchmark again as a child and times it from the start to its ready line.

@@ -15,7 +15,7 @@ public sealed class BackButtonManager : Component
     public readonly List<IBackButtonListener> m_listeners = new();
 
     /// <summary>The live manager, or null.</summary>
-    public static BackButtonManager? Get() => s_instance.Value != null && !s_instance.Value.IsDestroyed ? s_instance.Value : null;
+    public static BackButtonManager? Get() => s_instance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <inheritdoc />
     protected override void Awake()

@@ -24,7 +24,6 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly Mesh[] m_meshes = new Mesh[kShapes * kLevels];
     private readonly bool[] m_owned = new bool[kShapes * kLevels];
-    private readonly Matrix4x4[] m_offsets = new Matrix4x4[kShapes];
 
     public MeshLibrary()
     {
@@ -39,7 +38,6 @@ internal sealed class MeshLibrary : IDisposable
     private void Put(PrimitiveMesh i_kind, Func<int, Mesh> i_build)
     {
         int k = (int)i_kind;
-        m_offsets[k] = OffsetOf(i_kind);
         for (int level = 0; level < kLevels; level++)
         {
             int slot = k * kLevels + level;
@@ -55,7 +53,7 @@ internal sealed class MeshLibrary : IDisposable
     public ref readonly Mesh Get(PrimitiveMesh i_kind, int i_level) => ref m_meshes[Index(i_kind) * kLevels + Math.Clamp(i_level, 0, kLevels - 1)];
 
     /// <summary>The shape's own pre-transform (row-vector convention).</summary>
-    public Matrix4x4 Offset(PrimitiveMesh i_kind) => m_offsets[Index(i_kind)];
+    public Matrix4x4 Offset(PrimitiveMesh i_kind) => OffsetOf(i_kind);
 
     /// <summary>The pre-transform of a shape, as <see cref="Offset"/> gives it, without the GPU meshes.</summary>
     public static Matrix4x4 OffsetOf(PrimitiveMesh i_kind) => Index(i_kind) is (int)PrimitiveMesh.Cylinder or (int)PrimitiveMesh.Cone

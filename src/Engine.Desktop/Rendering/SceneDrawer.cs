@@ -49,9 +49,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         {
             Vector3 eye = i_camera.Node.Position;
             SetSceneUniforms(i_world, settings, eye);
-            m_volume.Set(view * projection, eye, i_camera.Node.Forward, projection.M22 * 0.5f * i_height);
-            m_visible.Collect(i_world.MeshRenderers, m_volume, eye, SortOpaque);
             m_viewProjection = view * projection;
+            m_volume.Set(m_viewProjection, eye, i_camera.Node.Forward, projection.M22 * 0.5f * i_height);
+            m_visible.Collect(i_world.MeshRenderers, m_volume, eye, SortOpaque);
             m_instanceBuffer = 0;
             DrawOpaque();
             Rlgl.DisableBackfaceCulling();

@@ -12,7 +12,7 @@ namespace Engine.Tests.Rendering;
 public class DrawSelectionTests
 {
     // A camera at the origin looking down +z, 60° high, 1280 × 720 pixels, clipping at 0.3 and 200.
-    private static ViewVolume Volume(HeadlessHost i_host)
+    internal static ViewVolume Volume()
     {
         var node = new Node("cam") { Tag = Camera.kMainCameraTag };
         var cam = node.AddComponent<Camera>();
@@ -38,7 +38,7 @@ public class DrawSelectionTests
     public void ShapesWhollyOutsideTheViewAreSkipped(float x, float y, float z, float scale, bool sees)
     {
         using var host = new HeadlessHost();
-        ViewVolume volume = Volume(host);
+        ViewVolume volume = Volume();
         Matrix4x4 world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(x, y, z);
         Assert.Equal(sees, volume.Sees(world, 0.5f, out _));
     }
@@ -47,7 +47,7 @@ public class DrawSelectionTests
     public void TheOnScreenRadiusFollowsDistanceAndTheLargestScaleAxis()
     {
         using var host = new HeadlessHost();
-        ViewVolume volume = Volume(host);
+        ViewVolume volume = Volume();
         // 720 pixels cover 2·tan(30°)·z units at depth z: a unit radius at 10 is 720 / (2·tan 30°·10) ≈ 62.4 px.
         volume.Sees(Matrix4x4.CreateTranslation(0f, 0f, 10f), 1f, out float near);
         volume.Sees(Matrix4x4.CreateTranslation(0f, 0f, 40f), 1f, out float far);

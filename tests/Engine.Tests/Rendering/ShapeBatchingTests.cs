@@ -9,19 +9,6 @@ namespace Engine.Tests.Rendering;
 /// <summary>Which shapes the window draws together in one instanced call, and in what order.</summary>
 public class ShapeBatchingTests
 {
-    // The camera of the view volume tests: at the origin looking down +z, 60° high, 1280 × 720 pixels.
-    private static ViewVolume Volume()
-    {
-        var node = new Node("cam") { Tag = Camera.kMainCameraTag };
-        var cam = node.AddComponent<Camera>();
-        cam.NearClipPlane = 0.3f;
-        cam.FarClipPlane = 200f;
-        Matrix4x4 projection = cam.ProjectionMatrixFor(1280f / 720f);
-        var volume = new ViewVolume();
-        volume.Set(cam.ViewMatrix * projection, node.Position, node.Forward, projection.M22 * 0.5f * 720f);
-        return volume;
-    }
-
     // Each shape's red channel names it, so the instances can be told apart after sorting.
     private static MeshRenderer Shape(int i_id, PrimitiveMesh i_mesh, float z, float i_alpha = 1f)
     {
@@ -53,7 +40,7 @@ public class ShapeBatchingTests
     public void OpaqueShapesBatchByMeshAndLevelOfDetailInDrawingOrder(bool nearestFirst, string expected)
     {
         using var host = new HeadlessHost();
-        ViewVolume volume = Volume();
+        ViewVolume volume = DrawSelectionTests.Volume();
         Shape(1, PrimitiveMesh.Cube, 30f);
         Shape(2, PrimitiveMesh.Sphere, 10f);        // about 31 px across its radius: level 1
         MeshRenderer glowing = Shape(3, PrimitiveMesh.Cube, 5f);
@@ -89,7 +76,7 @@ public class ShapeBatchingTests
     public void FlatLayersDrawLastNearestLayerFirstWhereverTheirCentresLie()
     {
         using var host = new HeadlessHost();
-        ViewVolume volume = Volume();
+        ViewVolume volume = DrawSelectionTests.Volume();
         // Below the eye: a huge backdrop whose centre is nearest, the lawn, and a stripe painted on the lawn far off.
         Layer(1, -3.5f, 0f, 3000f);
         Layer(2, -2f, 60f, 200f);
@@ -121,7 +108,7 @@ public class ShapeBatchingTests
     public void ManyShapesOfOneKindMakeOneBatchAndAClearedSetIsEmpty()
     {
         using var host = new HeadlessHost();
-        ViewVolume volume = Volume();
+        ViewVolume volume = DrawSelectionTests.Volume();
         for (int i = 0; i < 600; i++)
         {
             var node = new Node($"coin {i}") { Position = new Vector3((i % 30 - 15) * 0.5f, (i / 30 - 10) * 0.5f, 40f + i * 0.01f) };

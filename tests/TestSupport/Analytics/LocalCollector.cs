@@ -1,24 +1,19 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using TestSupport.Net;
 
 namespace TestSupport.Analytics;
 
 /// <summary>A real HTTP collector on 127.0.0.1 at a free port that keeps every posted body. Stopped on dispose.</summary>
 public sealed class LocalCollector : IDisposable
 {
-    private readonly HttpListener m_listener = new();
+    private readonly HttpListener m_listener;
     private readonly Thread m_thread;
 
     public LocalCollector()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Address = $"http://127.0.0.1:{port}/collect/";
-        m_listener.Prefixes.Add(Address);
-        m_listener.Start();
+        (m_listener, string prefix) = LoopbackListener.StartOnFreePort();
+        Address = prefix + "collect/";
         m_thread = new Thread(Serve) { IsBackground = true, Name = "test collector" };
         m_thread.Start();
     }

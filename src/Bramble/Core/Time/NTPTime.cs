@@ -53,7 +53,7 @@ public sealed partial class NTPTime : Component
     private bool m_failing;
 
     /// <summary>The live component (the last one woken), or null.</summary>
-    public static NTPTime? Instance => s_instance.Value != null && !s_instance.Value.IsDestroyed ? s_instance.Value : null;
+    public static NTPTime? Instance => s_instance.Value is { IsDestroyed: false } live ? live : null;
 
     /// <summary>True while there is no valid network time: from waking, and after each return from the background, until the next success.</summary>
     public bool Dirty => m_dirty;

@@ -86,7 +86,7 @@ public partial class BundleDatabase : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (s_instance.Value == null || s_instance.Value.IsDestroyed || s_instance.Value.Runtime.IsDisposed) s_instance.Value = this;
+        if (s_instance.Value is not { IsDestroyed: false, Runtime.IsDisposed: false }) s_instance.Value = this;
         if (Node.Parent == null) Node.SurvivesSceneLoads = true;
     }
 
