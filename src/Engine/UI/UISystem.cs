@@ -103,6 +103,7 @@ public sealed class UISystem : IFrameInputHandler
         }
     }
 
+    /// <summary>Fills <paramref name="o_roots"/> (cleared first) with <see cref="Canvases"/>' answer.</summary>
     internal void CollectCanvases(List<Canvas> o_roots)
     {
         o_roots.Clear();
