@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Bramble.Ads.Desktop;
 using Engine.Core;
 using Engine.Desktop;
@@ -83,23 +82,6 @@ public static partial class RenderFieldBench
         }
         Console.WriteLine(string.Join(Environment.NewLine, lines));
         return lines;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int i_clock, out TimeSpec o_time);
-
-    // CPU time of every thread of the process (CLOCK_PROCESS_CPUTIME_ID); NaN where there is no such clock.
-    private static double ProcessCpuMilliseconds()
-    {
-        if (!OperatingSystem.IsLinux()) return double.NaN;
-        return ClockGetTime(2, out TimeSpec t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.NaN;
     }
 
     private static double Pct(List<double> i_values, double i_pct)
@@ -287,7 +269,7 @@ public static partial class RenderFieldBench
             long drawCalls = Drawer?.DrawCalls ?? 0;
             double calls = drawCalls - m_lastCalls;
             m_lastCalls = drawCalls;
-            double cpuNow = ProcessCpuMilliseconds();
+            double cpuNow = ThreadCpu.ProcessMilliseconds();
             double cpu = cpuNow - m_lastCpu;
             m_lastCpu = cpuNow;
             if (m_done)
