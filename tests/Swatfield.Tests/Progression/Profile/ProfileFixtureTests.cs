@@ -2,25 +2,31 @@ using Swatfield.Progression;
 
 namespace Swatfield.Tests.Progression.Profile;
 
-/// <summary>"profile.bin" as an earlier build wrote it (the record of <see cref="ProfileRecords.Played"/>).</summary>
+/// <summary>
+/// "profile.bin" as builds wrote it (the record of <see cref="ProfileRecords.Played"/>): "profile-played.bin" as this
+/// build writes it, and "profile-played-long-names.bin" as earlier builds did, naming the platform's library in full
+/// ("mscorlib, Version=4.0.0.0, …") inside generic type names.
+/// </summary>
 public sealed class ProfileFixtureTests
 {
-    private static readonly string s_fixture = Path.Combine(AppContext.BaseDirectory, "Progression", "Profile", "Fixtures", "profile-played.bin");
+    private static string Fixture(string i_name) => Path.Combine(AppContext.BaseDirectory, "Progression", "Profile", "Fixtures", i_name);
 
-    [Fact]
-    public void AProfileAnEarlierBuildWroteLoadsAndIsWrittenBackByteForByte()
+    [Theory]
+    [InlineData("profile-played.bin")]
+    [InlineData("profile-played-long-names.bin")]
+    public void ASavedProfileLoadsAndIsWrittenBackAsThisBuildWritesIt(string i_fixture)
     {
-        byte[] earlier = File.ReadAllBytes(s_fixture);
+        byte[] current = File.ReadAllBytes(Fixture("profile-played.bin"));
         using var test = new ProfileHost();
         Directory.CreateDirectory(test.Store.FolderPath);
-        File.WriteAllBytes(test.ProfilePath, earlier);
+        File.WriteAllBytes(test.ProfilePath, File.ReadAllBytes(Fixture(i_fixture)));
 
         var loaded = (PlayerProfile.Data)test.Store.Load(PlayerProfile.kFileName)!;
         ProfileRecords.AssertEqual(ProfileRecords.Played(), loaded);
         test.Store.Save(PlayerProfile.kFileName, loaded);
-        Assert.Equal(earlier, File.ReadAllBytes(test.ProfilePath));
+        Assert.Equal(current, File.ReadAllBytes(test.ProfilePath));
 
         test.Store.Save(PlayerProfile.kFileName, ProfileRecords.Played());
-        Assert.Equal(earlier, File.ReadAllBytes(test.ProfilePath));
+        Assert.Equal(current, File.ReadAllBytes(test.ProfilePath));
     }
 }

@@ -8,8 +8,13 @@ namespace Bramble.Serialization.Nrbf;
 /// </summary>
 internal sealed class NrbfTypeModel
 {
-    /// <summary>The library the stream names for system types (the platform writes them as mscorlib types).</summary>
-    public const string kMscorlib = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+    /// <summary>
+    /// The library the stream names for system types (the platform writes them as mscorlib types). Its simple name,
+    /// as the game's own libraries are named: the decoder parses every library name a stream holds, once for each
+    /// type name it appears in, and the full form ("mscorlib, Version=4.0.0.0, …", which earlier builds wrote and which
+    /// still loads) made that a quarter of the decode.
+    /// </summary>
+    public const string kMscorlib = "mscorlib";
 
     public NrbfTypeModel(Type i_clrType, ENrbfTypeKind i_kind, string i_recordName, string? i_libraryName)
     {
