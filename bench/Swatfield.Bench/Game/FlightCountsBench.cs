@@ -50,6 +50,7 @@ public static class FlightCountsBench
                 string first = Counts(host.Runtime, out int n0, out int m0, out int b0);
                 int ring = LevelManager.Instance?.TileTemplates.Length ?? 0, built = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
                 Console.WriteLine($"flight of a level-{level} profile: at the launch {first} ({built} of the ring's {ring} tiles built)");
+                Console.WriteLine("  props of each tile, mesh renderers/bodies: " + string.Join(", ", LevelManager.Instance!.CreatedWorldTiles.Select(PropsOf)));
                 double start = host.Runtime.Time.TimeAsDouble;
                 int maxN = n0, maxM = m0, maxB = b0, minN = n0, minM = m0, minB = b0;
                 var same = new SamePlace();
@@ -66,6 +67,8 @@ public static class FlightCountsBench
                     Console.WriteLine($"  {host.Runtime.Time.TimeAsDouble - start,5:0.0} s{(stopped ? " (stopped)" : "")}: {now}; of the launch: {Ratio(n, n0)} {Ratio(m, m0)} {Ratio(b, b0)}; z {BallController.Instance?.Node.Position.Z:0} m");
                 }
                 Console.WriteLine($"  during the flight, of the launch: nodes {Ratio(minN, n0)}–{Ratio(maxN, n0)}, mesh renderers {Ratio(minM, m0)}–{Ratio(maxM, m0)}, bodies {Ratio(minB, b0)}–{Ratio(maxB, b0)}");
+                var r = same.Range;
+                Console.WriteLine($"  every frame of the flight, of the launch: mesh renderers {Ratio(r.MinMeshes, m0)}–{Ratio(r.MaxMeshes, m0)}, bodies {Ratio(r.MinBodies, b0)}–{Ratio(r.MaxBodies, b0)}");
                 Console.WriteLine($"  at the same place in the ring (the same tiles showing their props) later in the flight, every frame: {same}");
             }
             finally
@@ -94,6 +97,10 @@ public static class FlightCountsBench
     {
         private readonly Dictionary<int, (int Meshes, int Bodies)> m_first = new();
         private int m_visits, m_meshDrift, m_bodyDrift, m_meshBase = 1, m_bodyBase = 1;
+        private int m_minMeshes = int.MaxValue, m_maxMeshes, m_minBodies = int.MaxValue, m_maxBodies;
+
+        /// <summary>The lowest and highest counts of any frame sampled.</summary>
+        public (int MinMeshes, int MaxMeshes, int MinBodies, int MaxBodies) Range => (m_minMeshes, m_maxMeshes, m_minBodies, m_maxBodies);
 
         public void Sample(Runtime i_runtime)
         {
@@ -105,6 +112,8 @@ public static class FlightCountsBench
                 if (tiles[i].WorldObjects is { ActiveSelf: true }) key |= 1 << i;
             int meshes = RenderWorld.For(i_runtime).MeshRenderers.Count;
             int bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
+            (m_minMeshes, m_maxMeshes) = (Math.Min(m_minMeshes, meshes), Math.Max(m_maxMeshes, meshes));
+            (m_minBodies, m_maxBodies) = (Math.Min(m_minBodies, bodies), Math.Max(m_maxBodies, bodies));
             if (!m_first.TryGetValue(key, out var first))
             {
                 m_first[key] = (meshes, bodies);
@@ -117,6 +126,14 @@ public static class FlightCountsBench
 
         public override string ToString() =>
             $"{m_first.Count} places, {m_visits} frames back at one; mesh renderers differ by at most {m_meshDrift} ({m_meshDrift / (double)Math.Max(1, m_meshBase):0.0%}), bodies by at most {m_bodyDrift} ({m_bodyDrift / (double)Math.Max(1, m_bodyBase):0.0%})";
+    }
+
+    private static string PropsOf(WorldTileController i_tile)
+    {
+        if (i_tile.WorldObjects is not { } props) return i_tile.Node.Name + " -";
+        int meshes = props.GetComponentsInChildren<MeshRenderer>(true).Count;
+        int bodies = props.GetComponentsInChildren<Collider>(true).Count;
+        return $"{i_tile.Node.Name} {meshes}/{bodies}";
     }
 
     private static string Ratio(int i_count, int i_atLaunch) => i_atLaunch == 0 ? "n/a" : (i_count / (double)i_atLaunch).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
