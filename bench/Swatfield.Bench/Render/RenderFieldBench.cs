@@ -23,7 +23,8 @@ namespace Swatfield.Bench.Render;
 /// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight] [--one-by-one:
 /// draw every shape with a call of its own, as before instancing] [--shots DIR: screenshots of the aim (frame 150) and
 /// of flight frames 100 and 250, the same views in every build] [--results: after the first flight, play on until
-/// the results popup shows and time 120 frames of it] [--results-frames N: time N frames of the popup instead]. Prints the 3D draw calls per frame too.
+/// the results popup shows and time 120 frames of it] [--results-frames N: time N frames of the popup instead]. Prints the 3D draw calls per frame, the
+/// interface's drawing time on the main thread and the first field frames (every component's Start) too.
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -75,6 +76,7 @@ public static partial class RenderFieldBench
             + (run.ResultsUi.Count > 0 ? $", results popup p50 {Pct(run.ResultsUi, 50):0.00} ms" : ""),
             $"  3D draw calls per frame: aim p50 {Pct(run.AimCalls, 50):0}, flight p50 {Pct(run.FlightCalls, 50):0} max {Pct(run.FlightCalls, 100):0}"
             + (Engine.Desktop.Rendering.SceneDrawer.Instancing ? " (instanced)" : " (one by one)"),
+            $"  first field frames (from the scene loaded, through every Start): {string.Join(", ", run.FirstFrames.Select(f => $"{f:0.0} ms"))}",
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
             $"  {run.Notes}",
         };
@@ -109,6 +111,7 @@ public static partial class RenderFieldBench
         public List<double> FlightCpu { get; } = new();
         public List<double> FlightCalls { get; } = new();
         public List<double> AimUi { get; } = new();
+        public List<double> FirstFrames { get; } = new();
         public List<double> FlightUi { get; } = new();
         public List<double> ResultsUi { get; } = new();
         public double FlightSeconds;
@@ -123,6 +126,7 @@ public static partial class RenderFieldBench
         PrepareProfile(data, i_upgraded);
         var run = new FieldRun();
         var driver = new Driver(run, i_upgraded ? s_longSeconds : 60f, i_upgraded ? int.MaxValue : s_flightFrames);
+        LaunchWarmUp.Start(); // as the game's launch does
         DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", FixedDeltaTime = 1f / 60f }, rt =>
         {
             rt.Time.TargetFrameRate = -1;
@@ -131,7 +135,9 @@ public static partial class RenderFieldBench
             DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.Fill, LoadSeconds = 0f };
             rt.SceneLoaded += scene =>
             {
-                if (scene.Name == SceneNames.kField) new Node("Bench Driver").AddComponent(driver);
+                if (scene.Name != SceneNames.kField) return;
+                driver.Loaded = Stopwatch.GetTimestamp();
+                new Node("Bench Driver").AddComponent(driver);
             };
             rt.LoadScene(GameScenes.FirstScene);
         });
@@ -216,6 +222,9 @@ public static partial class RenderFieldBench
 
         public void Detach() { }
 
+        /// <summary>When the field scene finished loading (the first frame's time counts from it).</summary>
+        public long Loaded;
+
         // The popup after the shot: its frames from the third one it shows (the first build its layout).
         private void TimeResults(double i_ms, double i_cpu)
         {
@@ -275,8 +284,10 @@ public static partial class RenderFieldBench
         {
             long now = Stopwatch.GetTimestamp();
             double ms = m_last == 0 ? 0 : Stopwatch.GetElapsedTime(m_last, now).TotalMilliseconds;
+            if (m_last == 0 && Loaded != 0) ms = Stopwatch.GetElapsedTime(Loaded, now).TotalMilliseconds;
             m_last = now;
             m_frames++;
+            if (m_frames <= 3) m_run.FirstFrames.Add(ms);
             long drawCalls = Drawer?.DrawCalls ?? 0;
             double calls = drawCalls - m_lastCalls;
             m_lastCalls = drawCalls;
