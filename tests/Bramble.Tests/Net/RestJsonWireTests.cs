@@ -32,6 +32,11 @@ public class RestJsonWireTests
         public string Captain { get; set; } = "";
     }
 
+    public sealed class Appeal
+    {
+        public string reason = "lbw";
+    }
+
     public sealed class Verdict
     {
         public int best;
@@ -58,6 +63,7 @@ public class RestJsonWireTests
     public static TheoryData<string, Func<int, EHttpMethodType, string, JSONApiEndpoint>> Endpoints() => new()
     {
         { "described by reflection", (id, method, url) => new JSONApiEndpoint(id, method, url, null, null) },
+        { "described at compile time", (id, method, url) => new JSONApiEndpoint(id, method, url, null, null, RestWireTestJson.Default) },
     };
 
     [Theory]
@@ -83,6 +89,24 @@ public class RestJsonWireTests
         Assert.Equal((0, (string?)"unset"), (cased!.best, cased.note));
     }
 
+    [Fact]
+    public void AModelTheContextDoesNotListFailsTheCallAndIsNamed()
+    {
+        using var server = new LocalHttpServer((context, _) => LocalHttpServer.Reply(context, 200, "{\"best\":1}", "application/json"));
+        var log = new MemoryLog();
+        var manager = new ApiManager("wire", log);
+        manager.GetHttpSender().Timeout = TimeSpan.FromSeconds(5);
+        manager.RegisterEndpoint(new JSONApiEndpoint(1, EHttpMethodType.POST, server.BaseUrl + "x", null, null, RestWireTestJson.Default));
+        var told = new List<bool>();
+        manager.RegisterCallbackWithEndpoint(1, (_, _, success) => told.Add(success));
+
+        Assert.Null(manager.RunEndpoint<Appeal, Verdict>(1, new Appeal()));
+
+        Assert.Equal(new[] { false }, told);
+        Assert.Empty(server.Received);
+        Assert.Contains(log.At(LogLevel.Warning), line => line.Contains(typeof(Appeal).FullName!));
+    }
+
     [Theory]
     [InlineData("{\"bSuccessFlag\":true}", true)]
     [InlineData("{\"bSuccessFlag\":false,\"other\":1}", false)]
@@ -99,4 +123,12 @@ public class RestJsonWireTests
         Assert.Equal(i_flag, status!.bSuccessFlag);
         Assert.Equal("{\"bSuccessFlag\":true}", Assert.Single(server.Received).Body);
     }
+}
+
+/// <summary>The wire tests' models as a compile-time context, declared the way a service's models would be.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(IncludeFields = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(RestJsonWireTests.ScoreCard))]
+[System.Text.Json.Serialization.JsonSerializable(typeof(RestJsonWireTests.Verdict))]
+internal sealed partial class RestWireTestJson : System.Text.Json.Serialization.JsonSerializerContext
+{
 }
