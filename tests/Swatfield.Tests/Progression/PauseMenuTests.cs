@@ -154,4 +154,33 @@ public class PauseMenuTests
         Press(screen, Key.Escape);
         Assert.True(PauseMenuController.IsPaused);
     }
+
+    [Fact]
+    public void WhileTheMenuShowsTheBackKeyIsTheMenusEvenDuringAReplay()
+    {
+        using var screen = new MainScreenHost();
+        Reach(screen, Types.LevelState.End);
+        Assert.True(screen.Host.RunUntil(() =>
+        {
+            if (LevelUpPopupController.Instance is { IsShown: true } levelUp) levelUp.ClosePopup();
+            return screen.Results.IsShown;
+        }, 600));
+        screen.Results.CollectPressed();
+        screen.RunUntilResultsClosed();
+        ReplayViewer viewer = ReplayViewer.Instance!;
+        Assert.True(viewer.Watch(ShotSession.Instance!.LastRecorded!));
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 120));
+        screen.Host.Runtime.SendApplicationFocus(false);
+        screen.Host.RunFrames(1);
+        Assert.True(PauseMenuController.IsPaused);
+
+        // Back closes the menu; the replay under it goes on at its speed, not skipped behind the menu.
+        Press(screen, Key.Escape);
+        Assert.False(PauseMenuController.IsPaused);
+        Assert.False(viewer.Skipping);
+        Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
+        // With the menu closed the key is the replay's again.
+        Press(screen, Key.Escape);
+        Assert.True(viewer.Skipping);
+    }
 }
