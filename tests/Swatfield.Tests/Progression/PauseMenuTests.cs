@@ -183,4 +183,40 @@ public class PauseMenuTests
         Press(screen, Key.Escape);
         Assert.True(viewer.Skipping);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackFromASubPageReturnsTheFocusToTheButtonThatOpenedIt(bool i_gamepad)
+    {
+        using var screen = new MainScreenHost();
+        PauseMenuController pause = PauseMenuController.Instance!;
+        MenuFocus focus = MenuFocus.Instance!;
+        void Do(Key i_key, GamepadButton i_button)
+        {
+            if (!i_gamepad) Press(screen, i_key);
+            else
+            {
+                screen.Host.Input.PressButton(screen.Host.NextFrame, i_button);
+                screen.Host.RunFrames(3);
+            }
+        }
+        Do(Key.Escape, GamepadButton.Start);
+        if (!i_gamepad) Press(screen, Key.Down); // the first arrow only brings the frame up
+        Do(Key.Down, GamepadButton.DPadDown);
+        Do(Key.Down, GamepadButton.DPadDown);
+        Assert.Same(pause.ControlsButton, focus.Focused);
+        Do(Key.Enter, GamepadButton.A);
+        Assert.Equal(EPausePage.Controls, pause.Page);
+        Assert.True(focus.Focused is { } onPage && onPage.Node.ActiveInHierarchy);
+
+        Do(Key.Escape, GamepadButton.B);
+        Assert.Equal(EPausePage.Main, pause.Page);
+        Assert.Same(pause.ControlsButton, focus.Focused);
+        // A menu opened afresh starts at its first button again.
+        Do(Key.Escape, GamepadButton.B);
+        Assert.False(PauseMenuController.IsPaused);
+        Do(Key.Escape, GamepadButton.Start);
+        Assert.Same(pause.ResumeButton, focus.Focused);
+    }
 }
