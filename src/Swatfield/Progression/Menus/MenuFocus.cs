@@ -78,13 +78,14 @@ public sealed class MenuFocus : Component
 
     private void GamepadUpdate(bool i_menu, bool i_opened)
     {
-        List<Button> candidates = Candidates();
-        DropVanished(candidates);
+        // In flight the arrows and the D-pad steer: no focus, and no need to look for buttons every frame.
         if (Flying(i_menu))
         {
             Focused = null;
             return;
         }
+        List<Button> candidates = Candidates();
+        DropVanished(candidates);
         if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = (i_opened ? null : Returning(candidates)) ?? First(candidates);
         Vector2? direction = Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY
@@ -97,13 +98,13 @@ public sealed class MenuFocus : Component
 
     private void KeyboardUpdate(bool i_menu, bool i_opened, Vector2? i_direction, int i_tab, bool i_enter)
     {
-        List<Button> candidates = Candidates();
-        DropVanished(candidates);
         if (Flying(i_menu))
         {
             Focused = null;
             return;
         }
+        List<Button> candidates = Candidates();
+        DropVanished(candidates);
         // A card that opens, or a screen whose focused button went, starts from its primary action (a screen coming
         // back, from the button the player left). The key that brings the frame up only shows it there; the next one
         // moves it.
