@@ -155,20 +155,44 @@ public class PauseMenuTests
         Assert.True(PauseMenuController.IsPaused);
     }
 
+    // Plays a shot through its results back to the batter; its replay.
+    private static ShotReplay PlayAShot(MainScreenHost i_screen)
+    {
+        Reach(i_screen, Types.LevelState.End);
+        Assert.True(i_screen.Host.RunUntil(() =>
+        {
+            if (LevelUpPopupController.Instance is { IsShown: true } levelUp) levelUp.ClosePopup();
+            return i_screen.Results.IsShown;
+        }, 600));
+        i_screen.Results.CollectPressed();
+        i_screen.RunUntilResultsClosed();
+        return ShotSession.Instance!.LastRecorded!;
+    }
+
+    [Fact]
+    public void AReplayHandedOverWhileTheMenuShowsWaitsUntilTheGameResumes()
+    {
+        using var screen = new MainScreenHost();
+        ShotReplay shot = PlayAShot(screen);
+        Press(screen, Key.Escape);
+        Assert.True(PauseMenuController.IsPaused);
+        PendingReplay.Queue(shot);
+        screen.Host.RunFrames(5);
+        Assert.False(ShotSession.IsReplaying);
+        Assert.Equal(0f, screen.Host.Runtime.Time.TimeScale);
+
+        Press(screen, Key.Escape);
+        Assert.True(screen.Host.RunUntil(() => ShotSession.IsReplaying, 10));
+        Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void WhileTheMenuShowsTheBackKeyIsTheMenusEvenDuringAReplay()
     {
         using var screen = new MainScreenHost();
-        Reach(screen, Types.LevelState.End);
-        Assert.True(screen.Host.RunUntil(() =>
-        {
-            if (LevelUpPopupController.Instance is { IsShown: true } levelUp) levelUp.ClosePopup();
-            return screen.Results.IsShown;
-        }, 600));
-        screen.Results.CollectPressed();
-        screen.RunUntilResultsClosed();
+        ShotReplay shot = PlayAShot(screen);
         ReplayViewer viewer = ReplayViewer.Instance!;
-        Assert.True(viewer.Watch(ShotSession.Instance!.LastRecorded!));
+        Assert.True(viewer.Watch(shot));
         Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 120));
         screen.Host.Runtime.SendApplicationFocus(false);
         screen.Host.RunFrames(1);
