@@ -9,8 +9,9 @@
 #                                                   install-desktop-entry.sh (adds the game to the app menu)
 #   win-x64    swatfield-VERSION-win-x64.zip        folder with swatfield.exe (icon and version block inside) and
 #                                                   swatfield.ico
-#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist and swatfield.icns (executable
-#                                                   signed ad hoc)
+#   osx-*      swatfield-VERSION-osx-*.zip          Swatfield.app with Info.plist; the executable (signed ad hoc)
+#                                                   and raylib in Contents/MacOS, the assets folder and
+#                                                   swatfield.icns in Contents/Resources
 # tools/PackageCheck checks each package before it is archived (see the README's "Install").
 # VERSION is the game's version (the project file's, or the vX.Y.Z tag on the commit). Needs the .NET SDK, zip.
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
@@ -93,7 +94,10 @@ for rid in "${rids[@]}"; do
     osx-*)
       app=$stage/Swatfield.app
       mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      # The standard bundle layout: the executable and the native library in Contents/MacOS, the game's content
+      # (the assets folder) in Contents/Resources, where the game looks for it when it runs from a bundle.
       cp -r "$pub"/. "$app/Contents/MacOS/"
+      mv "$app/Contents/MacOS/assets" "$app/Contents/Resources/assets"
       chmod 755 "$app/Contents/MacOS/swatfield"
       cp "$work/icons/swatfield.icns" "$app/Contents/Resources/swatfield.icns"
       sed "s/@VERSION@/$version/g" tools/packaging/Info.plist > "$app/Contents/Info.plist"

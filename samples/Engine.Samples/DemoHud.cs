@@ -35,7 +35,7 @@ internal sealed class DemoHud : Component
         hud.Clicker = canvasNode.AddComponent<AudioSource>();
 
         RectTransform title = Panel(canvasNode, "Title", new Vector2(0, 1), new Vector2(330, 74), new Vector2(24, -22), Color.Hex("#FFFFFF").WithAlpha(0.92f), 22f);
-        Label(title.Node, "SWATFIELD", 40f, kInk, new Vector2(0, 8), bold: true);
+        Label(title.Node, "DEMO", 40f, kInk, new Vector2(0, 8), bold: true);
         hud.ShotsText = Label(title.Node, "shot 1", 18f, Color.Hex("#5B6B7F"), new Vector2(0, -22));
 
         RectTransform coins = Panel(canvasNode, "Coins", new Vector2(1, 1), new Vector2(230, 64), new Vector2(-24, -26), kInk.WithAlpha(0.85f), 32f);

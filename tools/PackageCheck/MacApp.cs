@@ -9,7 +9,8 @@ namespace PackageCheck;
 /// The macOS app bundle: Info.plist names an executable that is there and runnable, the game's identifier and
 /// version, the .icns it ships, a minimum macOS no older than any of its binaries asks for; and every Mach-O binary
 /// in it is of the package's architecture and carries a code signature whose page hashes match the file as it is
-/// (Apple silicon runs no unsigned code; an ad-hoc signature is enough to start).
+/// (Apple silicon runs no unsigned code; an ad-hoc signature is enough to start); Contents/MacOS holds only binaries
+/// and the game's content is in Contents/Resources.
 /// </summary>
 public static class MacApp
 {
@@ -63,7 +64,21 @@ public static class MacApp
         }
         if (minimum != null)
             io_report.Expect(minimum >= needed, $"{i_app}: LSMinimumSystemVersion {minimum} is older than the {needed} its binaries need");
+        // The standard layout: executables in Contents/MacOS, everything else in Contents/Resources (where the game
+        // looks for its content when it runs from a bundle).
+        Content.Check(Path.Combine(contents, "Resources"), io_report);
+        string macOS = Path.Combine(contents, "MacOS");
+        IEnumerable<string> binaries = Directory.Exists(macOS) ? Directory.EnumerateFiles(macOS, "*", SearchOption.AllDirectories) : [];
+        foreach (string file in binaries.Order(StringComparer.Ordinal))
+            io_report.Expect(IsMachO(file), $"{file}: not a binary; content belongs in Contents/Resources");
         if (exeThere) Bundle.Check(exePath, i_version, io_report);
+    }
+
+    private static bool IsMachO(string i_file)
+    {
+        Span<byte> head = stackalloc byte[4];
+        using FileStream stream = File.OpenRead(i_file);
+        return stream.Read(head) == 4 && (BinaryPrimitives.ReadUInt32LittleEndian(head) is kMagic64 or kFatMagic || BinaryPrimitives.ReadUInt32BigEndian(head) == kFatMagic);
     }
 
     /// <summary>

@@ -17,10 +17,12 @@ public static class Program
             {
                 case ["linux", string exe, string version]:
                     Bundle.Check(exe, version, report);
+                    Content.Check(Path.GetDirectoryName(Path.GetFullPath(exe))!, report);
                     break;
                 case ["windows", string exe, string version, string ico]:
                     WindowsExe.Check(exe, version, ico, report);
                     Bundle.Check(exe, version, report);
+                    Content.Check(Path.GetDirectoryName(Path.GetFullPath(exe))!, report);
                     break;
                 case ["macos", string app, string version, string arch]:
                     MacApp.Check(app, version, arch, report);

@@ -27,27 +27,22 @@ public static partial class RenderFieldBench
             var drawn = set.Select(m => meshes.Get(m.Mesh, m.Level)).ToArray();
             i_scene.Triangles = drawn.Sum(m => (long)m.TriangleCount);
             i_scene.Count = set.Count;
-            string variant = Environment.GetEnvironmentVariable("RF_VARIANT") ?? "";
             var times = new List<double>();
             for (int frame = 0; frame < i_warmup + i_frames; frame++)
             {
-                if (variant == "all" && frame % 80 == 0 && frame >= i_warmup) { Console.WriteLine($"variant {frame / 80 % 4}: {Pct(times, 50):0.0}"); times.Clear(); }
-                int mode = variant == "all" ? frame / 80 % 4 : 0;
                 long start = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
                 Raylib.DrawRectangleGradientV(0, 0, 1280, 720, Raylib_cs.Color.Blue, Raylib_cs.Color.SkyBlue);
-                if (mode == 2) Raylib.BeginScissorMode(0, 0, 2, 2);
                 SceneDrawer.Begin3D(i_scene.Projection, i_scene.View);
                 shader.SetScene(new Vector3(-0.4f, -1f, 0.5f), Vector3.One, new Vector3(0.5f), new Vector3(0.3f), i_scene.Eye, Vector3.One, new Vector3(40f, 160f, 1f));
-                for (int i = 0; i < (mode == 1 ? 0 : mode == 3 ? matrices.Length / 2 : matrices.Length); i++)
+                for (int i = 0; i < matrices.Length; i++)
                 {
                     material.Maps[(int)MaterialMapIndex.Albedo].Color = colours[i];
                     shader.SetSurface(default, false);
                     Raylib.DrawMesh(drawn[i], material, matrices[i]);
                 }
                 SceneDrawer.End3D();
-                if (mode == 2) Raylib.EndScissorMode();
                 foreach ((string text, Vector2 at, float size) in i_scene.Texts) fonts.Draw(text, new Vector2(at.X, 720 - at.Y), size, Raylib_cs.Color.White);
                 Raylib.EndDrawing();
                 if (frame >= i_warmup) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -84,7 +84,7 @@ public static partial class RenderFieldBench
             lines.Add($"  results popup: p50 {Pct(run.Results, 50):0.0} ms p99 {Pct(run.Results, 99):0.0} ms, CPU p50 {Pct(run.ResultsCpu, 50):0.0} ms ({run.Results.Count} frames)");
         if (run.Visible != null)
         {
-            double bare = BareFrames(run.Visible, Environment.GetEnvironmentVariable("RF_VARIANT") == "all" ? 660 : 240, 60);
+            double bare = BareFrames(run.Visible, 240, 60);
             lines.Add($"  bare raylib loop of the same visible set ({run.Visible.Count} meshes, {run.Visible.Triangles} triangles): {bare:0.0} ms; game p50 / bare {Pct(run.Flight, 50) / bare:0.00}");
         }
         Console.WriteLine(string.Join(Environment.NewLine, lines));

@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Bramble.Ads;
 
 /// <summary>
@@ -21,8 +23,8 @@ public sealed class FolderAdAssetBundle : IAdAssetBundle
     /// <summary>The folder the assets live in.</summary>
     public string Folder { get; }
 
-    /// <summary>The game's shipped ad data: the folder "Data/Ads" beside the executable.</summary>
-    public static FolderAdAssetBundle Shipped() => new(Path.Combine(AppContext.BaseDirectory, "Data", "Ads"));
+    /// <summary>The game's shipped ad data: the folder "Data/Ads" in the app's content folder (beside the executable, or a Mac app's Resources).</summary>
+    public static FolderAdAssetBundle Shipped() => new(AppContent.PathOf(Path.Combine("Data", "Ads")));
 
     /// <inheritdoc />
     public bool TryLoadText(string i_assetName, out string o_text)

@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
-    /// <summary>Path of the shipped font, relative to the program folder.</summary>
+    /// <summary>Path of the shipped font, relative to the app's content folder (<see cref="Engine.Platform.AppContent"/>).</summary>
     public const string kFontPath = "assets/fonts/Comfortaa-Bold.ttf";
     private const int kSmall = 32, kLarge = 96;
     private readonly Font m_small, m_large;

@@ -13,7 +13,7 @@ internal sealed unsafe class FontRaster
     private readonly Dictionary<int, Task<Prepared>> m_sizes = new();
 
     /// <summary>The shipped font's path.</summary>
-    public static string FullPath => Path.Combine(AppContext.BaseDirectory, FontLibrary.kFontPath);
+    public static string FullPath => Engine.Platform.AppContent.PathOf(FontLibrary.kFontPath);
 
     private readonly record struct Prepared(nint Glyphs, nint Recs, Image Atlas, int Count);
 

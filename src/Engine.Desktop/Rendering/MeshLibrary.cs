@@ -23,7 +23,6 @@ internal sealed class MeshLibrary : IDisposable
     private static readonly float[] s_levelRadius = { 60f, 20f, 7f };
 
     private readonly Mesh[] m_meshes = new Mesh[kShapes * kLevels];
-    private readonly bool[] m_owned = new bool[kShapes * kLevels];
 
     public MeshLibrary()
     {
@@ -40,9 +39,7 @@ internal sealed class MeshLibrary : IDisposable
         int k = (int)i_kind;
         for (int level = 0; level < kLevels; level++)
         {
-            int slot = k * kLevels + level;
-            m_owned[slot] = level == 0 || HasLevels(i_kind);
-            m_meshes[slot] = m_owned[slot] ? i_build(s_slices[level]) : m_meshes[k * kLevels];
+            m_meshes[k * kLevels + level] = Owns(i_kind, level) ? i_build(s_slices[level]) : m_meshes[k * kLevels];
         }
     }
 
@@ -59,6 +56,9 @@ internal sealed class MeshLibrary : IDisposable
     public static Matrix4x4 OffsetOf(PrimitiveMesh i_kind) => Index(i_kind) is (int)PrimitiveMesh.Cylinder or (int)PrimitiveMesh.Cone
         ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f)
         : Matrix4x4.Identity;
+
+    // A shape without levels shares its one mesh among all its slots; only the first slot unloads it.
+    private static bool Owns(PrimitiveMesh i_kind, int i_level) => i_level == 0 || HasLevels(i_kind);
 
     /// <summary>True for the round shapes, which have a mesh for every level of detail; flat ones have one mesh.</summary>
     public static bool HasLevels(PrimitiveMesh i_kind) => Index(i_kind) is not ((int)PrimitiveMesh.Cube or (int)PrimitiveMesh.Plane);
@@ -86,6 +86,6 @@ internal sealed class MeshLibrary : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < m_meshes.Length; i++)
-            if (m_owned[i]) Raylib.UnloadMesh(m_meshes[i]);
+            if (Owns((PrimitiveMesh)(i / kLevels), i % kLevels)) Raylib.UnloadMesh(m_meshes[i]);
     }
 }

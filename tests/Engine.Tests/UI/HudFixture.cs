@@ -19,7 +19,7 @@ internal sealed class HudFixture : IDisposable
         Sprite rounded = Sprites.RoundedRectangle(16f);
 
         RectTransform title = Panel("Title", new Vector2(200f, 660f), new Vector2(330f, 74f), rounded);
-        Counter = Label(title.Node, "SWATFIELD", 40f);
+        Counter = Label(title.Node, "DEMO", 40f);
         Counter.Node.AddComponent<Shadow>();
         Wrapping = Label(RectTransform.Create("Tip", title.Node).Node, "Tap the ball as it reaches the crease to strike it", 18f);
         Wrapping.Wrap = true;

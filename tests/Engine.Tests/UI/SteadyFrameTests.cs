@@ -40,7 +40,7 @@ public class SteadyFrameTests
         UIDrawList relabelled = hud.Frame();
         Assert.NotSame(before, relabelled);
         Assert.Same(before.Frame, relabelled.Frame);           // the layout did not move
-        Assert.Equal("SWATFIELD", counterBefore.Text!.Lines.Single().Text);
+        Assert.Equal("DEMO", counterBefore.Text!.Lines.Single().Text);
         Assert.Equal("250 m", relabelled.Items.Single(i => i.Graphic == hud.Counter && !i.IsShadow).Text!.Lines.Single().Text);
         Assert.Equal("250 m", relabelled.Items.Single(i => i.Graphic == hud.Counter && i.IsShadow).Text!.Lines.Single().Text);
         Assert.Same(Item(before, hud.Strike.Node), Item(relabelled, hud.Strike.Node));

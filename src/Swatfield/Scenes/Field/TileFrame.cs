@@ -24,12 +24,15 @@ internal sealed class TileFrame
         Controller = Root.AddComponent<WorldTileController>();
         TileBase = new Node("TileBase", Root) { LocalScale = new Vector3(kWidth / 10f, 1f, i_length / 10f) };
         Kit.Solid(TileBase, WorldTags.kGround, new Vector3(10f, 4f, 10f), new Vector3(0f, -2f, 0f), i_groundMaterial);
-        i_kit.Part(TileBase, "ground", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), i_ground);
+        m_surface = i_kit.Part(TileBase, "ground", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(10f, 1f, 10f), i_ground);
         Scenery = new Node("Scenery", Root);
         WorldObjects = new Node("WorldObjects", Root);
         Controller.TileBase = TileBase;
         Controller.WorldObjects = WorldObjects;
     }
+
+    // The ground's visible surface, which ShrinkGround fits to its collider.
+    private readonly Node m_surface;
 
     public Kit Kit { get; }
     public float Length { get; }
@@ -63,9 +66,8 @@ internal sealed class TileFrame
         Vector3 scale = TileBase.LocalScale;
         box.Size = new Vector3((i_xTo - i_xFrom) / scale.X, 4f, (i_to - i_from) / scale.Z);
         box.Center = new Vector3((i_xFrom + i_xTo) * 0.5f / scale.X, -2f, (i_from + i_to) * 0.5f / scale.Z);
-        Node ground = TileBase.Find("ground")!;
-        ground.LocalScale = new Vector3(box.Size.X, 1f, box.Size.Z);
-        ground.LocalPosition = new Vector3(box.Center.X, 0f, box.Center.Z);
+        m_surface.LocalScale = new Vector3(box.Size.X, 1f, box.Size.Z);
+        m_surface.LocalPosition = new Vector3(box.Center.X, 0f, box.Center.Z);
     }
 
     /// <summary>An extra stretch of solid ground in tile metres, with its own surface colour.</summary>

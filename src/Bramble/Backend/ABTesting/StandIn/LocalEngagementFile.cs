@@ -14,7 +14,7 @@ namespace Bramble.Backend;
 /// </code>
 /// "response" is the engagement's answer as the service sends it (objects nest; the A/B records flatten them),
 /// "error" makes the engagement complete with that error text, "failure" makes the request fail through the error
-/// callback. A relative <see cref="Path"/> is looked up in the persistent folder first, then beside the app (a
+/// callback. A relative <see cref="Path"/> is looked up in the persistent folder first, then in the app's content folder (a
 /// shipped text asset); an absolute one is used as it is. Main thread only.
 /// </summary>
 public sealed class LocalEngagementFile
@@ -45,7 +45,7 @@ public sealed class LocalEngagementFile
     {
         if (string.IsNullOrWhiteSpace(Path)) return null;
         if (System.IO.Path.IsPathRooted(Path)) return File.Exists(Path) ? Path : null;
-        foreach (string? folder in new[] { m_persistentDataPath, AppContext.BaseDirectory })
+        foreach (string? folder in new[] { m_persistentDataPath, AppContent.Root })
         {
             if (folder == null) continue;
             string candidate = System.IO.Path.Combine(folder, Path);

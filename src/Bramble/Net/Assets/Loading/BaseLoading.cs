@@ -77,9 +77,9 @@ public partial class BaseLoading : Engine.Core.Component
     public string ProdServer = "";
     /// <summary>
     /// The app's streaming-assets folder, where a shipped manifest bundle may sit at ⟨platform⟩/⟨platform⟩.
-    /// Default "StreamingAssets" beside the program.
+    /// Default "StreamingAssets" in the app's content folder (<see cref="AppContent"/>: beside the program, or a Mac app's Resources).
     /// </summary>
-    public string StreamingAssetsFolder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    public string StreamingAssetsFolder = AppContent.PathOf("StreamingAssets");
     /// <summary>Time-out and size bounds of every download. Default <see cref="AssetRequestSettings.Default"/>.</summary>
     public AssetRequestSettings RequestSettings = AssetRequestSettings.Default;
 
