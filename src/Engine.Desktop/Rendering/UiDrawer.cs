@@ -118,8 +118,9 @@ internal sealed unsafe partial class UiDrawer
         {
             Vector2 s = Vector2.Transform(lines[i].TopLeft, m_toScreen);
             var pos = new Vector2(s.X, m_screenHeight - s.Y + inset);
-            m_fonts.Draw(lines[i].Text, pos, px, colour, rot);
-            if (text.Bold) m_fonts.Draw(lines[i].Text, pos + new Vector2(MathF.Max(0.75f, px * 0.025f), 0f), px, colour, rot);
+            m_fonts.Draw(lines[i].Text, pos, px, colour, rot, text.Bold);
+            // Without a bold face, bold is the text again a little to the right.
+            if (text.Bold && !m_fonts.HasBoldFace) m_fonts.Draw(lines[i].Text, pos + new Vector2(MathF.Max(0.75f, px * 0.025f), 0f), px, colour, rot);
         }
     }
 
