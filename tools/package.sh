@@ -20,7 +20,8 @@
 # whole). The trimmer's remaining warnings are about reflection over those whole assemblies (the save's NRBF
 # reader, the XML readers, component callbacks and cloning, the physics pair table) and are harmless there; JSON
 # goes through compile-time contexts, since a trimmed build turns reflection-based JSON off. CI plays the trimmed
-# package (autoplay, a window, profile show, a replay verify); its publish log is out/package-work/publish-RID.log.
+# package (autoplay, a window, profile show, a replay verify, analytics and content against a local web server);
+# its publish log is out/package-work/publish-RID.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
