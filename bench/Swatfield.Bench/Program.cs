@@ -16,6 +16,7 @@ public static class BenchProgram
         ["launch"] = ("launch to the first interactive frame of the field against raylib opening a window (needs a display)", Startup.LaunchBench.Run),
         ["profile"] = ("save and load of a typical profile, ours against the legacy formatter", Persistence.ProfilePersistenceBench.Run),
         ["flight-counts"] = ("node, mesh and body counts through a long flight of an upgraded profile, headless", Game.FlightCountsBench.Run),
+        ["rig"] = ("the batter's limb rigs' share of a headless frame of the field, in the stance and in the follow view", Game.BatterRigBench.Run),
         ["shot"] = ("whole shots played by the autoplay bot, headless: speed against real time (first 10 shots, warmed median), bytes per flight frame", Game.ShotBench.Run),
     };
 

@@ -48,6 +48,7 @@ public static class FlightCountsBench
                 TapController.Instance!.TapDetected();
                 host.RunUntil(() => launched, 600);
                 string first = Counts(host.Runtime, out int n0, out int m0, out int b0);
+                int rigid0 = PhysicsWorld.Find(host.Runtime.ActiveScene)?.RigidBodyCount ?? 0;
                 int ring = LevelManager.Instance?.TileTemplates.Length ?? 0, built = LevelManager.Instance?.CreatedWorldTiles.Count ?? 0;
                 Console.WriteLine($"flight of a level-{level} profile: at the launch {first} ({built} of the ring's {ring} tiles built)");
                 Console.WriteLine("  props of each tile, mesh renderers/bodies: " + string.Join(", ", LevelManager.Instance!.CreatedWorldTiles.Select(PropsOf)));
@@ -68,7 +69,7 @@ public static class FlightCountsBench
                 }
                 Console.WriteLine($"  during the flight, of the launch: nodes {Ratio(minN, n0)}–{Ratio(maxN, n0)}, mesh renderers {Ratio(minM, m0)}–{Ratio(maxM, m0)}, bodies {Ratio(minB, b0)}–{Ratio(maxB, b0)}");
                 var r = same.Range;
-                Console.WriteLine($"  every frame of the flight, of the launch: mesh renderers {Ratio(r.MinMeshes, m0)}–{Ratio(r.MaxMeshes, m0)}, bodies {Ratio(r.MinBodies, b0)}–{Ratio(r.MaxBodies, b0)}");
+                Console.WriteLine($"  every frame of the flight, of the launch: mesh renderers {Ratio(r.MinMeshes, m0)}–{Ratio(r.MaxMeshes, m0)}, bodies {Ratio(r.MinBodies, b0)}–{Ratio(r.MaxBodies, b0)}; rigid bodies (the rest are static colliders) {same.RigidRange.Min}–{same.RigidRange.Max}, {rigid0} at the launch");
                 Console.WriteLine($"  at the same place in the ring (the same tiles showing their props) later in the flight, every frame: {same}");
             }
             finally
@@ -98,6 +99,10 @@ public static class FlightCountsBench
         private readonly Dictionary<int, (int Meshes, int Bodies)> m_first = new();
         private int m_visits, m_meshDrift, m_bodyDrift, m_meshBase = 1, m_bodyBase = 1;
         private int m_minMeshes = int.MaxValue, m_maxMeshes, m_minBodies = int.MaxValue, m_maxBodies;
+        private int m_minRigid = int.MaxValue, m_maxRigid;
+
+        /// <summary>The lowest and highest number of rigid bodies (the ball, coins, anything that moves) of any frame sampled.</summary>
+        public (int Min, int Max) RigidRange => (m_minRigid, m_maxRigid);
 
         /// <summary>The lowest and highest counts of any frame sampled.</summary>
         public (int MinMeshes, int MaxMeshes, int MinBodies, int MaxBodies) Range => (m_minMeshes, m_maxMeshes, m_minBodies, m_maxBodies);
@@ -114,6 +119,8 @@ public static class FlightCountsBench
             int bodies = PhysicsWorld.Find(i_runtime.ActiveScene)?.BodyCount ?? 0;
             (m_minMeshes, m_maxMeshes) = (Math.Min(m_minMeshes, meshes), Math.Max(m_maxMeshes, meshes));
             (m_minBodies, m_maxBodies) = (Math.Min(m_minBodies, bodies), Math.Max(m_maxBodies, bodies));
+            int rigid = PhysicsWorld.Find(i_runtime.ActiveScene)?.RigidBodyCount ?? 0;
+            (m_minRigid, m_maxRigid) = (Math.Min(m_minRigid, rigid), Math.Max(m_maxRigid, rigid));
             if (!m_first.TryGetValue(key, out var first))
             {
                 m_first[key] = (meshes, bodies);

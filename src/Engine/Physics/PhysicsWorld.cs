@@ -83,6 +83,9 @@ public sealed partial class PhysicsWorld : ISceneStepped, IDisposable
     /// <summary>Bodies in the world: one per enabled rigid body plus one per static collider.</summary>
     public int BodyCount => m_bodies.Count + m_statics.Count;
 
+    /// <summary>Of <see cref="BodyCount"/>, the rigid bodies (moving or kinematic); the rest are static colliders.</summary>
+    public int RigidBodyCount => m_bodies.Count;
+
     /// <summary>True once the scene unloaded (or <see cref="Dispose"/> ran).</summary>
     public bool IsDisposed { get; private set; }
 

@@ -154,4 +154,93 @@ public class PauseMenuTests
         Press(screen, Key.Escape);
         Assert.True(PauseMenuController.IsPaused);
     }
+
+    // Plays a shot through its results back to the batter; its replay.
+    private static ShotReplay PlayAShot(MainScreenHost i_screen)
+    {
+        Reach(i_screen, Types.LevelState.End);
+        Assert.True(i_screen.Host.RunUntil(() =>
+        {
+            if (LevelUpPopupController.Instance is { IsShown: true } levelUp) levelUp.ClosePopup();
+            return i_screen.Results.IsShown;
+        }, 600));
+        i_screen.Results.CollectPressed();
+        i_screen.RunUntilResultsClosed();
+        return ShotSession.Instance!.LastRecorded!;
+    }
+
+    [Fact]
+    public void AReplayHandedOverWhileTheMenuShowsWaitsUntilTheGameResumes()
+    {
+        using var screen = new MainScreenHost();
+        ShotReplay shot = PlayAShot(screen);
+        Press(screen, Key.Escape);
+        Assert.True(PauseMenuController.IsPaused);
+        PendingReplay.Queue(shot);
+        screen.Host.RunFrames(5);
+        Assert.False(ShotSession.IsReplaying);
+        Assert.Equal(0f, screen.Host.Runtime.Time.TimeScale);
+
+        Press(screen, Key.Escape);
+        Assert.True(screen.Host.RunUntil(() => ShotSession.IsReplaying, 10));
+        Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void WhileTheMenuShowsTheBackKeyIsTheMenusEvenDuringAReplay()
+    {
+        using var screen = new MainScreenHost();
+        ShotReplay shot = PlayAShot(screen);
+        ReplayViewer viewer = ReplayViewer.Instance!;
+        Assert.True(viewer.Watch(shot));
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 120));
+        screen.Host.Runtime.SendApplicationFocus(false);
+        screen.Host.RunFrames(1);
+        Assert.True(PauseMenuController.IsPaused);
+
+        // Back closes the menu; the replay under it goes on at its speed, not skipped behind the menu.
+        Press(screen, Key.Escape);
+        Assert.False(PauseMenuController.IsPaused);
+        Assert.False(viewer.Skipping);
+        Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
+        // With the menu closed the key is the replay's again.
+        Press(screen, Key.Escape);
+        Assert.True(viewer.Skipping);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackFromASubPageReturnsTheFocusToTheButtonThatOpenedIt(bool i_gamepad)
+    {
+        using var screen = new MainScreenHost();
+        PauseMenuController pause = PauseMenuController.Instance!;
+        MenuFocus focus = MenuFocus.Instance!;
+        void Do(Key i_key, GamepadButton i_button)
+        {
+            if (!i_gamepad) Press(screen, i_key);
+            else
+            {
+                screen.Host.Input.PressButton(screen.Host.NextFrame, i_button);
+                screen.Host.RunFrames(3);
+            }
+        }
+        Do(Key.Escape, GamepadButton.Start);
+        if (!i_gamepad) Press(screen, Key.Down); // the first arrow only brings the frame up
+        Do(Key.Down, GamepadButton.DPadDown);
+        Do(Key.Down, GamepadButton.DPadDown);
+        Assert.Same(pause.ControlsButton, focus.Focused);
+        Do(Key.Enter, GamepadButton.A);
+        Assert.Equal(EPausePage.Controls, pause.Page);
+        Assert.True(focus.Focused is { } onPage && onPage.Node.ActiveInHierarchy);
+
+        Do(Key.Escape, GamepadButton.B);
+        Assert.Equal(EPausePage.Main, pause.Page);
+        Assert.Same(pause.ControlsButton, focus.Focused);
+        // A menu opened afresh starts at its first button again.
+        Do(Key.Escape, GamepadButton.B);
+        Assert.False(PauseMenuController.IsPaused);
+        Do(Key.Escape, GamepadButton.Start);
+        Assert.Same(pause.ResumeButton, focus.Focused);
+    }
 }

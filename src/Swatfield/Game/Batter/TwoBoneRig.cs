@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Swatfield.Game;
 
@@ -10,6 +11,13 @@ namespace Swatfield.Game;
 /// <see cref="Target"/>. A target beyond the limb's reach lengthens both parts alike, so a glove never leaves the
 /// handle and a boot never leaves the leg. Main thread only.
 /// </summary>
+/// <remarks>
+/// The limb is solved in the space of the parts' parent (the model), so moving the whole model costs nothing here,
+/// and only when something a camera can see has changed: a frame whose root, target and pole stand where they stood
+/// at the last solve (and whose parts nobody else has moved) writes nothing, and a limb no enabled camera has in view
+/// is left until one has. The view test is generous (the limb's reach and a few metres more), since a camera may
+/// still move later in the frame, after this has run.
+/// </remarks>
 public sealed class TwoBoneRig : Component
 {
     /// <summary>Where the limb starts (a shoulder, a hip).</summary>
@@ -32,15 +40,53 @@ public sealed class TwoBoneRig : Component
     /// <summary>Length of the lower part in metres. Default 0.3.</summary>
     public float LowerLength = 0.3f;
 
+    /// <summary>Metres added to the limb's reach for the view test: more than any camera moves in a frame.</summary>
+    public const float kViewMargin = 3f;
+
+    // The last solve: its inputs in the parts' parent space, and what it wrote.
+    private bool m_solved;
+    private Node? m_space;
+    private Vector3 m_root, m_target, m_pole;
+    private float m_upperLength, m_lowerLength;
+    private Vector3 m_upperAt, m_lowerAt, m_jointAt, m_stretchScale;
+    private Quaternion m_upperTurn, m_lowerTurn;
+
+    private RenderWorld? m_renders;
+    // The view's half angles of the camera last tested, kept while its field of view and shape stay the same.
+    private float m_fov = float.NaN, m_aspect = float.NaN, m_tanY, m_tanX, m_slantY, m_slantX;
+
+    /// <summary>Solves of the limb so far (for tests and benchmarks: frames that wrote nothing do not count).</summary>
+    internal int Solves { get; private set; }
+
     protected override void LateUpdate()
     {
         if (Root == null || Target == null || Upper == null || Lower == null) return;
-        Vector3 a = Root.Position, c = Target.Position;
-        Vector3 pole = Pole?.Position ?? a + Vector3.UnitZ;
+        Node? space = Upper.Parent;
+        if (Lower.Parent != space || (Joint != null && Joint.Parent != space))
+        {
+            // Parts under different parents: laid in world space.
+            SolveInWorld();
+            return;
+        }
+        Vector3 a = PointIn(Root, space);
+        if (!InView(space, a)) return;
+        Vector3 c = PointIn(Target, space);
+        Vector3 pole = Pole != null ? PointIn(Pole, space) : a + Vector3.UnitZ;
+        if (m_solved && space == m_space && a == m_root && c == m_target && pole == m_pole
+            && UpperLength == m_upperLength && LowerLength == m_lowerLength && PartsAsLaid()) return;
+
         (Vector3 joint, float stretch) = Solve(a, c, pole, UpperLength, LowerLength);
-        Lay(Upper, a, joint, pole, stretch);
-        Lay(Lower, joint, c, pole, stretch);
-        if (Joint != null) Joint.Position = joint;
+        var scale = new Vector3(1f, stretch, 1f);
+        LayLocal(Upper, a, joint, pole, scale);
+        LayLocal(Lower, joint, c, pole, scale);
+        if (Joint != null) Joint.LocalPosition = joint;
+        m_solved = true;
+        m_space = space;
+        (m_root, m_target, m_pole, m_upperLength, m_lowerLength) = (a, c, pole, UpperLength, LowerLength);
+        (m_upperAt, m_upperTurn, m_lowerAt, m_lowerTurn) = (Upper.LocalPosition, Upper.LocalRotation, Lower.LocalPosition, Lower.LocalRotation);
+        m_stretchScale = scale;
+        m_jointAt = Joint?.LocalPosition ?? default;
+        Solves++;
     }
 
     /// <summary>
@@ -70,17 +116,98 @@ public sealed class TwoBoneRig : Component
         return Vector3.Normalize(side);
     }
 
-    private static void Lay(Node i_part, Vector3 i_from, Vector3 i_to, Vector3 i_pole, float i_stretch)
+    // The turn whose +y runs from one point to the other and whose +z faces the pole; false for points too close.
+    private static bool Turn(Vector3 i_from, Vector3 i_to, Vector3 i_pole, out Quaternion o_turn)
     {
         Vector3 along = i_to - i_from;
         float length = along.Length();
-        if (length < 1e-5f) return;
+        if (length < 1e-5f) { o_turn = default; return false; }
         Vector3 y = along / length;
         Vector3 z = Bend(y, i_pole - i_from);
         Vector3 x = Vector3.Cross(y, z);
         var basis = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+        o_turn = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+        return true;
+    }
+
+    // Points given in the part's parent space: written straight into the part's own pose.
+    private static void LayLocal(Node i_part, Vector3 i_from, Vector3 i_to, Vector3 i_pole, Vector3 i_scale)
+    {
+        if (!Turn(i_from, i_to, i_pole, out Quaternion turn)) return;
+        i_part.LocalPosition = i_from;
+        i_part.LocalRotation = turn;
+        i_part.LocalScale = i_scale;
+    }
+
+    private static void LayWorld(Node i_part, Vector3 i_from, Vector3 i_to, Vector3 i_pole, Vector3 i_scale)
+    {
+        if (!Turn(i_from, i_to, i_pole, out Quaternion turn)) return;
         i_part.Position = i_from;
-        i_part.Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
-        i_part.LocalScale = new Vector3(1f, i_stretch, 1f);
+        i_part.Rotation = turn;
+        i_part.LocalScale = i_scale;
+    }
+
+    private void SolveInWorld()
+    {
+        m_solved = false;
+        Vector3 a = Root!.Position, c = Target!.Position;
+        Vector3 pole = Pole?.Position ?? a + Vector3.UnitZ;
+        (Vector3 joint, float stretch) = Solve(a, c, pole, UpperLength, LowerLength);
+        var scale = new Vector3(1f, stretch, 1f);
+        LayWorld(Upper!, a, joint, pole, scale);
+        LayWorld(Lower!, joint, c, pole, scale);
+        if (Joint != null) Joint.Position = joint;
+        Solves++;
+    }
+
+    // True while the parts still stand as the last solve left them (nothing else has moved them since).
+    private bool PartsAsLaid() =>
+        Upper!.LocalPosition == m_upperAt && Upper.LocalRotation == m_upperTurn && Upper.LocalScale == m_stretchScale
+        && Lower!.LocalPosition == m_lowerAt && Lower.LocalRotation == m_lowerTurn && Lower.LocalScale == m_stretchScale
+        && (Joint == null || Joint.LocalPosition == m_jointAt);
+
+    // A node's position in the space of one of its ancestors (world space for null or a node that is not one), by the
+    // same steps as the world transform, stopping at that ancestor.
+    private static Vector3 PointIn(Node i_node, Node? i_space)
+    {
+        Vector3 p = i_node.LocalPosition;
+        for (Node? n = i_node.Parent; n != i_space; n = n.Parent)
+        {
+            if (n == null) return i_space!.InverseTransformPoint(p);
+            p = n.LocalPosition + Vector3.Transform(p * n.LocalScale, n.LocalRotation);
+        }
+        return p;
+    }
+
+    // Whether some enabled camera may see the limb: a sphere about its root, as far as it reaches and the margin more,
+    // against each camera's field of view and far plane.
+    private bool InView(Node? i_space, Vector3 i_root)
+    {
+        m_renders ??= RenderWorld.For(Runtime);
+        IReadOnlyList<Camera> cameras = m_renders.Cameras;
+        if (cameras.Count == 0) return false;
+        Vector3 centre = i_space == null ? i_root : i_space.TransformPoint(i_root);
+        float radius = 2f * (UpperLength + LowerLength) + kViewMargin;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera camera = cameras[i];
+            float aspect = camera.Aspect;
+            if (camera.FieldOfView != m_fov || aspect != m_aspect)
+            {
+                (m_fov, m_aspect) = (camera.FieldOfView, aspect);
+                m_tanY = MathF.Tan(Math.Clamp(m_fov, 1f, 179f) * (MathF.PI / 360f));
+                m_tanX = m_tanY * aspect;
+                m_slantY = MathF.Sqrt(1f + m_tanY * m_tanY);
+                m_slantX = MathF.Sqrt(1f + m_tanX * m_tanX);
+            }
+            Vector3 p = camera.WorldToCameraPoint(centre);
+            if (p.Z < -radius || p.Z - radius > camera.FarClipPlane) continue;
+            // Signed distances from the side planes of the view (through the camera, leaning out by the half angles),
+            // times the planes' slant.
+            if (MathF.Abs(p.X) - p.Z * m_tanX > radius * m_slantX) continue;
+            if (MathF.Abs(p.Y) - p.Z * m_tanY > radius * m_slantY) continue;
+            return true;
+        }
+        return false;
     }
 }

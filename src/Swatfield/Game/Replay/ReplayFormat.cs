@@ -45,6 +45,9 @@ public static class ReplayFormat
     /// <summary>Largest file the reader looks at.</summary>
     public const int kMaxBytes = kFixedBytes + 5 * kMaxInputs;
 
+    // The last millisecond of 9999-12-30 UTC: a later date overflows the calendar once a local offset is added.
+    private const long kLatestMillis = 253_402_214_399_999L;
+
     private static ReadOnlySpan<byte> Magic => "SWRP"u8;
     private const int kInputsAt = 73;
 
@@ -103,7 +106,7 @@ public static class ReplayFormat
         if (i_bytes.Length != kFixedBytes + 5 * n) return ReplayReadResult.Refused("the replay's length does not match its input count");
 
         long millis = BinaryPrimitives.ReadInt64LittleEndian(i_bytes[10..]);
-        if (millis < 0 || millis > 253_402_300_799_999L) return ReplayReadResult.Refused("the replay's date is impossible");
+        if (millis < 0 || millis > kLatestMillis) return ReplayReadResult.Refused("the replay's date is impossible");
         var conditions = new ShotConditions(
             BinaryPrimitives.ReadSingleLittleEndian(i_bytes[22..]),
             BinaryPrimitives.ReadInt32LittleEndian(i_bytes[26..]),

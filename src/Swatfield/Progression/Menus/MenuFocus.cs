@@ -10,7 +10,8 @@ namespace Swatfield.Progression;
 /// <summary>
 /// Gamepad and keyboard play of the menus: the D-pad, the arrow keys and Tab / Shift+Tab move a visible focus
 /// between the pressable buttons of the topmost screen that has any; A or Enter presses the focused one. A menu,
-/// popup or tab that opens while the gamepad (or the keyboard's focus) is in use takes the focus at once; on the
+/// popup or tab that opens while the gamepad (or the keyboard's focus) is in use takes the focus at once, and when a
+/// page or card closes back onto a menu the focus returns to the button the player left there; on the
 /// open field the focus appears with the first D-pad or arrow press (in flight they steer). Enter with no focus
 /// presses the card's <see cref="PrimaryAction"/>, if it has one. Keyboard focus shows only once an arrow or Tab
 /// was pressed; the mouse, a touch or another key after the gamepad hides it. Main thread only.
@@ -38,6 +39,10 @@ public sealed class MenuFocus : Component
 
     private bool m_wasMenu;
     private bool m_keyboard;
+    // Buttons that lost the focus by going from the screen (a page or card went over or in their place), newest
+    // last: when their screen comes back, the focus returns to the one the player left.
+    private readonly List<Button> m_left = new();
+    private const int kLeftKept = 8;
 
     protected override void Awake() => Instance = this;
 
@@ -56,6 +61,7 @@ public sealed class MenuFocus : Component
         bool menu = MenuOpen;
         bool opened = menu && !m_wasMenu;
         m_wasMenu = menu;
+        if (!menu) m_left.Clear();
         Vector2? keyDirection = KeyDirection();
         int tab = Input.GetKeyDown(Key.Tab) ? Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1 : 0;
         if (Input.LastDevice == InputDevice.Gamepad || PointerUsed()) m_keyboard = false;
@@ -72,14 +78,15 @@ public sealed class MenuFocus : Component
 
     private void GamepadUpdate(bool i_menu, bool i_opened)
     {
-        List<Button> candidates = Candidates();
-        if (Focused != null && !candidates.Contains(Focused)) Focused = null;
+        // In flight the arrows and the D-pad steer: no focus, and no need to look for buttons every frame.
         if (Flying(i_menu))
         {
             Focused = null;
             return;
         }
-        if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = First(candidates);
+        List<Button> candidates = Candidates();
+        DropVanished(candidates);
+        if ((i_opened || i_menu && Focused == null) && candidates.Count > 0) Focused = (i_opened ? null : Returning(candidates)) ?? First(candidates);
         Vector2? direction = Input.GetGamepadButtonDown(GamepadButton.DPadUp) ? Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX
@@ -91,24 +98,49 @@ public sealed class MenuFocus : Component
 
     private void KeyboardUpdate(bool i_menu, bool i_opened, Vector2? i_direction, int i_tab, bool i_enter)
     {
-        List<Button> candidates = Candidates();
-        if (Focused != null && !candidates.Contains(Focused)) Focused = null;
         if (Flying(i_menu))
         {
             Focused = null;
             return;
         }
-        // A card that opens, or a screen whose focused button went, starts from its primary action. The key that
-        // brings the frame up only shows it there; the next one moves it.
+        List<Button> candidates = Candidates();
+        DropVanished(candidates);
+        // A card that opens, or a screen whose focused button went, starts from its primary action (a screen coming
+        // back, from the button the player left). The key that brings the frame up only shows it there; the next one
+        // moves it.
         if (i_opened) Focused = null;
         if (Focused == null)
         {
-            if ((i_menu || i_direction != null || i_tab != 0) && candidates.Count > 0) Focused = Primary(candidates) ?? First(candidates);
+            if ((i_menu || i_direction != null || i_tab != 0) && candidates.Count > 0)
+                Focused = (i_menu && !i_opened ? Returning(candidates) : null) ?? Primary(candidates) ?? First(candidates);
         }
         else if (i_direction is Vector2 d) Focused = Move(Focused, d, candidates) ?? Focused;
         else if (i_tab != 0) Focused = Step(Focused, i_tab, candidates);
         if (!i_menu && Input.GetKeyDown(Key.Escape)) Focused = null;
         if (i_enter && (Focused ?? Primary(candidates)) is { } target) Press(target);
+    }
+
+    // The focused button has gone from the screen: it is remembered, and nothing has the focus.
+    private void DropVanished(List<Button> i_candidates)
+    {
+        if (Focused == null || i_candidates.Contains(Focused)) return;
+        m_left.Remove(Focused);
+        m_left.Add(Focused);
+        if (m_left.Count > kLeftKept) m_left.RemoveAt(0);
+        Focused = null;
+    }
+
+    // The button left last that is back on the screen, or null; it and the ones left after it are forgotten.
+    private Button? Returning(List<Button> i_candidates)
+    {
+        for (int i = m_left.Count - 1; i >= 0; i--)
+        {
+            if (!i_candidates.Contains(m_left[i])) continue;
+            Button back = m_left[i];
+            m_left.RemoveRange(i, m_left.Count - i);
+            return back;
+        }
+        return null;
     }
 
     // Presses a button the way a click would, unless its popup has only just appeared and still holds presses off.

@@ -18,7 +18,7 @@ public enum EPausePage
 
 /// <summary>
 /// The pause menu of the level scene. The back key opens it when nothing else is open to close (it is the oldest
-/// listener of the back key), the gamepad's Start opens and closes it, and losing the window's focus opens it while
+/// listener of the back key while closed, the newest while open), the gamepad's Start opens and closes it, and losing the window's focus opens it while
 /// the ball flies. While it shows, game time stands still (the meter, the ball, every timed routine) and the menu
 /// takes every press. Back on a sub-page returns to the main page; on the main page it resumes. Main thread only.
 /// </summary>
@@ -70,11 +70,18 @@ public sealed class PauseMenuController : Component, IBackButtonListener
     protected override void Start()
     {
         // First in the back key's list, so that any popup or tab opened later closes before the pause menu opens.
-        if (BackButtonManager.Get() is { } back && !back.m_listeners.Contains(this))
-        {
-            back.m_listeners.Insert(0, this);
-            back.Enabled = true;
-        }
+        if (BackButtonManager.Get() is { } back && !back.m_listeners.Contains(this)) Listen(i_newest: false);
+    }
+
+    // Closed, the menu is the oldest listener of the back key; open, it is the newest, so that back works the menu
+    // and never what lies under it (a replay's skip, a popup or tab the menu opened over).
+    private void Listen(bool i_newest)
+    {
+        if (BackButtonManager.Get() is not { } back) return;
+        back.m_listeners.Remove(this);
+        if (i_newest) back.m_listeners.Add(this);
+        else back.m_listeners.Insert(0, this);
+        back.Enabled = true;
     }
 
     protected override void OnDestroy()
@@ -94,6 +101,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         IsOpen = true;
         m_timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
+        Listen(i_newest: true);
         ShowPage(EPausePage.Main);
         if (ReplaysButton != null) ReplaysButton.Interactable = ReplayViewer.Instance is { CanOpenPage: true };
         Group?.SetActive(true);
@@ -107,6 +115,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
         if (!IsOpen) return;
         IsOpen = false;
         Time.TimeScale = m_timeScaleBefore;
+        Listen(i_newest: false);
         Group?.SetActive(false);
         Page = EPausePage.Main;
         AudioManager.Instance?.PlayBack();

@@ -50,6 +50,44 @@ public class SwingTests
         Assert.True(worst < 1e-3f, $"a limb came apart by {worst} m");
     }
 
+    [Fact]
+    public void TheLimbsAreSolvedOnlyWhileSeenAndMovingAndAreJoinedAgainTheFrameTheyComeBackIntoView()
+    {
+        using HeadlessHost host = WholeShotTests.Field();
+        CharacterController batter = CharacterController.Instance!;
+        TwoBoneRig[] limbs = batter.Node.GetComponentsInChildren<TwoBoneRig>().ToArray();
+        Node camera = Engine.Rendering.Camera.Main!.Node;
+        int Solves() => limbs.Sum(l => l.Solves);
+        float Apart() => limbs.Max(l => MathF.Max(
+            Vector3.Distance(l.Lower!.Position, l.Joint!.Position),
+            Vector3.Distance(l.Lower.TransformPoint(new Vector3(0f, l.LowerLength, 0f)), l.Target!.Position)));
+
+        // In view and breathing: every limb every frame.
+        int before = Solves();
+        host.RunFrames(10);
+        Assert.Equal(before + 40, Solves());
+
+        // Held still (the animation paused): nothing to do after the first frame.
+        batter.CharacterAnimatior!.Speed = 0f;
+        host.RunFrames(1);
+        before = Solves();
+        host.RunFrames(10);
+        Assert.Equal(before, Solves());
+        batter.CharacterAnimatior.Speed = 1f;
+
+        // Looked away from (the camera turned round): the stance moves on unsolved.
+        Quaternion view = camera.Rotation;
+        camera.Rotation = view * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        before = Solves();
+        host.RunFrames(30);
+        Assert.Equal(before, Solves());
+        Assert.True(Apart() > 1e-3f, "the hidden limbs were laid anyway");
+
+        camera.Rotation = view;
+        host.RunFrames(1);
+        Assert.True(Apart() < 1e-3f, $"a limb is {Apart()} m apart on the first frame back in view");
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f, 0f)]      // within reach: bent
     [InlineData(0.6f, 0f, 0f)]        // exactly at full reach: straight

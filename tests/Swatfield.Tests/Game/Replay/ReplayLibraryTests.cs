@@ -60,4 +60,18 @@ public class ReplayLibraryTests : IDisposable
         library.Keep(Shot(10));
         Assert.Equal(10, Kept(library).today);
     }
+
+    [Fact]
+    public void AReplayDatedAtTheCalendarsEndIsListedAsDamagedAndGivesWayRatherThanBreakingTheList()
+    {
+        m_clock.LocalOffset = TimeSpan.FromHours(2);
+        var library = new ReplayLibrary(m_dir, m_clock, kBuild);
+        library.Keep(Shot(700) with { RecordedUtc = new DateTime(9999, 12, 31, 23, 30, 0, DateTimeKind.Utc) });
+        IReadOnlyList<KeptReplay> list = library.List();
+        Assert.Equal(new[] { ReplaySlot.Best, ReplaySlot.Today, ReplaySlot.Recent }, list.Select(k => k.Slot));
+        Assert.All(list, k => Assert.Contains("date is impossible", k.Error));
+
+        library.Keep(Shot(10));
+        Assert.Equal(new int?[] { 10, 10, null, 10 }, library.List().Select(k => k.Replay?.Outcome.Distance));
+    }
 }
