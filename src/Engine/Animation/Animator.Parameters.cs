@@ -10,6 +10,9 @@ public sealed partial class Animator
         public int Version;           // bumped on every state entry
         public AnimationClip? LeftClip; // the clip of a state left at its exit time since the last pose, written once more at LeftAt
         public float LeftAt;
+        public float BlendDuration;   // state seconds of the glide into this state (0: none)
+        public float BlendStart;      // state time at which the glide began
+        public bool BlendPending;     // the glide's offsets are still to be taken, at the next pose
 
         public LayerPlayback Copy() => (LayerPlayback)MemberwiseClone();
     }

@@ -33,13 +33,17 @@ public sealed partial class Animator
 
     private static float NormalisedTime(AnimatorState s, float i_time) => s.Length > 0f ? i_time / s.Length : 1f;
 
-    private void Enter(int i_layer, AnimatorState i_state, float i_normalisedTime)
+    private void Enter(int i_layer, AnimatorState i_state, float i_normalisedTime, float i_blend = 0f)
     {
         LayerPlayback l = m_layers[i_layer];
         l.State = i_state;
         l.Time = MathF.Max(0f, i_normalisedTime) * i_state.Length;
         l.StartInclusive = true;
         l.Version++;
+        // A switch without a glide ends any glide still going on this layer.
+        l.BlendDuration = i_blend;
+        l.BlendStart = l.Time;
+        l.BlendPending = i_blend > 0f;
     }
 
     private void AdvanceLayer(int i_layer, float i_dt)
@@ -69,7 +73,7 @@ public sealed partial class Animator
             l.LeftAt = target;
             AnimatorState? next = layer.FindState(exit.Destination);
             if (next == null) { WarnMissing(exit.Destination); return; }
-            Enter(i_layer, next, exit.Offset);
+            Enter(i_layer, next, exit.Offset, exit.Duration);
         }
     }
 
@@ -99,7 +103,7 @@ public sealed partial class Animator
         ConsumeTriggers(t);
         AnimatorState? next = i_layer2.FindState(t.Destination);
         if (next == null) { WarnMissing(t.Destination); return false; }
-        Enter(i_layer, next, t.Offset);
+        Enter(i_layer, next, t.Offset, t.Duration);
         return true;
     }
 

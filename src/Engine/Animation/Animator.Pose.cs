@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathx;
 
 namespace Engine.Animation;
 
@@ -15,6 +16,11 @@ public sealed partial class Animator
         public int TouchedIn;        // pose pass in which a transform value was gathered
         public Vector3 Position, Euler, Scale;
         public bool PositionSet, EulerSet, ScaleSet;
+        // A glide into a new state: 1 + the layer it belongs to (0: none), and what is added to the pose, in full at
+        // its start and fading to nothing at its end.
+        public int BlendLayer;
+        public Vector3 BlendPosition, BlendScale;
+        public Quaternion BlendTurn;
     }
 
     private Dictionary<string, int> m_slotOfPath = new(StringComparer.Ordinal);
@@ -25,10 +31,13 @@ public sealed partial class Animator
     private int m_slotCount;
     private int m_touchedCount;
     private int m_posePass;
+    private bool m_takingOffsets;
 
     /// <summary>Samples every layer's clip at its time and writes the values, later layers last.</summary>
     private void WritePose()
     {
+        for (int li = 0; li < m_layers.Length; li++)
+            if (m_layers[li].BlendPending) TakeBlendOffsets(li);
         m_posePass++;
         m_touchedCount = 0;
         for (int li = 0; li < m_layers.Length; li++)
@@ -47,10 +56,70 @@ public sealed partial class Animator
         {
             ref PoseSlot p = ref m_slots[m_touched[k]];
             Node node = p.Node!;
-            if (p.PositionSet) node.LocalPosition = p.Position;
-            if (p.EulerSet) node.LocalEulerAngles = p.Euler;
-            if (p.ScaleSet) node.LocalScale = p.Scale;
+            float keep = p.BlendLayer > 0 ? BlendLeft(m_layers[p.BlendLayer - 1]) : 0f;
+            if (keep <= 0f)
+            {
+                if (p.PositionSet) node.LocalPosition = p.Position;
+                if (p.EulerSet) node.LocalEulerAngles = p.Euler;
+                if (p.ScaleSet) node.LocalScale = p.Scale;
+                continue;
+            }
+            if (p.PositionSet) node.LocalPosition = p.Position + p.BlendPosition * keep;
+            if (p.EulerSet) node.LocalRotation = Quaternion.Normalize(Quaternion.Slerp(Quaternion.Identity, p.BlendTurn, keep) * Rotations.FromEulerDegrees(p.Euler));
+            if (p.ScaleSet) node.LocalScale = p.Scale + p.BlendScale * keep;
         }
+    }
+
+    // How much of a layer's glide is left: 1 at its start, easing out to 0 at its end (and 0 without one).
+    private static float BlendLeft(LayerPlayback l)
+    {
+        if (l.BlendDuration <= 0f) return 0f;
+        float u = (l.Time - l.BlendStart) / l.BlendDuration;
+        if (u >= 1f)
+        {
+            l.BlendDuration = 0f;
+            return 0f;
+        }
+        u = MathF.Max(0f, u);
+        return 1f - u * u * (3f - 2f * u);
+    }
+
+    // At the first pose of a glide: the difference between the pose as it stands (the source's last) and the
+    // destination's at the point it was entered, for every node the destination drives.
+    private void TakeBlendOffsets(int i_layer)
+    {
+        LayerPlayback l = m_layers[i_layer];
+        l.BlendPending = false;
+        for (int i = 0; i < m_slotCount; i++)
+            if (m_slots[i].BlendLayer == i_layer + 1) m_slots[i].BlendLayer = 0;
+        AnimationClip? clip = l.State?.Clip;
+        if (clip == null)
+        {
+            l.BlendDuration = 0f;
+            return;
+        }
+        m_posePass++;
+        m_touchedCount = 0;
+        m_takingOffsets = true;
+        try { Gather(clip, l.BlendStart); }
+        finally { m_takingOffsets = false; }
+        for (int k = 0; k < m_touchedCount; k++)
+        {
+            ref PoseSlot p = ref m_slots[m_touched[k]];
+            Node node = p.Node!;
+            p.BlendLayer = i_layer + 1;
+            p.BlendPosition = p.PositionSet ? node.LocalPosition - p.Position : Vector3.Zero;
+            p.BlendScale = p.ScaleSet ? node.LocalScale - p.Scale : Vector3.Zero;
+            Quaternion turn = Quaternion.Identity;
+            if (p.EulerSet)
+            {
+                turn = Quaternion.Normalize(node.LocalRotation * Quaternion.Inverse(Rotations.FromEulerDegrees(p.Euler)));
+                // The shorter way round.
+                if (turn.W < 0f) turn = Quaternion.Negate(turn);
+            }
+            p.BlendTurn = turn;
+        }
+        m_touchedCount = 0;
     }
 
     // Samples one clip at a time into the pose (a looping clip wraps, any other holds its last keys).
@@ -103,6 +172,8 @@ public sealed partial class Animator
             }
             return;
         }
+        // Only transforms glide: nothing else is written while a glide's offsets are taken.
+        if (m_takingOffsets) return;
         switch (prop)
         {
             case EAnimatedProperty.Active:

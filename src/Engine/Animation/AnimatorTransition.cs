@@ -4,8 +4,10 @@ namespace Engine.Animation;
 /// A move from one state (or from any state) to <see cref="Destination"/>. It fires when all its conditions hold
 /// and, with <see cref="HasExitTime"/>, once the source state's normalised time has reached <see cref="ExitTime"/>
 /// (at that exact point of playback, the rest of the frame's time going to the new state). A transition without
-/// conditions needs an exit time. Triggers it tests are used up when it fires. Switching is immediate (no
-/// blending). The builder methods return the transition. Main thread.
+/// conditions needs an exit time. Triggers it tests are used up when it fires. Switching is immediate, unless the
+/// transition has a <see cref="Duration"/>: then the pose glides from where the source left it into the destination's
+/// over that time (the destination plays from its start all the same, so its timing and events do not change). The
+/// builder methods return the transition. Main thread.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -35,6 +37,19 @@ public sealed class AnimatorTransition
     /// <summary>Normalised time the destination starts at. Default 0.</summary>
     public float Offset { get; set; }
 
+    /// <summary>
+    /// Seconds of the destination's time over which the pose eases from the source's last pose into the destination's
+    /// (positions and scales by their difference, rotations by the shorter way round); 0 switches at once. Negative
+    /// and non-finite values count as 0. Default 0.
+    /// </summary>
+    public float Duration
+    {
+        get => m_duration;
+        set => m_duration = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    private float m_duration;
+
     /// <summary>Any-state transitions only: may re-enter the state already playing. Default true.</summary>
     public bool CanTransitionToSelf { get; set; } = true;
 
@@ -53,6 +68,13 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = i_exitTime;
+        return this;
+    }
+
+    /// <summary>Eases the pose into the destination over <paramref name="i_seconds"/> (see <see cref="Duration"/>).</summary>
+    public AnimatorTransition BlendingOver(float i_seconds)
+    {
+        Duration = i_seconds;
         return this;
     }
 

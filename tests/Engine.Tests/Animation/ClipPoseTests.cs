@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Mathx;
 using Engine.UI;
 
 namespace Engine.Tests.Animation;
@@ -118,5 +119,54 @@ public class ClipPoseTests
         Assert.Equal("hidden", f.Animator.GetCurrentStateInfo().Name);
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(Vector3.One, f.Node.LocalScale);
+    }
+}
+
+public class TransitionBlendTests
+{
+    // "walk" slides x from 0 to 8 and turns z from 0° to 80° over a looping second; "strike" holds x = 100 and z = 200°
+    // with an event at its start; the trigger "on" goes from walk to strike over the given glide.
+    private static AnimatorFixture Fixture(float i_glide) => new(c =>
+    {
+        c.AddState("walk", new AnimationClip("walk", i_loop: true)
+            .Position("", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(8f, 0f, 0f)))
+            .Rotation("", EInterpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 80f))));
+        c.AddState("strike", new AnimationClip("strike")
+            .Position("", EInterpolation.Linear, (0f, new Vector3(100f, 0f, 0f)), (1f, new Vector3(100f, 0f, 0f)))
+            .Rotation("", EInterpolation.Linear, (0f, new Vector3(0f, 0f, 200f)), (1f, new Vector3(0f, 0f, 200f)))
+            .Event(0f, "Strike"));
+        c.BaseLayer.FindState("walk")!.AddTransition("strike").WhenTrigger("on").BlendingOver(i_glide);
+        c.BaseLayer.DefaultState = "walk";
+    });
+
+    private static float Degrees(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
+
+    [Theory]
+    [InlineData(0f, 100f, 160f)]      // at once: the destination's own pose in the switch's frame
+    [InlineData(0.5f, 19f, 25f)]      // over half a second (four frames): an eighth of the way in, a sixth gone
+    public void AGlideEasesFromTheSourcesLastPoseIntoTheDestinationWithoutMovingItsEvents(float i_glide, float i_x, float i_turned)
+    {
+        using AnimatorFixture f = Fixture(i_glide);
+        f.Host.RunFrames(4);                       // walk at 0.5 s: x 4, turned 40°
+        Quaternion before = f.Node.LocalRotation;
+        f.Animator.SetTrigger("on");
+        f.Host.RunFrames(1);
+        Assert.Equal("strike", f.Animator.GetCurrentStateName());
+        Assert.Equal(new[] { "Strike@5" }, f.Log.Seen);
+        Assert.Equal(i_x, f.Node.LocalPosition.X, 3);
+        Assert.Equal(i_turned, Degrees(before, f.Node.LocalRotation), 1);
+        // Frame after frame the pose closes in on the destination's and then sits on it.
+        float last = float.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.RunFrames(1);
+            float left = 100f - f.Node.LocalPosition.X;
+            Assert.True(left <= last, $"the glide went back: {left} m left after {last}");
+            last = left;
+        }
+        f.Host.RunFrames(1);
+        Assert.Equal(100f, f.Node.LocalPosition.X, 4);
+        Assert.True(Degrees(Rotations.FromEulerDegrees(0f, 0f, 200f), f.Node.LocalRotation) < 0.1f);
     }
 }

@@ -23,6 +23,9 @@ internal static class BatterSwing
     public static readonly Vector3 StanceFrontFoot = new(-0.24f, 0f, 0.06f);
     public static readonly Vector3 StanceBackFoot = new(0.2f, 0f, 0.02f);
 
+    /// <summary>Seconds over which a swing glides out of the pose it started from.</summary>
+    public const float kSwingBlend = 0.12f;
+
     /// <summary>The batter's controller: idle until the trigger "hit", then the drive, then idle again.</summary>
     public static AnimatorController Controller(float i_contact, float i_length)
     {
@@ -30,9 +33,12 @@ internal static class BatterSwing
         AnimatorState idle = controller.AddState("idle", Idle());
         AnimatorState swing = controller.AddState("swing", Drive(i_contact, i_length));
         AnimatorState recover = controller.AddState("recover", Recover());
-        idle.AddTransition("swing").WhenTrigger(CharacterController.kHitTrigger);
+        // The swing starts from the stance's own pose, but the waggle and the breath may stand anywhere in their loop
+        // when the trigger comes (the bat up to 7° off): the first moment of the take-back glides out of wherever
+        // they were, so the bat never jumps. The swing's timing, and so its contact, stays as it is.
+        idle.AddTransition("swing").WhenTrigger(CharacterController.kHitTrigger).BlendingOver(kSwingBlend);
         swing.AddTransition("recover").AfterExitTime(1f);
-        recover.AddTransition("swing").WhenTrigger(CharacterController.kHitTrigger);
+        recover.AddTransition("swing").WhenTrigger(CharacterController.kHitTrigger).BlendingOver(kSwingBlend);
         recover.AddTransition("idle").AfterExitTime(1f);
         controller.BaseLayer.DefaultState = "idle";
         return controller;

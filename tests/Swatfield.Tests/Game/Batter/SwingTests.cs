@@ -88,6 +88,63 @@ public class SwingTests
         Assert.True(Apart() < 1e-3f, $"a limb is {Apart()} m apart on the first frame back in view");
     }
 
+    [Fact]
+    public void TheBatTurnsSmoothlyThroughTheStanceAndIntoASwingStartedAtTheTopOfTheWaggle()
+    {
+        // A fine frame time, so that the bat's own motion in a frame is small and a jump stands out.
+        using var host = new HeadlessHost(5, 1f / 240f);
+        host.Runtime.Screen.Width = 1280;
+        host.Runtime.Screen.Height = 720;
+        Swatfield.Scenes.FieldSceneBuilder.Register(host.Runtime);
+        host.Runtime.LoadScene(Swatfield.Scenes.FieldSceneBuilder.kSceneName);
+        host.RunFrames(10);
+        CharacterController batter = CharacterController.Instance!;
+        Node swing = batter.BatMesh!.Parent!;
+        Quaternion last = swing.Rotation;
+        float Turn()
+        {
+            Quaternion now = swing.Rotation;
+            float degrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(last, now)), 0f, 1f)) * 180f / MathF.PI;
+            last = now;
+            return degrees;
+        }
+
+        // Over more than a whole loop of the stance (its wrap included), then on to the top of the waggle.
+        float worst = 0f;
+        for (int i = 0; i < 600; i++)
+        {
+            host.RunFrames(1);
+            worst = MathF.Max(worst, Turn());
+        }
+        Assert.True(worst < 0.25f, $"the bat turned {worst}° in a frame of the stance");
+        float z = swing.LocalEulerAngles.Z, was;
+        int guard = 0;
+        do
+        {
+            was = z;
+            host.RunFrames(1);
+            Turn();
+            z = swing.LocalEulerAngles.Z;
+        } while (!(z < was && z > BatterSwingTop - 0.5f) && ++guard < 1000);
+        Assert.True(guard < 1000, "the waggle never reached its top");
+
+        // The swing starts slowly; no frame turns the bat much more than the frames either side of it.
+        batter.CharacterAnimatior!.SetTrigger(CharacterController.kHitTrigger);
+        var turns = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            host.RunFrames(1);
+            turns.Add(Turn());
+        }
+        Assert.Equal("swing", batter.CharacterAnimatior.GetCurrentStateName());
+        Assert.True(turns[0] < 1.5f, $"the bat jumped {turns[0]}° as the swing began");
+        for (int i = 1; i < turns.Count - 1; i++)
+            Assert.True(turns[i] < MathF.Max(turns[i - 1], turns[i + 1]) + 1f, $"the bat jumped {turns[i]}° in frame {i} of the swing (turns {string.Join(", ", turns.Select(t => t.ToString("0.00")))})");
+    }
+
+    // The bat's angle at the top of the stance's waggle.
+    private const float BatterSwingTop = 25f;
+
     [Theory]
     [InlineData(0.3f, 0.2f, 0f)]      // within reach: bent
     [InlineData(0.6f, 0f, 0f)]        // exactly at full reach: straight
