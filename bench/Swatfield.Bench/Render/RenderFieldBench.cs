@@ -23,7 +23,8 @@ namespace Swatfield.Bench.Render;
 /// frames timed of the first flight] [--long-seconds S, default 100: game seconds of the long flight] [--one-by-one:
 /// draw every shape with a call of its own, as before instancing] [--shots DIR: screenshots of the aim (frame 150) and
 /// of flight frames 100 and 250, the same views in every build] [--results: after the first flight, play on until
-/// the results popup shows and time 120 frames of it]. Prints the 3D draw calls per frame too.
+/// the results popup shows and time 120 frames of it] [--results-frames N: time N frames of the popup instead]. Prints the 3D draw calls per frame, the
+/// interface's drawing time on the main thread and the first field frames (every component's Start) too.
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -36,6 +37,8 @@ public static partial class RenderFieldBench
         if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
         s_ab = args.Contains("--parts");
         s_results = args.Contains("--results");
+        int popupFrames = Array.IndexOf(args, "--results-frames");
+        if (popupFrames >= 0 && popupFrames + 1 < args.Length && int.TryParse(args[popupFrames + 1], out int pf)) (s_results, s_resultsFrames) = (true, Math.Max(10, pf));
         if (args.Contains("--one-by-one")) Engine.Desktop.Rendering.SceneDrawer.Instancing = false;
         int shots = Array.IndexOf(args, "--shots");
         if (shots >= 0 && shots + 1 < args.Length) s_shots = args[shots + 1];
@@ -56,6 +59,7 @@ public static partial class RenderFieldBench
     private static bool s_ab;
     private static string? s_shots;
     private static bool s_results;
+    private static int s_resultsFrames = 120;
     private static int s_round;
 
     private static IEnumerable<string> Pair(string i_label, bool i_upgraded)
@@ -68,8 +72,11 @@ public static partial class RenderFieldBench
             + $"flight p50 {Pct(run.Flight, 50):0.0} ms p99 {Pct(run.Flight, 99):0.0} ms ({run.Flight.Count} frames, {run.FlightSeconds:0.0} s game time)",
             $"  CPU time per frame, all threads (the renderer's included; steadier than wall time on a busy machine): "
             + $"aim p50 {Pct(run.AimCpu, 50):0.0} ms, flight p50 {Pct(run.FlightCpu, 50):0.0} ms",
+            $"  interface drawing on the main thread per frame: aim p50 {Pct(run.AimUi, 50):0.00} ms, flight p50 {Pct(run.FlightUi, 50):0.00} ms"
+            + (run.ResultsUi.Count > 0 ? $", results popup p50 {Pct(run.ResultsUi, 50):0.00} ms" : ""),
             $"  3D draw calls per frame: aim p50 {Pct(run.AimCalls, 50):0}, flight p50 {Pct(run.FlightCalls, 50):0} max {Pct(run.FlightCalls, 100):0}"
             + (Engine.Desktop.Rendering.SceneDrawer.Instancing ? " (instanced)" : " (one by one)"),
+            $"  first field frames (from the scene loaded, through every Start): {string.Join(", ", run.FirstFrames.Select(f => $"{f:0.0} ms"))}",
             $"  counts at launch: {run.AtLaunch}; at the end: {run.AtEnd}",
             $"  {run.Notes}",
         };
@@ -103,6 +110,10 @@ public static partial class RenderFieldBench
         public List<double> ResultsCpu { get; } = new();
         public List<double> FlightCpu { get; } = new();
         public List<double> FlightCalls { get; } = new();
+        public List<double> AimUi { get; } = new();
+        public List<double> FirstFrames { get; } = new();
+        public List<double> FlightUi { get; } = new();
+        public List<double> ResultsUi { get; } = new();
         public double FlightSeconds;
         public string AtLaunch = "", AtEnd = "", Notes = "";
         public SceneSnapshot? Visible;
@@ -115,6 +126,7 @@ public static partial class RenderFieldBench
         PrepareProfile(data, i_upgraded);
         var run = new FieldRun();
         var driver = new Driver(run, i_upgraded ? s_longSeconds : 60f, i_upgraded ? int.MaxValue : s_flightFrames);
+        LaunchWarmUp.Start(); // as the game's launch does
         DesktopHost.Run(new DesktopHostOptions { DataDir = data, Seed = 5, Audio = false, Title = "render field bench", FixedDeltaTime = 1f / 60f }, rt =>
         {
             rt.Time.TargetFrameRate = -1;
@@ -123,7 +135,9 @@ public static partial class RenderFieldBench
             DesktopAdSettings.Current = new DesktopAdSettings { Fill = EDesktopAdFill.Fill, LoadSeconds = 0f };
             rt.SceneLoaded += scene =>
             {
-                if (scene.Name == SceneNames.kField) new Node("Bench Driver").AddComponent(driver);
+                if (scene.Name != SceneNames.kField) return;
+                driver.Loaded = Stopwatch.GetTimestamp();
+                new Node("Bench Driver").AddComponent(driver);
             };
             rt.LoadScene(GameScenes.FirstScene);
         });
@@ -169,7 +183,8 @@ public static partial class RenderFieldBench
         private readonly FieldRun m_run;
         private readonly float m_maxFlightSeconds;
         private readonly int m_maxFlightFrames;
-        private long m_last, m_lastCalls;
+        private long m_last, m_lastCalls, m_lastUi;
+        private double m_ui;
         private double m_lastCpu;
         private int m_doneFrame, m_resultsSeen;
         private int m_frames;
@@ -207,15 +222,20 @@ public static partial class RenderFieldBench
 
         public void Detach() { }
 
+        /// <summary>When the field scene finished loading (the first frame's time counts from it).</summary>
+        public long Loaded;
+
         // The popup after the shot: its frames from the third one it shows (the first build its layout).
         private void TimeResults(double i_ms, double i_cpu)
         {
-            if (m_frames - m_doneFrame > 6000 || m_run.Results.Count >= 120) { Runtime.RequestQuit(); return; }
+            if (m_frames - m_doneFrame > 6000 || m_run.Results.Count >= s_resultsFrames) { Runtime.RequestQuit(); return; }
             if (ResultsPopupController.Instance is not { IsShown: true }) return;
             if (++m_resultsSeen < 3) return;
-            if (s_ab) Parts(m_abResults, m_run.Results.Count, i_cpu, m_run.Results.Count + 1 >= 120, "results (CPU)");
+            if (m_resultsSeen == 3) Console.Error.WriteLine($"render-field: results popup timed from frame {m_frames}");
+            if (s_ab) Parts(m_abResults, m_run.Results.Count, i_cpu, m_run.Results.Count + 1 >= s_resultsFrames, "results (CPU)");
             m_run.Results.Add(i_ms);
             m_run.ResultsCpu.Add(i_cpu);
+            m_run.ResultsUi.Add(m_ui);
             if (m_run.Results.Count == 60) Shot("results");
         }
 
@@ -264,11 +284,16 @@ public static partial class RenderFieldBench
         {
             long now = Stopwatch.GetTimestamp();
             double ms = m_last == 0 ? 0 : Stopwatch.GetElapsedTime(m_last, now).TotalMilliseconds;
+            if (m_last == 0 && Loaded != 0) ms = Stopwatch.GetElapsedTime(Loaded, now).TotalMilliseconds;
             m_last = now;
             m_frames++;
+            if (m_frames <= 3) m_run.FirstFrames.Add(ms);
             long drawCalls = Drawer?.DrawCalls ?? 0;
             double calls = drawCalls - m_lastCalls;
             m_lastCalls = drawCalls;
+            long uiTicks = (Runtime.Renderer as Engine.Desktop.Rendering.RaylibRenderer)?.UiDrawTicks ?? 0;
+            m_ui = (uiTicks - m_lastUi) * 1000.0 / Stopwatch.Frequency;
+            m_lastUi = uiTicks;
             double cpuNow = ThreadCpu.ProcessMilliseconds();
             double cpu = cpuNow - m_lastCpu;
             m_lastCpu = cpuNow;
@@ -290,6 +315,7 @@ public static partial class RenderFieldBench
                 m_run.Flight.Add(ms);
                 m_run.FlightCalls.Add(calls);
                 m_run.FlightCpu.Add(cpu);
+                m_run.FlightUi.Add(m_ui);
                 if (m_run.Flight.Count is 100 or 250) Shot($"flight-{m_run.Flight.Count}");
                 // A few frozen frames for the bare loop, spread over the flight.
                 if (m_recording != null)
@@ -318,6 +344,7 @@ public static partial class RenderFieldBench
                 m_run.Aim.Add(ms);
                 m_run.AimCalls.Add(calls);
                 m_run.AimCpu.Add(cpu);
+                m_run.AimUi.Add(m_ui);
                 if (m_frames == 150) Shot("aim");
                 if (s_ab) Parts(m_abAim, m_run.Aim.Count - 1, ms, m_frames == 180, "aim");
             }

@@ -35,6 +35,9 @@ public sealed class DesktopLocalNotificationPlugin
         m_log = i_log;
         Show = ShowOnDesktop;
         Load();
+        // The schedule writer's first use costs a few milliseconds of code generation; pay them on a worker
+        // rather than on the first frame that schedules something.
+        Task.Run(() => JsonSerializer.SerializeToUtf8Bytes(new List<ScheduledNotification>(), LocalNotificationsJson.Default.ListScheduledNotification));
     }
 
     /// <summary>The scheduled notifications, by id.</summary>

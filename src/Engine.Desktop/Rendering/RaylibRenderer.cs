@@ -37,6 +37,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The 3D drawer (benchmarks record what it draws).</summary>
     internal SceneDrawer Scene => m_scene;
 
+    /// <summary>Stopwatch ticks spent handing the interface to GL so far (benchmarks read it).</summary>
+    internal long UiDrawTicks { get; private set; }
+
     /// <summary>Text metrics of the shipped font (the host hands them to the UI system).</summary>
     public ITextMeasurer TextMeasurer { get; }
 
@@ -59,7 +62,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (n == 0) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 40, 255));
         for (int i = 0; i < n; i++) m_scene.Draw(world, m_order[i], i_width, i_height, i_background: i == 0);
         Array.Clear(m_order, 0, n);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         m_ui.Draw(i_runtime, i_width, i_height);
+        UiDrawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Draws one camera into its GPU target (created on first use) and returns it.</summary>

@@ -227,4 +227,17 @@ public class DailySpinTests
         Assert.Equal(Types.LevelState.Aim, screen.Level.State);
         Assert.True(MeterController.Instance!.Started);
     }
+
+    [Fact]
+    public async Task TheWheelReadOnAWorkerIsTheShippedWheelAndEachReadIsItsOwnCopy()
+    {
+        DailyWheelPreload.Result early = await DailyWheelPreload.Start();
+        DailyWheelPreload.Result direct = DailyWheelPreload.Read();
+        Assert.Null(early.Error);
+        Assert.NotNull(early.Wheel);
+        Assert.NotSame(direct.Wheel, early.Wheel);
+        Assert.Equal(direct.Wheel!.GetNumSegments(), early.Wheel.GetNumSegments());
+        for (int i = 0; i < direct.Wheel.GetNumSegments(); i++)
+            Assert.Equal(direct.Wheel.GetSegmentByIndex(i)!.GetNumTiers(), early.Wheel.GetSegmentByIndex(i)!.GetNumTiers());
+    }
 }

@@ -169,19 +169,22 @@ public class PauseMenuTests
         return ShotSession.Instance!.LastRecorded!;
     }
 
-    [Fact]
-    public void AReplayHandedOverWhileTheMenuShowsWaitsUntilTheGameResumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayHandedOverWhileTheMenuOrAnAdvertHoldsTimeWaitsUntilTheGameResumes(bool i_advert)
     {
         using var screen = new MainScreenHost();
         ShotReplay shot = PlayAShot(screen);
-        Press(screen, Key.Escape);
-        Assert.True(PauseMenuController.IsPaused);
+        if (i_advert) screen.Host.Runtime.Time.TimeScale = 0f; // as a full-screen advert does
+        else Press(screen, Key.Escape);
         PendingReplay.Queue(shot);
         screen.Host.RunFrames(5);
         Assert.False(ShotSession.IsReplaying);
         Assert.Equal(0f, screen.Host.Runtime.Time.TimeScale);
 
-        Press(screen, Key.Escape);
+        if (i_advert) screen.Host.Runtime.Time.TimeScale = 1f;
+        else Press(screen, Key.Escape);
         Assert.True(screen.Host.RunUntil(() => ShotSession.IsReplaying, 10));
         Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
     }

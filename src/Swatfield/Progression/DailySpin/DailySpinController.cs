@@ -40,6 +40,7 @@ public sealed class DailySpinController : Component
     private DailySpinStore? m_store;
     private SpinnerPlayerProgress? m_progress;
     private SpinnerSpec? m_wheel;
+    private Task<DailyWheelPreload.Result>? m_preload;
     private bool m_wasDue;
     private bool m_wasReliable;
 
@@ -66,7 +67,12 @@ public sealed class DailySpinController : Component
     public DateTime NowUtc => TimeProvider.IsValid() ? DateTime.SpecifyKind(TimeProvider.GetUTCNow(), DateTimeKind.Utc)
         : DateTime.SpecifyKind(Runtime.Clock.UtcNow, DateTimeKind.Utc);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // Read while the rest of the field is built, so the first frame does not wait for it.
+        if (m_wheel == null) m_preload ??= DailyWheelPreload.Start();
+    }
 
     protected override void OnDestroy()
     {
@@ -225,16 +231,11 @@ public sealed class DailySpinController : Component
 
     private SpinnerSpec? LoadWheel()
     {
-        using Stream? stream = typeof(DailySpinController).Assembly.GetManifestResourceStream(kWheelDocument);
-        if (stream == null)
-        {
-            Log.Error($"DailySpin: the resource {kWheelDocument} is missing");
-            return null;
-        }
-        using var reader = new StreamReader(stream);
-        SpinnerSpec? wheel = RewardWheelStructure.FromXml(reader.ReadToEnd(), out string? error)?.GetSpinnerSpec();
-        if (wheel == null) Log.Error($"DailySpin: the wheel document could not be read: {error}");
-        return wheel;
+        Task<DailyWheelPreload.Result>? preload = m_preload;
+        m_preload = null;
+        DailyWheelPreload.Result result = preload != null ? preload.GetAwaiter().GetResult() : DailyWheelPreload.Read();
+        if (result.Wheel == null) Log.Error($"DailySpin: {result.Error}");
+        return result.Wheel;
     }
 
     private void Raise(Action? i_event)
