@@ -17,10 +17,12 @@
 # PACKAGE_READY_TO_RUN=false turns off ahead-of-time compiled code (larger packages start faster with it).
 # PACKAGE_TRIM=false keeps the .NET libraries whole. By default they are trimmed (partial mode: only the framework's
 # own libraries, which declare themselves trimmable; the game, the engine, Bramble, Raylib-cs and Jitter2 stay
-# whole). The trimmer's remaining warnings are about reflection over those whole assemblies (the save's NRBF
-# reader, the XML readers, component callbacks and cloning, the physics pair table) and are harmless there; JSON
-# goes through compile-time contexts, since a trimmed build turns reflection-based JSON off. CI plays the trimmed
-# package (autoplay, a window, profile show, a replay verify); its publish log is out/package-work/publish-RID.log.
+# whole, rooted by the game's project). A trim warning fails the package: reflection the trimmer cannot follow (the
+# save's NRBF reader, the XML models, component callbacks and cloning, the physics pair table) is annotated, with
+# the reason it holds stated where it happens; JSON goes through compile-time contexts, since a trimmed build turns
+# reflection-based JSON off. CI plays the trimmed
+# package (autoplay, a window, profile show, a replay verify, analytics and content against a local web server);
+# its publish log is out/package-work/publish-RID.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -50,7 +52,7 @@ check() { dotnet "$work/packagecheck/packagecheck.dll" "$@" || { echo "package: 
 
 r2r=${PACKAGE_READY_TO_RUN:-true}
 trim=()
-[ "${PACKAGE_TRIM:-true}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial -p:TreatWarningsAsErrors=false)
+[ "${PACKAGE_TRIM:-true}" = true ] && trim=(-p:PublishTrimmed=true -p:TrimMode=partial)
 for rid in "${rids[@]}"; do
   echo "package: $rid (version $version)"
   pub=$work/$rid/publish

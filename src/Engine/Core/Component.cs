@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Input;
 
 namespace Engine.Core;
@@ -13,6 +14,9 @@ namespace Engine.Core;
 /// All callbacks run on the main thread. An exception thrown by a callback is logged with the component and node
 /// name; the frame goes on.
 /// </summary>
+// The runtime finds the frame callbacks a component type overrides, and spawning copies its fields, by reflection:
+// the annotation keeps those members of every component type in trimmed builds.
+[DynamicallyAccessedMembers(ComponentReflection.kMembers)]
 public abstract partial class Component
 {
     private bool m_enabled = true;

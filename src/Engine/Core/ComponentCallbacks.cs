@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -17,9 +18,13 @@ internal static class ComponentCallbackCache
 {
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> s_cache = new();
 
-    public static ComponentCallbacks For(Type i_type) => s_cache.GetOrAdd(i_type, Compute);
+    public static ComponentCallbacks For([DynamicallyAccessedMembers(ComponentReflection.kMembers)] Type i_type)
+    {
+        if (s_cache.TryGetValue(i_type, out ComponentCallbacks known)) return known;
+        return s_cache[i_type] = Compute(i_type);
+    }
 
-    private static ComponentCallbacks Compute(Type i_type)
+    private static ComponentCallbacks Compute([DynamicallyAccessedMembers(ComponentReflection.kMembers)] Type i_type)
     {
         ComponentCallbacks result = ComponentCallbacks.None;
         if (Overrides(i_type, nameof(Component.Update))) result |= ComponentCallbacks.Update;
@@ -28,7 +33,7 @@ internal static class ComponentCallbackCache
         return result;
     }
 
-    private static bool Overrides(Type i_type, string i_name)
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentReflection.kMembers)] Type i_type, string i_name)
     {
         MethodInfo? m = i_type.GetMethod(i_name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);

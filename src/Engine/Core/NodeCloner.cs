@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -75,6 +76,9 @@ public static class NodeCloner
         return n;
     }
 
+    // The only constructed type made here is List<T> of a component's field, through its copying constructor.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T>'s public constructors are kept by the declared dependency.")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static void Remap(Component target, Dictionary<object, object> map)
     {
         foreach (FieldInfo f in FieldsOf(target.GetType()))
@@ -121,6 +125,10 @@ public static class NodeCloner
 
     // Only fields that can hold a reference: a value-type field can never point into the hierarchy, and reading one
     // through reflection would box it, for every field of every component of every spawn.
+    // Every level walked is a component type (the walk stops at Component), whose fields the annotation on Component
+    // keeps; the trimmer only cannot follow that through BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Each level is a Component subclass; Component's annotation keeps its fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Each level is a Component subclass; Component's annotation keeps its fields.")]
     private static FieldInfo[] FieldsOf(Type t) => s_fields.GetOrAdd(t, static type =>
     {
         var fields = new List<FieldInfo>();

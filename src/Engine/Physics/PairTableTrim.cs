@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2.Collision;
 
@@ -19,10 +20,16 @@ internal sealed class PairTableTrim
     /// <summary>Slots per pair after a trim: the pairs must quadruple before the engine grows the table again.</summary>
     private const int kSlotsPerPair = 8;
 
+    // Jitter2 is kept whole in trimmed builds (the game's project roots it), so its internal members are there.
+    private const string kKept = "Jitter2 is a root assembly of trimmed publishes; every member used here is null-checked.";
     private static readonly FieldInfo? s_tableField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static readonly FieldInfo? s_slotsField = s_tableField?.FieldType.GetField("Slots", BindingFlags.Instance | BindingFlags.Public);
-    private static readonly MethodInfo? s_countGetter = s_tableField?.FieldType.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public)?.GetMethod;
-    private static readonly MethodInfo? s_resize = s_tableField?.FieldType.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+    private static readonly FieldInfo? s_slotsField = TableType()?.GetField("Slots", BindingFlags.Instance | BindingFlags.Public);
+    private static readonly MethodInfo? s_countGetter = TableType()?.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public)?.GetMethod;
+    private static readonly MethodInfo? s_resize = TableType()?.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+
+    [return: DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicMethods)]
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = kKept)]
+    private static Type? TableType() => s_tableField?.FieldType;
 
     private readonly DynamicTree m_tree;
     private object? m_table;

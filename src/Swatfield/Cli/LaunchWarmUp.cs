@@ -1,4 +1,5 @@
-using System.Xml.Serialization;
+using System.Diagnostics.CodeAnalysis;
+using Bramble.Serialization;
 
 namespace Swatfield.Cli;
 
@@ -14,16 +15,16 @@ public static class LaunchWarmUp
     /// made, or fails with its own message, where it is used).</summary>
     public static Task Start() => Task.Run(() =>
     {
-        Type[] types =
-        {
-            typeof(Bramble.Localisation.LinguamStructure), typeof(Bramble.Ads.ModelLayer.AdEngagementStructure),
-            typeof(Analytics.AnalyticsParameterStructure), typeof(Analytics.AnalyticsEventStructure),
-            typeof(Bramble.RetentionSpinner.RewardWheelStructure),
-        };
-        foreach (Type type in types)
-        {
-            try { _ = new XmlSerializer(type); }
-            catch (InvalidOperationException) { }
-        }
+        Warm<Bramble.Localisation.LinguamStructure>();
+        Warm<Bramble.Ads.ModelLayer.AdEngagementStructure>();
+        Warm<Analytics.AnalyticsParameterStructure>();
+        Warm<Analytics.AnalyticsEventStructure>();
+        Warm<Bramble.RetentionSpinner.RewardWheelStructure>();
     });
+
+    private static void Warm<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>()
+    {
+        try { _ = new XmlModel<T>(); }
+        catch (InvalidOperationException) { }
+    }
 }

@@ -144,6 +144,25 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void FocusLostDuringTheDeliveryPausesTheFlightAsItStarts()
+    {
+        using var screen = new MainScreenHost();
+        screen.Host.TapNext(kCentre);
+        screen.Host.RunFrames(2);
+        Assert.Equal(Types.LevelState.Aim, screen.Level.State); // the bowler's delivery, before the launch
+        screen.Host.Runtime.SendApplicationFocus(false);
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 600));
+        screen.Host.RunFrames(1);
+        Assert.True(PauseMenuController.IsPaused);
+
+        // Back in the window and resumed, the flight goes on.
+        screen.Host.Runtime.SendApplicationFocus(true);
+        Press(screen, Key.Escape);
+        screen.Host.RunFrames(5);
+        Assert.False(PauseMenuController.IsPaused);
+    }
+
+    [Fact]
     public void NothingPausesWhileAnAdvertHoldsGameTime()
     {
         using var screen = new MainScreenHost();
@@ -169,19 +188,22 @@ public class PauseMenuTests
         return ShotSession.Instance!.LastRecorded!;
     }
 
-    [Fact]
-    public void AReplayHandedOverWhileTheMenuShowsWaitsUntilTheGameResumes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayHandedOverWhileTheMenuOrAnAdvertHoldsTimeWaitsUntilTheGameResumes(bool i_advert)
     {
         using var screen = new MainScreenHost();
         ShotReplay shot = PlayAShot(screen);
-        Press(screen, Key.Escape);
-        Assert.True(PauseMenuController.IsPaused);
+        if (i_advert) screen.Host.Runtime.Time.TimeScale = 0f; // as a full-screen advert does
+        else Press(screen, Key.Escape);
         PendingReplay.Queue(shot);
         screen.Host.RunFrames(5);
         Assert.False(ShotSession.IsReplaying);
         Assert.Equal(0f, screen.Host.Runtime.Time.TimeScale);
 
-        Press(screen, Key.Escape);
+        if (i_advert) screen.Host.Runtime.Time.TimeScale = 1f;
+        else Press(screen, Key.Escape);
         Assert.True(screen.Host.RunUntil(() => ShotSession.IsReplaying, 10));
         Assert.Equal(1f, screen.Host.Runtime.Time.TimeScale);
     }

@@ -1,5 +1,5 @@
 using System.Xml;
-using System.Xml.Serialization;
+using Bramble.Serialization;
 
 namespace Bramble.Ads.ModelLayer;
 
@@ -8,7 +8,7 @@ public sealed partial class AdEngagementStructure
     /// <summary>The name of the text asset the structure is read from: "adengagementstructure".</summary>
     public const string kAssetName = "adengagementstructure";
 
-    private static readonly XmlSerializer s_serializer = new(typeof(AdEngagementStructure));
+    private static readonly XmlModel<AdEngagementStructure> s_serializer = new();
 
     /// <summary>
     /// Reads a structure from XML text. Document type declarations and outside entities are refused, since the
@@ -21,7 +21,7 @@ public sealed partial class AdEngagementStructure
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         using var text = new StringReader(i_xml);
         using var reader = XmlReader.Create(text, settings);
-        return s_serializer.Deserialize(reader) as AdEngagementStructure
+        return s_serializer.Read(reader) as AdEngagementStructure
             ?? throw new InvalidOperationException("The text holds no AdEngagementStructure.");
     }
 
@@ -29,7 +29,7 @@ public sealed partial class AdEngagementStructure
     public string ToXml()
     {
         using var text = new StringWriter();
-        s_serializer.Serialize(text, this);
+        s_serializer.Write(text, this);
         return text.ToString();
     }
 }

@@ -1,6 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 using Engine.Platform;
 
 namespace Bramble.Serialization;
@@ -13,15 +13,15 @@ namespace Bramble.Serialization;
 public static class XmlSerializationUtils
 {
     /// <summary>Writes <paramref name="i_objToSave"/> as UTF-8 XML, replacing the file and creating missing folders.</summary>
-    public static void SaveObjectToFile<T>(T i_objToSave, string i_outFileFullPath)
+    public static void SaveObjectToFile<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(T i_objToSave, string i_outFileFullPath)
     {
         try
         {
-            var serializer = new XmlSerializer(typeof(T));
+            var serializer = new XmlModel<T>();
             using var buffer = new MemoryStream();
             using (var writer = new StreamWriter(buffer, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), 4096, leaveOpen: true))
             {
-                serializer.Serialize(writer, i_objToSave);
+                serializer.Write(writer, i_objToSave);
             }
             AtomicFile.WriteAllBytes(i_outFileFullPath, buffer.ToArray());
         }
@@ -32,14 +32,14 @@ public static class XmlSerializationUtils
     }
 
     /// <summary>Reads a <typeparamref name="T"/> from the file; nothing when it is missing or unreadable.</summary>
-    public static T? LoadObjectFromFile<T>(string i_srcFileFullPath)
+    public static T? LoadObjectFromFile<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(string i_srcFileFullPath)
     {
         try
         {
             // Files in the persistent folder are outside input: no document types, no outside entities.
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
             using XmlReader reader = XmlReader.Create(i_srcFileFullPath, settings);
-            return (T?)new XmlSerializer(typeof(T)).Deserialize(reader);
+            return (T?)new XmlModel<T>().Read(reader);
         }
         catch (Exception)
         {

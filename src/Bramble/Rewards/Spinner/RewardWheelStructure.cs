@@ -1,5 +1,6 @@
 using System.Xml;
 using System.Xml.Serialization;
+using Bramble.Serialization;
 
 namespace Bramble.RetentionSpinner;
 
@@ -10,7 +11,7 @@ namespace Bramble.RetentionSpinner;
 [XmlRoot("RewardWheelStructure")]
 public sealed class RewardWheelStructure
 {
-    private static readonly XmlSerializer s_serializer = new(typeof(RewardWheelStructure));
+    private static readonly XmlModel<RewardWheelStructure> s_serializer = new();
 
     /// <summary>The wheel. XML element "SpinnerSpec".</summary>
     [XmlElement("SpinnerSpec")] public SpinnerSpec? m_spec;
@@ -35,7 +36,7 @@ public sealed class RewardWheelStructure
             var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
             using var text = new StringReader(i_xml);
             using XmlReader reader = XmlReader.Create(text, settings);
-            var structure = (RewardWheelStructure?)s_serializer.Deserialize(reader);
+            var structure = (RewardWheelStructure?)s_serializer.Read(reader);
             if (structure?.m_spec == null) o_error = "the document holds no SpinnerSpec";
             return structure;
         }

@@ -1,5 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
-using System.Xml.Serialization;
+using Bramble.Serialization;
 
 namespace Swatfield.Analytics;
 
@@ -12,16 +13,16 @@ internal static class CatalogueXml
     /// Reads a <typeparamref name="T"/> from <paramref name="i_xml"/>. Throws <see cref="InvalidDataException"/> when the
     /// text is missing, malformed or holds another root element.
     /// </summary>
-    public static T Read<T>(string? i_xml) where T : class
+    public static T Read<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(string? i_xml) where T : class
     {
         if (string.IsNullOrWhiteSpace(i_xml)) throw new InvalidDataException("the text asset is missing or empty");
-        var serializer = new XmlSerializer(typeof(T));
+        var serializer = new XmlModel<T>();
         using var text = new StringReader(i_xml);
         using var reader = XmlReader.Create(text, s_readerSettings);
         try
         {
-            if (!serializer.CanDeserialize(reader)) throw new InvalidDataException($"the text asset does not hold a {typeof(T).Name} root element");
-            return serializer.Deserialize(reader) as T ?? throw new InvalidDataException($"the text asset gave no {typeof(T).Name}");
+            if (!serializer.CanRead(reader)) throw new InvalidDataException($"the text asset does not hold a {typeof(T).Name} root element");
+            return serializer.Read(reader) as T ?? throw new InvalidDataException($"the text asset gave no {typeof(T).Name}");
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException)
         {
@@ -30,13 +31,13 @@ internal static class CatalogueXml
     }
 
     /// <summary>Writes <paramref name="i_structure"/> to <paramref name="i_fullPath"/> (an authoring aid); failures are thrown.</summary>
-    public static void Write<T>(string i_fullPath, T i_structure) where T : class
+    public static void Write<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(string i_fullPath, T i_structure) where T : class
     {
-        var serializer = new XmlSerializer(typeof(T));
+        var serializer = new XmlModel<T>();
         using var buffer = new MemoryStream();
         using (var writer = XmlWriter.Create(buffer, new XmlWriterSettings { Encoding = new System.Text.UTF8Encoding(false), Indent = true }))
         {
-            serializer.Serialize(writer, i_structure);
+            serializer.Write(writer, i_structure);
         }
         Engine.Platform.AtomicFile.WriteAllBytes(i_fullPath, buffer.ToArray());
     }

@@ -55,10 +55,7 @@ public sealed class ReplayLibrary
     {
         byte[] bytes = ReplayFormat.Write(i_replay);
         Directory.CreateDirectory(Folder);
-        string stamp = i_replay.RecordedUtc.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        string recent = System.IO.Path.Combine(Folder, $"recent-{stamp}{kExtension}");
-        for (int n = 2; File.Exists(recent); n++) recent = System.IO.Path.Combine(Folder, $"recent-{stamp}-{n}{kExtension}");
-        AtomicFile.WriteAllBytes(recent, bytes);
+        AtomicFile.WriteAllBytes(NextRecentPath(i_replay.RecordedUtc), bytes);
         foreach (string old in RecentFiles().Skip(kRecentCount)) File.Delete(old);
         if (Beats(i_replay, BestPath, i_sameDay: false)) AtomicFile.WriteAllBytes(BestPath, bytes);
         if (Beats(i_replay, TodayPath, i_sameDay: true)) AtomicFile.WriteAllBytes(TodayPath, bytes);
@@ -75,11 +72,39 @@ public sealed class ReplayLibrary
         return list;
     }
 
-    // Names sort by their timestamp; newest first.
+    private const string kRecentPrefix = "recent-";
+    private const string kStampFormat = "yyyyMMdd-HHmmss-fff";
+
+    // Newest first: by the time in the name, then by the number after it ("recent-<time>-2" came after "recent-<time>").
     private IEnumerable<string> RecentFiles() =>
         Directory.Exists(Folder)
-            ? Directory.GetFiles(Folder, "recent-*" + kExtension).OrderByDescending(p => System.IO.Path.GetFileName(p), StringComparer.Ordinal)
+            ? Directory.GetFiles(Folder, kRecentPrefix + "*" + kExtension)
+                .Select(p => (Path: p, Key: RecentKey(p)))
+                .OrderByDescending(f => f.Key.Stamp, StringComparer.Ordinal).ThenByDescending(f => f.Key.Number)
+                .Select(f => f.Path)
             : Enumerable.Empty<string>();
+
+    // A name that comes after every kept one, so that the new shot is the newest and the oldest goes first even when
+    // the clock stood still or was put back: the shot's time, or else the newest name's time with the next number.
+    private string NextRecentPath(DateTime i_recordedUtc)
+    {
+        string stamp = i_recordedUtc.ToString(kStampFormat, CultureInfo.InvariantCulture);
+        int number = 1;
+        if (RecentFiles().FirstOrDefault() is { } newest && RecentKey(newest) is var key && string.CompareOrdinal(stamp, key.Stamp) <= 0)
+            (stamp, number) = (key.Stamp, key.Number + 1);
+        string path;
+        while (File.Exists(path = System.IO.Path.Combine(Folder, kRecentPrefix + stamp + (number > 1 ? $"-{number}" : "") + kExtension))) number++;
+        return path;
+    }
+
+    private static (string Stamp, int Number) RecentKey(string i_path)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(i_path)[kRecentPrefix.Length..];
+        int at = kStampFormat.Length;
+        if (name.Length > at + 1 && name[at] == '-' && int.TryParse(name.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 1)
+            return (name[..at], number);
+        return (name, 1);
+    }
 
     private static KeptReplay Load(ReplaySlot i_slot, string i_path)
     {

@@ -58,7 +58,6 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
     private bool m_skipping;
     private bool m_finished;
     private float m_messageLeft;
-    private bool m_hooked;
     private bool m_topWasActive;
     private Scenes.MainScreenState? m_screen;
 
@@ -197,9 +196,9 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
         if (m_current != null && !m_finished && DistanceText != null && BallController.Instance is { } ball)
             DistanceText.Value = Metres(ball.TravelDistance);
         if (LevelManager.Instance?.State != Types.LevelState.Aim || MeterController.Instance is not { Started: true } || ShotSession.IsReplaying) return;
-        // A handed-over replay waits until nothing covers the field (the welcome-back popup, an open tab, the pause
-        // menu, under which it would set game time running).
-        if (PauseMenuController.IsPaused) return;
+        // A handed-over replay waits until nothing covers the field (the welcome-back popup, an open tab) and game
+        // time runs (the pause menu or a full-screen advert holds it still, and the replay would set it running).
+        if (PauseMenuController.IsPaused || Time.TimeScale == 0f) return;
         m_screen ??= Runtime.FindFirst<Scenes.MainScreenState>();
         if (m_screen != null && m_screen.Current != Scenes.EMainScreenState.Aim) return;
         if (m_afterReset is { } next)
@@ -239,8 +238,6 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
 
     private void Hook()
     {
-        if (m_hooked) return;
-        m_hooked = true;
         for (int i = 0; i < SpeedButtons.Length && i < kSpeeds.Length; i++)
         {
             float speed = kSpeeds[i];

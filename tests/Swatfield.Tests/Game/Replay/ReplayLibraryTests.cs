@@ -72,6 +72,23 @@ public class ReplayLibraryTests : IDisposable
         Assert.All(list, k => Assert.Contains("date is impossible", k.Error));
 
         library.Keep(Shot(10));
-        Assert.Equal(new int?[] { 10, 10, null, 10 }, library.List().Select(k => k.Replay?.Outcome.Distance));
+        Assert.Equal(new int?[] { 10, 10, 10, null }, library.List().Select(k => k.Replay?.Outcome.Distance));
+    }
+
+    [Fact]
+    public void ANewShotIsTheNewestOfTheRecentOnesEvenWhenTheClockStoodStillOrWasPutBack()
+    {
+        var library = new ReplayLibrary(m_dir, m_clock, kBuild);
+        // Shots within one millisecond: each later one lists before the earlier.
+        for (int d = 1; d <= 3; d++) library.Keep(Shot(d));
+        Assert.Equal(new[] { 3, 2, 1 }, Kept(library).recent);
+
+        // A clock put a year forward and back again: the shots played since are the newest, and the oldest go.
+        m_clock.Advance(TimeSpan.FromDays(365));
+        for (int d = 10; d < 10 + ReplayLibrary.kRecentCount; d++) library.Keep(Shot(d));
+        m_clock.Advance(TimeSpan.FromDays(-365));
+        library.Keep(Shot(500));
+        library.Keep(Shot(501));
+        Assert.Equal(new[] { 501, 500, 19, 18, 17, 16, 15, 14, 13, 12 }, Kept(library).recent);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -58,6 +59,7 @@ internal sealed partial class NrbfReader
         return Enum.ToObject(i_model.ClrType, raw);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NrbfTrimming.kWhy)]
     private object ReadFields(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
     {
         // As with the platform's formatter, constructors do not run: the record is exactly what was stored.

@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 
 namespace Bramble.Serialization.Nrbf;
 
 internal sealed partial class NrbfReader
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NrbfTrimming.kWhy)]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private object ReadList(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
     {
         int size = i_record.GetInt32("_size");
@@ -22,6 +25,8 @@ internal sealed partial class NrbfReader
         return list;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NrbfTrimming.kWhy)]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Dictionary<,>))]
     private object ReadDictionary(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(i_model.ClrType)!;
@@ -50,6 +55,8 @@ internal sealed partial class NrbfReader
         return dictionary;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = NrbfTrimming.kWhy)]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(KeyValuePair<,>))]
     private object ReadPair(ClassRecord i_record, NrbfTypeModel i_model, int i_depth)
     {
         object? key = Materialize(i_record.GetRawValue("key"), i_model.Key!.ClrType, i_depth + 1);

@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bramble.Serialization.Nrbf;
 
 public sealed partial class NrbfTypeRegistry
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = NrbfTrimming.kWhy)]
     private NrbfTypeModel BuildGeneric(Type i_type, List<NrbfTypeModel> io_added)
     {
         Type definition = i_type.GetGenericTypeDefinition();

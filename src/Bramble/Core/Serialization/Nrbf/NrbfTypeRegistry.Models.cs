@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bramble.Serialization.Nrbf;
@@ -109,6 +110,7 @@ public sealed partial class NrbfTypeRegistry
         return Remember(new NrbfTypeModel(i_type, ENrbfTypeKind.Enum, name, library) { Primitive = code }, io_added, true);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NrbfTrimming.kWhy)]
     private NrbfTypeModel BuildRecord(Type i_type, string i_name, string i_library, string[]? i_members,
         List<NrbfTypeModel> io_added)
     {

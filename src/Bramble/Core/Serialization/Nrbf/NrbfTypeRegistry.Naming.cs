@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bramble.Serialization.Nrbf;
@@ -59,6 +60,7 @@ public sealed partial class NrbfTypeRegistry
     /// own fields and the non-private fields it inherits, then the non-public fields of each base class, named
     /// "BaseClass+field" (so an inherited protected field appears twice, as the platform writes it).
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NrbfTrimming.kWhy)]
     private static List<(string Name, FieldInfo Field)> FieldsOf(Type i_type, string[]? i_names)
     {
         const BindingFlags kDeclared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection.Metadata;
 
 namespace Bramble.Serialization.Nrbf;
@@ -83,6 +84,7 @@ public sealed partial class NrbfTypeRegistry
         };
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = NrbfTrimming.kWhy)]
     private NrbfTypeModel? ResolveGenericLocked(TypeName i_name)
     {
         string definitionName = i_name.GetGenericTypeDefinition().FullName;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bramble.Serialization.Nrbf;
@@ -90,10 +91,10 @@ public sealed partial class NrbfTypeRegistry
     }
 
     /// <summary>Registers <typeparamref name="T"/> from its attribute, or with default naming.</summary>
-    public NrbfTypeRegistry Register<T>() => Register(typeof(T));
+    public NrbfTypeRegistry Register<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>() => Register(typeof(T));
 
     /// <summary>Registers a type from its <see cref="NrbfRecordAttribute"/>, or with default naming when it has none.</summary>
-    public NrbfTypeRegistry Register(Type i_type)
+    public NrbfTypeRegistry Register([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type i_type)
     {
         ArgumentNullException.ThrowIfNull(i_type);
         NrbfRecordAttribute? attribute = i_type.GetCustomAttribute<NrbfRecordAttribute>();
@@ -108,7 +109,7 @@ public sealed partial class NrbfTypeRegistry
     /// <param name="i_recordName">Full type name in the stream (for a generic definition, without arguments).</param>
     /// <param name="i_libraryName">Library name; null means <see cref="DefaultLibraryName"/>.</param>
     /// <param name="i_members">Field names in stream order; null means all serialisable fields.</param>
-    public NrbfTypeRegistry Register(Type i_type, string i_recordName, string? i_libraryName = null,
+    public NrbfTypeRegistry Register([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type i_type, string i_recordName, string? i_libraryName = null,
         IReadOnlyList<string>? i_members = null)
     {
         ArgumentNullException.ThrowIfNull(i_type);

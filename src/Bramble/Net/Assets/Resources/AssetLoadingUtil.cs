@@ -1,6 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
-using System.Xml.Serialization;
 using Bramble.AssetServer;
+using Bramble.Serialization;
 using Engine.Core;
 using Engine.Platform;
 
@@ -64,14 +65,14 @@ public static class AssetLoadingUtil
     /// <see cref="InvalidOperationException"/> for a document that is not well formed or is another type.
     /// Document types and outside entities are refused: the text may come from a download.
     /// </summary>
-    public static T? LoadDataFromXMLFile<T>(AssetBundle? i_bundle, string i_name, bool i_fallbackToResourcesFolder) where T : class
+    public static T? LoadDataFromXMLFile<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] T>(AssetBundle? i_bundle, string i_name, bool i_fallbackToResourcesFolder) where T : class
     {
         TextAsset? text = LoadAsset<TextAsset>(i_bundle, i_name, i_fallbackToResourcesFolder);
         if (text == null) return null;
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         using var reader = XmlReader.Create(new StringReader(text.Text), settings);
         object? result;
-        try { result = new XmlSerializer(typeof(T)).Deserialize(reader); }
+        try { result = new XmlModel<T>().Read(reader); }
         catch (XmlException e) { throw new InvalidOperationException($"'{i_name}' is not well formed: {e.Message}", e); }
         return result switch
         {
