@@ -144,6 +144,25 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void FocusLostDuringTheDeliveryPausesTheFlightAsItStarts()
+    {
+        using var screen = new MainScreenHost();
+        screen.Host.TapNext(kCentre);
+        screen.Host.RunFrames(2);
+        Assert.Equal(Types.LevelState.Aim, screen.Level.State); // the bowler's delivery, before the launch
+        screen.Host.Runtime.SendApplicationFocus(false);
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 600));
+        screen.Host.RunFrames(1);
+        Assert.True(PauseMenuController.IsPaused);
+
+        // Back in the window and resumed, the flight goes on.
+        screen.Host.Runtime.SendApplicationFocus(true);
+        Press(screen, Key.Escape);
+        screen.Host.RunFrames(5);
+        Assert.False(PauseMenuController.IsPaused);
+    }
+
+    [Fact]
     public void NothingPausesWhileAnAdvertHoldsGameTime()
     {
         using var screen = new MainScreenHost();

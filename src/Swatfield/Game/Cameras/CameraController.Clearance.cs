@@ -13,6 +13,11 @@ namespace Swatfield.Game;
 // camera sits exactly on the follow position. Easing must never carry it through a prop: a move that would enter one
 // is replaced by a climb from where it stands, which takes it over the prop (a crane over the roof) until the way to
 // the target is open.
+//
+// A climb stops the camera where it stands while the ball flies on, so the camera does not wait for it: where its own
+// way over the next moment (the follow position, moved on by the ball's motion) passes through a prop, it starts
+// rising early, to clear that prop's top by the time it gets there, and a climb that does happen rises as fast as the
+// ball moves on top of its own rate, so the height is won in the time the camera would have spent following.
 public sealed partial class CameraController
 {
     /// <summary>Metres the camera keeps from any prop: more than the near plane, so no face is ever cut open.</summary>
@@ -33,6 +38,11 @@ public sealed partial class CameraController
     // Seconds of the ball's way looked ahead for props coming to the line, and the most metres that may be.
     private const float kLookAhead = 0.35f;
     private const float kMaximumAhead = 40f;
+    // Seconds of the ball's way looked ahead for props on the camera's own way, and the most the camera rises for one.
+    private const float kPathAhead = 0.6f;
+    private const float kMaximumPathLift = 30f;
+    // The ball's speed counted towards a climb at most, in metres a second.
+    private const float kMostClimbFollow = 60f;
     // A ball slower than this (squared speed, m²/s²) and this near a wall (metres) has the camera step away from the wall
     // by kSideStep and up by kSideRise.
     private const float kRestingSpeed = 64f;
@@ -67,11 +77,11 @@ public sealed partial class CameraController
     internal Vector3 ClearPosition(Vector3 i_ball, Vector3 i_wanted, float i_dt)
     {
         // The ball's way over the next moment, so the camera starts rising before a prop reaches the line, not after.
-        Vector3 ahead = m_lastBall is Vector3 was && i_dt > 0f ? (i_ball - was) / i_dt * kLookAhead : Vector3.Zero;
-        if (ahead.LengthSquared() > kMaximumAhead * kMaximumAhead) ahead = Vector3.Normalize(ahead) * kMaximumAhead;
+        Vector3 velocity = m_lastBall is Vector3 was && i_dt > 0f ? (i_ball - was) / i_dt : Vector3.Zero;
+        Vector3 ahead = Capped(velocity * kLookAhead, kMaximumAhead), pathAhead = Capped(velocity * kPathAhead, kMaximumAhead);
         m_lastBall = i_ball;
-        IReadOnlyList<ObstacleBox> near = m_obstacles.Near(i_ball, (i_wanted - i_ball).Length() + ahead.Length() + kSideStep + 2f);
-        Vector3 target = ClearTarget(near, i_ball, i_wanted + SideStep(near, i_ball), ahead, i_dt);
+        IReadOnlyList<ObstacleBox> near = m_obstacles.Near(i_ball, (i_wanted - i_ball).Length() + pathAhead.Length() + kSideStep + 2f);
+        Vector3 target = ClearTarget(near, i_ball, i_wanted + SideStep(near, i_ball), ahead, PathLift(near, i_wanted, i_wanted + pathAhead), i_dt);
         m_correction = SmoothDamp(m_correction, target - i_wanted, ref m_correctionSpeed, kSettleTime, i_dt);
         Vector3 position = i_wanted + m_correction;
         position.Y = MathF.Max(position.Y, kMinimumHeight);
@@ -81,8 +91,9 @@ public sealed partial class CameraController
             // a roof), otherwise come up to the prop, no nearer than the clearance, and climb; the easing goes on
             // from there.
             var level = new Vector3(position.X, MathF.Max(position.Y, last.Y), position.Z);
-            position = EntersAt(near, last, level) is null ? level : Vector3.Lerp(last, position, enter) + Vector3.UnitY * (kClimbRate * i_dt);
-            if (EntersAt(near, last, position) is not null) position = last + Vector3.UnitY * (kClimbRate * i_dt);
+            Vector3 climb = Vector3.UnitY * ((kClimbRate + MathF.Min(velocity.Length(), kMostClimbFollow)) * i_dt);
+            position = EntersAt(near, last, level) is null ? level : Vector3.Lerp(last, position, enter) + climb;
+            if (EntersAt(near, last, position) is not null) position = last + climb;
             m_correction = position - i_wanted;
             m_correctionSpeed = Vector3.Zero;
         }
@@ -97,11 +108,12 @@ public sealed partial class CameraController
 
     // Where the camera would see the ball from with nothing in between: lifted over what blocks the plain view, then
     // in along the line to just in front of whatever still blocks; the lift and the way back out are eased.
-    private Vector3 ClearTarget(IReadOnlyList<ObstacleBox> i_near, Vector3 i_ball, Vector3 i_wanted, Vector3 i_ahead, float i_dt)
+    private Vector3 ClearTarget(IReadOnlyList<ObstacleBox> i_near, Vector3 i_ball, Vector3 i_wanted, Vector3 i_ahead, float i_pathLift, float i_dt)
     {
         bool blockedLow = FirstHit(i_near, i_ball, i_wanted) < 1f || (i_ahead != Vector3.Zero && FirstHit(i_near, i_ball + i_ahead, i_wanted + i_ahead) < 1f);
-        float liftTarget = blockedLow ? kMaximumLift : 0f;
-        float rate = blockedLow ? kLiftRate : kSettleRate;
+        float liftTarget = MathF.Max(blockedLow ? kMaximumLift : 0f, i_pathLift);
+        // Rising for a prop on the way, fast enough to be over it within the time looked ahead.
+        float rate = blockedLow || i_pathLift > 0f ? MathF.Max(kLiftRate, (liftTarget - m_lift) / kPathAhead) : kSettleRate;
         m_lift += Math.Clamp(liftTarget - m_lift, -rate * i_dt, rate * i_dt);
         Vector3 wanted = i_wanted + Vector3.UnitY * m_lift;
         wanted.Y = MathF.Max(wanted.Y, kMinimumHeight);
@@ -111,6 +123,23 @@ public sealed partial class CameraController
         m_reach = reachTarget < m_reach ? reachTarget : MathF.Min(reachTarget, m_reach + kOutRate / length * i_dt);
         return Vector3.Lerp(i_ball, wanted, m_reach);
     }
+
+    // How far the camera must rise so that its plain way from one follow position to the other clears the top of every
+    // prop it would pass through (0 when none is on it), at most kMaximumPathLift.
+    private static float PathLift(IReadOnlyList<ObstacleBox> i_near, Vector3 i_from, Vector3 i_to)
+    {
+        float lift = 0f, low = MathF.Min(i_from.Y, i_to.Y);
+        for (int i = 0; i < i_near.Count; i++)
+        {
+            ObstacleBox box = i_near[i];
+            if (box.Enter(i_from, i_to, kClearance) is null) continue;
+            lift = MathF.Max(lift, box.Top + kClearance + kHairline - low);
+        }
+        return MathF.Min(lift, kMaximumPathLift);
+    }
+
+    private static Vector3 Capped(Vector3 i_value, float i_most) =>
+        i_value.LengthSquared() > i_most * i_most ? Vector3.Normalize(i_value) * i_most : i_value;
 
     // Away from the nearest wall (square to it, so a wall beside the ball moves the camera sideways and one beyond it
     // moves the camera back) and a little up, for a ball slow and low beside one: the picture then looks past the

@@ -37,7 +37,36 @@ public sealed partial class CameraController
     {
         Vector3 ball = m_ball!.Node.Position;
         Node.Position = ClearPosition(ball, FollowPosition(ball), Time.DeltaTime);
-        Node.LookAt(FollowAim(ball, Node.Forward.Y));
+        Node.LookAt(Framed(Node.Position, ball, FollowAim(ball, Node.Forward.Y)));
+    }
+
+    /// <summary>Share of the picture's half height the ball may lie off the centre of the view before the aim tilts to it.</summary>
+    public const float kFramedShare = 0.6f;
+
+    private Engine.Rendering.Camera? m_view;
+
+    /// <summary>
+    /// The aim point, turned towards the ball just enough to keep it within <see cref="kFramedShare"/> of the
+    /// picture's half height from the centre (by angle), seen from <paramref name="i_camera"/>. From the plain follow
+    /// position the ball always lies well within that, so this only comes into play where props have moved the camera
+    /// up or in close above the ball, which would otherwise aim past it.
+    /// </summary>
+    internal Vector3 Framed(Vector3 i_camera, Vector3 i_ball, Vector3 i_aim)
+    {
+        m_view ??= Node.GetComponent<Engine.Rendering.Camera>();
+        float fov = m_view?.FieldOfView ?? 60f;
+        Vector3 toAim = i_aim - i_camera, toBall = i_ball - i_camera;
+        float aimLength = toAim.Length(), ballLength = toBall.Length();
+        if (aimLength < 1e-4f || ballLength < 1e-4f) return i_aim;
+        Vector3 aimDir = toAim / aimLength, ballDir = toBall / ballLength;
+        float most = kFramedShare * Math.Clamp(fov, 1f, 179f) * (MathF.PI / 360f);
+        float cos = Math.Clamp(Vector3.Dot(aimDir, ballDir), -1f, 1f);
+        if (MathF.Acos(cos) <= most) return i_aim;
+        // The direction as far from the ball's as allowed, in the plane of the two.
+        Vector3 side = aimDir - ballDir * cos;
+        if (side.LengthSquared() < 1e-10f) return i_ball;
+        Vector3 dir = ballDir * MathF.Cos(most) + Vector3.Normalize(side) * MathF.Sin(most);
+        return i_camera + dir * aimLength;
     }
 
     private void StartEase()

@@ -14,6 +14,17 @@ public readonly record struct ObstacleBox(Vector3 Center, Quaternion Rotation, V
         return new ObstacleBox(node.TransformPoint(i_box.Center), node.Rotation, Vector3.Abs(i_box.Size * node.LossyScale) * 0.5f);
     }
 
+    /// <summary>The height of the box's highest point.</summary>
+    public float Top
+    {
+        get
+        {
+            // The reach of each of the box's axes up the world's y.
+            Vector3 x = Vector3.Transform(Vector3.UnitX, Rotation), y = Vector3.Transform(Vector3.UnitY, Rotation), z = Vector3.Transform(Vector3.UnitZ, Rotation);
+            return Center.Y + MathF.Abs(x.Y) * HalfSize.X + MathF.Abs(y.Y) * HalfSize.Y + MathF.Abs(z.Y) * HalfSize.Z;
+        }
+    }
+
     private Vector3 ToLocal(Vector3 i_world) => Vector3.Transform(i_world - Center, Quaternion.Conjugate(Rotation));
 
     /// <summary>True when <paramref name="i_point"/> lies inside the box grown by <paramref name="i_margin"/> on every side.</summary>

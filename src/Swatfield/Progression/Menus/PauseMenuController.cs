@@ -19,7 +19,7 @@ public enum EPausePage
 /// <summary>
 /// The pause menu of the level scene. The back key opens it when nothing else is open to close (it is the oldest
 /// listener of the back key while closed, the newest while open), the gamepad's Start opens and closes it, and losing the window's focus opens it while
-/// the ball flies. While it shows, game time stands still (the meter, the ball, every timed routine) and the menu
+/// the ball flies (lost before the launch, as the flight starts). While it shows, game time stands still (the meter, the ball, every timed routine) and the menu
 /// takes every press. Back on a sub-page returns to the main page; on the main page it resumes. Main thread only.
 /// </summary>
 public sealed class PauseMenuController : Component, IBackButtonListener
@@ -48,6 +48,7 @@ public sealed class PauseMenuController : Component, IBackButtonListener
     public List<Button> PageBackButtons = new();
 
     private float m_timeScaleBefore = 1f;
+    private bool m_pauseAtLaunch;
 
     /// <summary>True while the menu shows.</summary>
     public bool IsOpen { get; private set; }
@@ -160,6 +161,18 @@ public sealed class PauseMenuController : Component, IBackButtonListener
 
     protected override void OnApplicationFocus(bool i_focused)
     {
-        if (!i_focused && !IsOpen && LevelManager.Instance?.State == Types.LevelState.Fly) Open();
+        m_pauseAtLaunch = false;
+        if (i_focused || IsOpen) return;
+        Types.LevelState? state = LevelManager.Instance?.State;
+        if (state == Types.LevelState.Fly) Open();
+        // Lost during the bowler's delivery (or before a swing): the flight that follows starts paused.
+        else if (state == Types.LevelState.Aim) m_pauseAtLaunch = true;
+    }
+
+    protected override void Update()
+    {
+        if (!m_pauseAtLaunch || LevelManager.Instance?.State != Types.LevelState.Fly) return;
+        m_pauseAtLaunch = false;
+        Open();
     }
 }

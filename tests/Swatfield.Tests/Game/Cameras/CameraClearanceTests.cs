@@ -56,9 +56,9 @@ public class CameraClearanceTests
     [Fact]
     public void OverSeededShotsTheFollowCameraIsNeverInsideAColliderNorBelowTheGround()
     {
-        int shots = 0, frames = 0, lifted = 0;
+        int shots = 0, frames = 0, lifted = 0, longestLag = 0;
         float worstJump = 0f;
-        string worstAt = "";
+        string worstAt = "", lagAt = "";
         foreach (int seed in new[] { 3, 8, 21 })
         {
             using var host = new HeadlessHost(seed);
@@ -69,9 +69,11 @@ public class CameraClearanceTests
             var bot = new Engine.Core.Node("AutoplayBot").AddComponent<AutoplayBot>();
             bot.Shots = 8;
             CameraController camera = host.Runtime.FindFirst<CameraController>()!;
+            Engine.Rendering.Camera view = camera.Node.GetComponent<Engine.Rendering.Camera>()!;
             var world = new WorldBoxes(host);
             Vector3? lastCamera = null;
             Vector3 lastBall = Vector3.Zero;
+            int lag = 0;
             Assert.True(host.RunUntil(() =>
             {
                 if (camera.CurrentState != CameraController.State.Play || camera.Easing) lastCamera = null;
@@ -81,6 +83,21 @@ public class CameraClearanceTests
                     // much farther than the ball went.
                     Vector3 ball = BallController.Instance!.Node.Position, at = camera.Node.Position;
                     float jump = lastCamera is Vector3 was ? Vector3.Distance(was, at) - Vector3.Distance(lastBall, ball) : 0f;
+                    // While the ball flies or runs on, the camera keeps up with it: frames in a row on which it stands
+                    // more than 2 m short of its follow position, along the ball's way.
+                    var travel = new Vector2(ball.X - lastBall.X, ball.Z - lastBall.Z);
+                    if (lastCamera != null && BallController.Instance.Velocity > 100f && travel.LengthSquared() > 1e-6f)
+                    {
+                        travel = Vector2.Normalize(travel);
+                        Vector3 gap = camera.FollowPosition(ball) - at;
+                        lag = gap.X * travel.X + gap.Z * travel.Y > 2f ? lag + 1 : 0;
+                        if (lag > longestLag) (longestLag, lagAt) = (lag, $"seed {seed}, shot {bot.Results.Count + 1}, ball at {ball}");
+                    }
+                    else lag = 0;
+                    // And the ball stays in the picture, wherever the props have put the camera.
+                    Vector3 seen = view.WorldToViewportPoint(ball);
+                    Assert.True(seen.Z > 0f && seen.X is > 0.02f and < 0.98f && seen.Y is > 0.02f and < 0.98f,
+                        $"seed {seed}, shot {bot.Results.Count + 1}: the ball at {ball} is out of the picture ({seen}) of the camera at {at}");
                     if (jump > worstJump)
                     {
                         worstJump = jump;
@@ -106,6 +123,7 @@ public class CameraClearanceTests
         Assert.True(frames > 24 * 300, $"only {frames} frames were followed");
         Assert.True(lifted > 0, "no shot ever put a prop between the ball and the camera, so the test saw no avoiding");
         Assert.True(worstJump < 1f, $"the camera jumped {worstJump:0.00} m in a frame ({worstAt})");
+        Assert.True(longestLag < 18, $"the camera hung back for {longestLag} frames ({lagAt})");
     }
 }
 
