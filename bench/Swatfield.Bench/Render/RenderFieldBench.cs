@@ -25,6 +25,7 @@ namespace Swatfield.Bench.Render;
 /// of flight frames 100 and 250, the same views in every build] [--results: after the first flight, play on until
 /// the results popup shows and time 120 frames of it] [--results-frames N: time N frames of the popup instead]. Prints the 3D draw calls per frame, the
 /// interface's drawing time on the main thread and the first field frames (every component's Start) too.
+/// [--ui-only: draw no 3D scene, so the times and CPU are the interface's alone].
 /// </summary>
 public static partial class RenderFieldBench
 {
@@ -37,6 +38,7 @@ public static partial class RenderFieldBench
         if (frames >= 0 && frames + 1 < args.Length && int.TryParse(args[frames + 1], out int n)) s_flightFrames = Math.Max(60, n);
         s_ab = args.Contains("--parts");
         s_results = args.Contains("--results");
+        s_uiOnly = args.Contains("--ui-only");
         int popupFrames = Array.IndexOf(args, "--results-frames");
         if (popupFrames >= 0 && popupFrames + 1 < args.Length && int.TryParse(args[popupFrames + 1], out int pf)) (s_results, s_resultsFrames) = (true, Math.Max(10, pf));
         if (args.Contains("--one-by-one")) Engine.Desktop.Rendering.SceneDrawer.Instancing = false;
@@ -59,6 +61,7 @@ public static partial class RenderFieldBench
     private static bool s_ab;
     private static string? s_shots;
     private static bool s_results;
+    private static bool s_uiOnly;
     private static int s_resultsFrames = 120;
     private static int s_round;
 
@@ -291,6 +294,7 @@ public static partial class RenderFieldBench
             long drawCalls = Drawer?.DrawCalls ?? 0;
             double calls = drawCalls - m_lastCalls;
             m_lastCalls = drawCalls;
+            if (s_uiOnly) foreach (Camera cam in RenderWorld.For(Runtime).Cameras) cam.Enabled = false;
             long uiTicks = (Runtime.Renderer as Engine.Desktop.Rendering.RaylibRenderer)?.UiDrawTicks ?? 0;
             m_ui = (uiTicks - m_lastUi) * 1000.0 / Stopwatch.Frequency;
             m_lastUi = uiTicks;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering.Sprites;
 using Engine.UI;
-using Raylib_cs;
 using Color = Engine.Core.Color;
 using Image = Engine.UI.Image;
 using Rect = Engine.UI.Rect;
@@ -205,15 +204,13 @@ internal sealed unsafe partial class UiDrawer
     private void Fan(Vector2[] i_poly, int n, byte r, byte g, byte b, byte a)
     {
         if (n < 3) return;
-        Rlgl.CheckRenderBatchLimit((n - 2) * 3);
+        Triangles into = m_building!;
         Vector2 p0 = ToWindow(i_poly[0]);
         Vector2 prev = ToWindow(i_poly[1]);
         for (int i = 2; i < n; i++)
         {
             Vector2 cur = ToWindow(i_poly[i]);
-            Rlgl.Color4ub(r, g, b, a); Rlgl.Vertex2f(p0.X, p0.Y);
-            Rlgl.Color4ub(r, g, b, a); Rlgl.Vertex2f(cur.X, cur.Y);
-            Rlgl.Color4ub(r, g, b, a); Rlgl.Vertex2f(prev.X, prev.Y);
+            into.Add(p0, cur, prev, r, g, b, a);
             prev = cur;
         }
     }

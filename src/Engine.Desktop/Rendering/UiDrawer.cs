@@ -13,8 +13,10 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the UI of a runtime on top of the 3D picture: the canvases' draw list (images made of sprite shapes,
 /// filled images, texts, shadows, masks as scissor rects), then the immediate-mode panels. Shapes are built as
-/// polygons in each element's own space and mapped to the window, so rotated and scaled elements draw right.
-/// Reads state only. Main thread only (GL).
+/// polygons in each element's own space and mapped to the window, so rotated and scaled elements draw right. An
+/// image's triangles are kept while its draw item holds (<see cref="UIDrawCache{T}"/>), so a steady screen is not
+/// tessellated again each frame; texts are drawn from their laid-out lines every frame. Reads state only. Main
+/// thread only (GL).
 /// </summary>
 internal sealed unsafe partial class UiDrawer
 {
@@ -28,6 +30,8 @@ internal sealed unsafe partial class UiDrawer
     private float m_screenHeight;
     private Rect? m_scissor;
     private static readonly SpriteShape s_plainRect = SpriteShape.Full(ESpriteShapeKind.Rectangle);
+    private readonly UIDrawCache<Triangles> m_cache = new();
+    private Triangles? m_building;
 
     public UiDrawer(FontLibrary i_fonts) => m_fonts = i_fonts;
 
@@ -41,9 +45,11 @@ internal sealed unsafe partial class UiDrawer
         try
         {
             m_scissor = null;
+            m_cache.BeginFrame(new Vector2(i_width, i_height));
             UIDrawList list = ui.BuildDrawList(new Vector2(i_width, i_height));
             IReadOnlyList<UIDrawItem> items = list.Items;
             for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+            m_cache.EndFrame();
             SetScissor(null);
             IReadOnlyList<ImmediateCommand> commands = ui.Gui.Commands;
             for (int i = 0; i < commands.Count; i++) DrawImmediate(commands[i]);
@@ -79,20 +85,33 @@ internal sealed unsafe partial class UiDrawer
 
     private void DrawImage(UIDrawItem i_item)
     {
+        if (!m_cache.TryGet(i_item, out Triangles? triangles))
+        {
+            triangles ??= new Triangles();
+            triangles.Clear();
+            m_building = triangles;
+            try { Tessellate(i_item); }
+            finally { m_building = null; }
+            m_cache.Set(i_item, triangles);
+        }
+        triangles!.Draw();
+    }
+
+    /// <summary>Builds the item's triangles, in window pixels, into <see cref="m_building"/>.</summary>
+    private void Tessellate(UIDrawItem i_item)
+    {
         var image = i_item.Graphic as Image;
         Rect rect = i_item.LocalRect;
         Sprite? sprite = i_item.Sprite;
         if (image != null && sprite != null && image.PreserveAspect) rect = FitAspect(rect, sprite.Aspect);
         SetCrop(image, rect);
         if (m_cropCount == -1) return; // nothing to fill; below -1 is a radial fill, cut per polygon
-        Rlgl.Begin(kTriangles);
         if (sprite == null) DrawShape(s_plainRect, rect, i_item.Color, i_item.Scale);
         else
         {
             IReadOnlyList<SpriteShape> shapes = sprite.Shapes;
             for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], rect, i_item.Color * shapes[i].TintOrWhite, i_item.Scale);
         }
-        Rlgl.End();
     }
 
     private static Rect FitAspect(Rect r, float i_aspect)
@@ -118,8 +137,9 @@ internal sealed unsafe partial class UiDrawer
         {
             Vector2 s = Vector2.Transform(lines[i].TopLeft, m_toScreen);
             var pos = new Vector2(s.X, m_screenHeight - s.Y + inset);
-            m_fonts.Draw(lines[i].Text, pos, px, colour, rot);
-            if (text.Bold) m_fonts.Draw(lines[i].Text, pos + new Vector2(MathF.Max(0.75f, px * 0.025f), 0f), px, colour, rot);
+            m_fonts.Draw(lines[i].Text, pos, px, colour, rot, text.Bold);
+            // Without a bold face, bold is the text again a little to the right.
+            if (text.Bold && !m_fonts.HasBoldFace) m_fonts.Draw(lines[i].Text, pos + new Vector2(MathF.Max(0.75f, px * 0.025f), 0f), px, colour, rot);
         }
     }
 

@@ -14,6 +14,10 @@ internal sealed partial class UIFrameBuilder
     private int m_itemCount;
     private bool m_itemsReused;
     private UIDrawList? m_lastList;
+    // The last list's items by graphic, filled only once an item is not where it was (something above it appeared
+    // or went), so the items after it are still found and kept.
+    private readonly Dictionary<(Graphic, bool), UIDrawItem> m_previousByGraphic = new();
+    private UIDrawItem[]? m_previousMapped;
 
     /// <summary>What to draw for <paramref name="i_frame"/>, text laid out with <paramref name="i_measurer"/>.</summary>
     public UIDrawList BuildDrawList(UIFrame i_frame, ITextMeasurer i_measurer)
@@ -36,6 +40,11 @@ internal sealed partial class UIFrameBuilder
         {
             Array.Clear(m_built, 0, m_itemCount);
             m_previous = Array.Empty<UIDrawItem>();
+            if (m_previousMapped != null)
+            {
+                m_previousByGraphic.Clear();
+                m_previousMapped = null;
+            }
             m_graphics.Clear();
             m_shadows.Clear();
         }
@@ -83,7 +92,21 @@ internal sealed partial class UIFrameBuilder
         }
     }
 
-    /// <summary>Appends the item, reusing the one at the same place of the last list when it is identical.</summary>
+    /// <summary>The last list's item for a graphic (its shadow's, when <paramref name="i_shadow"/>), wherever it was.</summary>
+    private UIDrawItem? Previous(Graphic g, bool i_shadow)
+    {
+        if (m_previous.Length == 0) return null;
+        if (m_previousMapped != m_previous)
+        {
+            m_previousByGraphic.Clear();
+            foreach (UIDrawItem p in m_previous) m_previousByGraphic.TryAdd((p.Graphic, p.IsShadow), p);
+            m_previousMapped = m_previous;
+        }
+        return m_previousByGraphic.GetValueOrDefault((g, i_shadow));
+    }
+
+    /// <summary>Appends the item, reusing the one at the same place of the last list (or, when that is another
+    /// graphic's, the graphic's own from anywhere in it) when it is identical.</summary>
     private void Emit(Graphic g, Matrix3x2 m, UIElementState e, Color colour, float scale, float rotation, ITextMeasurer measurer, bool i_shadow)
     {
         EUIDrawKind kind = g is Text ? EUIDrawKind.Text : EUIDrawKind.Image;
@@ -92,6 +115,7 @@ internal sealed partial class UIFrameBuilder
         Rect bounds = e.LocalRect.Transform(m);
         int index = m_itemCount;
         UIDrawItem? old = index < m_previous.Length ? m_previous[index] : null;
+        if (old == null || old.Graphic != g || old.IsShadow != i_shadow) old = Previous(g, i_shadow);
         UIDrawItem item;
         if (old != null && old.Graphic == g && old.Kind == kind && old.IsShadow == i_shadow && old.LocalToScreen == m
             && old.LocalRect == e.LocalRect && old.ScreenBounds == bounds && old.Clip == e.Clip && old.Color == colour

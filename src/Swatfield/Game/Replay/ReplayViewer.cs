@@ -58,7 +58,6 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
     private bool m_skipping;
     private bool m_finished;
     private float m_messageLeft;
-    private bool m_hooked;
     private bool m_topWasActive;
     private Scenes.MainScreenState? m_screen;
 
@@ -239,8 +238,6 @@ public sealed partial class ReplayViewer : Component, IBackButtonListener
 
     private void Hook()
     {
-        if (m_hooked) return;
-        m_hooked = true;
         for (int i = 0; i < SpeedButtons.Length && i < kSpeeds.Length; i++)
         {
             float speed = kSpeeds[i];

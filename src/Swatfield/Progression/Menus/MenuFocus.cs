@@ -166,7 +166,7 @@ public sealed class MenuFocus : Component
     // Reading order (top to bottom, left to right), wrapping round at either end.
     private static Button Step(Button i_from, int i_step, List<Button> i_candidates)
     {
-        List<Button> order = i_candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 8f)).ThenBy(b => Centre(b).X).ToList();
+        List<Button> order = ReadingOrder(i_candidates).ToList();
         int at = order.IndexOf(i_from);
         return order[((at + i_step) % order.Count + order.Count) % order.Count];
     }
@@ -214,8 +214,11 @@ public sealed class MenuFocus : Component
     private static Vector2 Centre(Button i_button) => i_button.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     // The top one, then the leftmost: where a reader starts.
-    private static Button First(List<Button> i_candidates) =>
-        i_candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 8f)).ThenBy(b => Centre(b).X).First();
+    private static Button First(List<Button> i_candidates) => ReadingOrder(i_candidates).First();
+
+    // Rows from the top (heights rounded to 8 pixels), each row from the left.
+    private static IOrderedEnumerable<Button> ReadingOrder(List<Button> i_candidates) =>
+        i_candidates.OrderByDescending(b => MathF.Round(Centre(b).Y / 8f)).ThenBy(b => Centre(b).X);
 
     // The nearest button whose centre lies within 60 degrees of the direction, straight lines counting most.
     private static Button? Move(Button i_from, Vector2 i_direction, List<Button> i_candidates)

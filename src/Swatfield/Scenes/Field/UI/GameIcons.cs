@@ -107,14 +107,28 @@ internal static class GameIcons
         return new Sprite("Burst", shapes);
     }
 
-    /// <summary>A soft round glow: discs fading outwards.</summary>
+    /// <summary>
+    /// A soft round glow: six steps fading outwards, each as light as that many faint discs stacked. Drawn as bands
+    /// that do not overlap (a disc in the middle, rings around it), so every pixel is blended once however many
+    /// steps lie over it (stacked discs blend the middle six times).
+    /// </summary>
     public static Sprite Glow()
     {
+        const int kSteps = 6;
+        const float kStepInset = 0.07f, kStepAlpha = 0.16f;
         var shapes = new List<SpriteShape>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < kSteps; i++)
         {
-            float inset = i * 0.07f;
-            shapes.Add(Disc(inset, inset, 1f - inset, 1f - inset, new Color(1f, 1f, 1f, 0.16f)));
+            float inset = i * kStepInset;
+            var tint = new Color(1f, 1f, 1f, 1f - MathF.Pow(1f - kStepAlpha, i + 1));
+            if (i == kSteps - 1)
+            {
+                shapes.Add(Disc(inset, inset, 1f - inset, 1f - inset, tint));
+                break;
+            }
+            // The band from this step's edge in to the next one's, as a share of this step's radius.
+            float radius = 0.5f - inset, thickness = kStepInset / radius;
+            shapes.Add(new SpriteShape(ESpriteShapeKind.Ring, V(inset, inset), V(1f - inset, 1f - inset), Thickness: thickness, Tint: tint));
         }
         return new Sprite("Glow", shapes);
     }
