@@ -65,6 +65,16 @@ public sealed class TwoBoneRig : Component
     /// <summary>Solves of the limb so far (for tests and benchmarks: frames that wrote nothing do not count).</summary>
     internal int Solves { get; private set; }
 
+    /// <inheritdoc />
+    protected override void OnCloned(Component i_source)
+    {
+        // A copy lays its own limb afresh, and finds its own first rig.
+        m_solved = false;
+        m_leader = null;
+        m_seenFrame = -1;
+        m_renders = null;
+    }
+
     protected override void LateUpdate()
     {
         if (Root == null || Target == null || Upper == null || Lower == null) return;
