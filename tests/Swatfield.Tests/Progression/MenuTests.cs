@@ -187,6 +187,22 @@ public class MenuTests
     }
 
     [Fact]
+    public void AReplayedFlightIsNotJudgedItsSpeedIsNotThePlayers()
+    {
+        using var screen = new MainScreenHost();
+        PerformanceController check = screen.Host.Runtime.FindFirst<PerformanceController>()!;
+        check.FpsSource = () => 5f;
+        ShotReplay shot = PauseMenuTests.PlayAShot(screen); // the warm-up flight
+        ReplayViewer viewer = ReplayViewer.Instance!;
+        Assert.True(viewer.Watch(shot));
+        Assert.True(screen.Host.RunUntil(() => screen.Level.State == Types.LevelState.Fly, 120));
+        viewer.SkipToEnd();
+        Assert.True(screen.Host.RunUntil(() => viewer.Finished, 60 * 60));
+        screen.Host.RunSeconds(6f);
+        Assert.False(screen.Profile.LowPerformanceDevice);
+    }
+
+    [Fact]
     public void TheFrameRateMeterSmoothsTowardsTheFrameTime()
     {
         using var screen = new MainScreenHost();

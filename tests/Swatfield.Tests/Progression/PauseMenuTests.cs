@@ -175,7 +175,7 @@ public class PauseMenuTests
     }
 
     // Plays a shot through its results back to the batter; its replay.
-    private static ShotReplay PlayAShot(MainScreenHost i_screen)
+    internal static ShotReplay PlayAShot(MainScreenHost i_screen)
     {
         Reach(i_screen, Types.LevelState.End);
         Assert.True(i_screen.Host.RunUntil(() =>

@@ -8,7 +8,7 @@ namespace Swatfield.Progression;
 /// Marks a slow device: during a shot's first five seconds it samples the frame rate once a second and, when the
 /// average falls short of <see cref="FPSTarget"/>, sets the profile's LowPerformanceDevice (the world tiles then
 /// drop their trees and cars). The first flight after the level has loaded is not judged: it is the warm-up, when
-/// code and textures are still being prepared and any machine stutters. A device once marked is never checked
+/// code and textures are still being prepared and any machine stutters; nor is a replay's. A device once marked is never checked
 /// again, and a player who has chosen the scenery in the settings is never checked. Main thread only.
 /// </summary>
 public sealed class PerformanceController : Component
@@ -46,7 +46,8 @@ public sealed class PerformanceController : Component
     private void BallLaunched()
     {
         // The player's own choice of scenery stands: the check only ever decides for a player who has not chosen.
-        if (++m_flights == 1) return;
+        // A replay is not judged either: it may run many times faster than play, which no frame rate keeps up with.
+        if (++m_flights == 1 || ShotSession.IsReplaying) return;
         if (IsActiveAndEnabled && !SceneryController.PlayerChose(Runtime)) StartRoutine(Measure());
     }
 
