@@ -7,6 +7,7 @@ Listens on 127.0.0.1 and a free port, written to PORTFILE once it listens. Runs 
 """
 import functools
 import http.server
+import os
 import sys
 import threading
 
@@ -36,6 +37,5 @@ if __name__ == "__main__":
     server = http.server.ThreadingHTTPServer(("127.0.0.1", 0), functools.partial(Peer, directory=ROOT))
     with open(PORTFILE + ".tmp", "w") as f:
         f.write(str(server.server_address[1]))
-    import os
     os.replace(PORTFILE + ".tmp", PORTFILE)
     server.serve_forever()

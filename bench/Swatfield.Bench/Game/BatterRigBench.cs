@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Swatfield.Game;
@@ -14,7 +15,7 @@ namespace Swatfield.Bench.Game;
 /// Two phases: the stance while the player aims (the batter in view and animating every frame), and the follow view
 /// of shots played by the autoplay bot (the camera far down the field, the batter out of view). Prints microseconds
 /// per frame, the rigs' (by the wall clock) and the whole frame's (by the main thread's processor time), and the bytes the rigs allocate.
-/// Args: [frames of the stance, default 6000] [shots, default 6] [seed, default 1]; or --shots DIR for screenshots
+/// Then the rigs alone in a tight loop, warm, in nanoseconds a limb. Args: [frames of the stance, default 6000] [shots, default 6] [seed, default 1]; or --shots DIR for screenshots
 /// of one swing instead (<see cref="BatterRigShots"/>, needs a display).
 /// </summary>
 public static class BatterRigBench
@@ -57,9 +58,40 @@ public static class BatterRigBench
         while (!bot.Done && host.Runtime.Time.FrameCount < 60 * 60 * 60)
             follow.Frame(bot.Results.Count >= 2 && camera.CurrentState == CameraController.State.Play && !camera.Easing);
 
+        (double moved, double still) = Warm(rigs, steps);
         Console.WriteLine($"rig: the batter's four limb rigs in a headless frame of the field (seed {seed})");
         Console.WriteLine($"  stance:      {stance}");
         Console.WriteLine($"  follow view: {follow}");
+        Console.WriteLine($"  warm, in a tight loop in the stance's view: {moved:F0} ns a limb when its ends have moved, {still:F0} ns when they have not");
+    }
+
+    // The rigs alone, over and over with everything in the caches: with the hands and the torso nudged before each
+    // round (every limb has to be laid again), and with nothing changed.
+    private static (double Moved, double Still) Warm(TwoBoneRig[] i_rigs, Action[] i_steps)
+    {
+        const int kRounds = 200_000;
+        Node torso = i_rigs[0].Root!.Parent!, hands = i_rigs[0].Target!.Parent!.Parent!;
+        Vector3 torsoAt = torso.LocalPosition, handsAt = hands.LocalPosition;
+        double best = double.MaxValue, bestStill = double.MaxValue;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < kRounds; i++)
+            {
+                var nudge = new Vector3(0f, (i & 1) * 1e-3f, 0f);
+                torso.LocalPosition = torsoAt + nudge;
+                hands.LocalPosition = handsAt + nudge;
+                for (int k = 0; k < i_steps.Length; k++) i_steps[k]();
+            }
+            best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / (kRounds * (double)i_steps.Length));
+            start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < kRounds; i++)
+                for (int k = 0; k < i_steps.Length; k++) i_steps[k]();
+            bestStill = Math.Min(bestStill, Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1e6 / (kRounds * (double)i_steps.Length));
+        }
+        torso.LocalPosition = torsoAt;
+        hands.LocalPosition = handsAt;
+        return (best, bestStill);
     }
 
     // Runs frames with the rigs stepped by hand after each, timing the measured ones.

@@ -15,8 +15,8 @@ namespace Swatfield.Game;
 /// The limb is solved in the space of the parts' parent (the model), so moving the whole model costs nothing here,
 /// and only when something a camera can see has changed: a frame whose root, target and pole stand where they stood
 /// at the last solve (and whose parts nobody else has moved) writes nothing, and a limb no enabled camera has in view
-/// is left until one has. The view test is generous (the limb's reach and a few metres more), since a camera may
-/// still move later in the frame, after this has run.
+/// is left until one has. The view test is generous (the limb's reach and a few metres more about the model), since a
+/// camera may still move later in the frame, after this has run.
 /// </remarks>
 public sealed class TwoBoneRig : Component
 {
@@ -52,11 +52,28 @@ public sealed class TwoBoneRig : Component
     private Quaternion m_upperTurn, m_lowerTurn;
 
     private RenderWorld? m_renders;
+    private TwoBoneRig? m_leader;
+    // Kept by the first rig of a node: the frame, space and camera of the last view test, and the space's origin as
+    // that camera saw it.
+    private long m_seenFrame = -1;
+    private Node? m_seenSpace;
+    private Camera? m_seenBy;
+    private Vector3 m_seenOrigin;
     // The view's half angles of the camera last tested, kept while its field of view and shape stay the same.
     private float m_fov = float.NaN, m_aspect = float.NaN, m_tanY, m_tanX, m_slantY, m_slantX;
 
     /// <summary>Solves of the limb so far (for tests and benchmarks: frames that wrote nothing do not count).</summary>
     internal int Solves { get; private set; }
+
+    /// <inheritdoc />
+    protected override void OnCloned(Component i_source)
+    {
+        // A copy lays its own limb afresh, and finds its own first rig.
+        m_solved = false;
+        m_leader = null;
+        m_seenFrame = -1;
+        m_renders = null;
+    }
 
     protected override void LateUpdate()
     {
@@ -68,12 +85,12 @@ public sealed class TwoBoneRig : Component
             SolveInWorld();
             return;
         }
-        Vector3 a = PointIn(Root, space);
-        if (!InView(space, a)) return;
-        Vector3 c = PointIn(Target, space);
+        Vector3 a = PointIn(Root, space), c = PointIn(Target, space);
         Vector3 pole = Pole != null ? PointIn(Pole, space) : a + Vector3.UnitZ;
+        // Laid for these very ends already (whether seen or not, nothing would change).
         if (m_solved && space == m_space && a == m_root && c == m_target && pole == m_pole
             && UpperLength == m_upperLength && LowerLength == m_lowerLength && PartsAsLaid()) return;
+        if (!InView(space, a)) return;
 
         (Vector3 joint, float stretch) = Solve(a, c, pole, UpperLength, LowerLength);
         var scale = new Vector3(1f, stretch, 1f);
@@ -179,35 +196,60 @@ public sealed class TwoBoneRig : Component
         return p;
     }
 
-    // Whether some enabled camera may see the limb: a sphere about its root, as far as it reaches and the margin more,
-    // against each camera's field of view and far plane.
+    // Whether some enabled camera may see the limb: a sphere about the origin of the parts' space, as far out as the
+    // root lies and the limb reaches, and the margin more, against each camera's field of view and far plane. Where
+    // there is one camera, the origin as that camera sees it is worked out once a frame for all the limbs of a model
+    // (by the first of its rigs) rather than once for each.
     private bool InView(Node? i_space, Vector3 i_root)
     {
         m_renders ??= RenderWorld.For(Runtime);
         IReadOnlyList<Camera> cameras = m_renders.Cameras;
         if (cameras.Count == 0) return false;
-        Vector3 centre = i_space == null ? i_root : i_space.TransformPoint(i_root);
-        float radius = 2f * (UpperLength + LowerLength) + kViewMargin;
+        float radius = i_root.Length() + 2f * (UpperLength + LowerLength) + kViewMargin;
+        if (cameras.Count == 1) return Sees(cameras[0], SharedOriginSeen(i_space, cameras[0]), radius);
+        Vector3 origin = i_space?.Position ?? Vector3.Zero;
         for (int i = 0; i < cameras.Count; i++)
-        {
-            Camera camera = cameras[i];
-            float aspect = camera.Aspect;
-            if (camera.FieldOfView != m_fov || aspect != m_aspect)
-            {
-                (m_fov, m_aspect) = (camera.FieldOfView, aspect);
-                m_tanY = MathF.Tan(Math.Clamp(m_fov, 1f, 179f) * (MathF.PI / 360f));
-                m_tanX = m_tanY * aspect;
-                m_slantY = MathF.Sqrt(1f + m_tanY * m_tanY);
-                m_slantX = MathF.Sqrt(1f + m_tanX * m_tanX);
-            }
-            Vector3 p = camera.WorldToCameraPoint(centre);
-            if (p.Z < -radius || p.Z - radius > camera.FarClipPlane) continue;
-            // Signed distances from the side planes of the view (through the camera, leaning out by the half angles),
-            // times the planes' slant.
-            if (MathF.Abs(p.X) - p.Z * m_tanX > radius * m_slantX) continue;
-            if (MathF.Abs(p.Y) - p.Z * m_tanY > radius * m_slantY) continue;
-            return true;
-        }
+            if (Sees(cameras[i], cameras[i].WorldToCameraPoint(origin), radius)) return true;
         return false;
+    }
+
+    // The space's origin in the camera's axes this frame, from the first rig of this node (which works it out once).
+    private Vector3 SharedOriginSeen(Node? i_space, Camera i_camera)
+    {
+        if (m_leader == null || m_leader.IsDestroyed)
+        {
+            m_leader = this;
+            List<TwoBoneRig> siblings = Node.GetComponents<TwoBoneRig>();
+            for (int i = 0; i < siblings.Count; i++)
+                if (!siblings[i].IsDestroyed) { m_leader = siblings[i]; break; }
+        }
+        TwoBoneRig leader = m_leader;
+        long frame = Time.FrameCount;
+        if (leader.m_seenFrame != frame || leader.m_seenSpace != i_space || leader.m_seenBy != i_camera)
+        {
+            leader.m_seenFrame = frame;
+            leader.m_seenSpace = i_space;
+            leader.m_seenBy = i_camera;
+            leader.m_seenOrigin = i_camera.WorldToCameraPoint(i_space?.Position ?? Vector3.Zero);
+        }
+        return leader.m_seenOrigin;
+    }
+
+    private bool Sees(Camera i_camera, Vector3 i_point, float i_radius)
+    {
+        float aspect = i_camera.Aspect;
+        if (i_camera.FieldOfView != m_fov || aspect != m_aspect)
+        {
+            (m_fov, m_aspect) = (i_camera.FieldOfView, aspect);
+            m_tanY = MathF.Tan(Math.Clamp(m_fov, 1f, 179f) * (MathF.PI / 360f));
+            m_tanX = m_tanY * aspect;
+            m_slantY = MathF.Sqrt(1f + m_tanY * m_tanY);
+            m_slantX = MathF.Sqrt(1f + m_tanX * m_tanX);
+        }
+        if (i_point.Z < -i_radius || i_point.Z - i_radius > i_camera.FarClipPlane) return false;
+        // Signed distances from the side planes of the view (through the camera, leaning out by the half angles),
+        // times the planes' slant.
+        return MathF.Abs(i_point.X) - i_point.Z * m_tanX <= i_radius * m_slantX
+            && MathF.Abs(i_point.Y) - i_point.Z * m_tanY <= i_radius * m_slantY;
     }
 }
