@@ -265,4 +265,25 @@ public class PauseMenuTests
         Do(Key.Escape, GamepadButton.Start);
         Assert.Same(pause.ResumeButton, focus.Focused);
     }
+
+    [Fact]
+    public void WithATabOpenTheKeyboardFocusReachesOnlyWhatAPointerCould()
+    {
+        using var screen = new MainScreenHost();
+        MenuFocus focus = MenuFocus.Instance!;
+        screen.Tap(screen.Tabs.SettingsButton!);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Settings, screen.Tabs.OpenedTab);
+        // The open tab's drawer lies over the top bar: Tab goes round the tab's own buttons and never under it.
+        var reached = new HashSet<string>();
+        Press(screen, Key.Tab);
+        for (int i = 0; i < 16; i++)
+        {
+            reached.Add(focus.Focused!.Node.Parent!.Name);
+            Press(screen, Key.Tab);
+        }
+        Assert.DoesNotContain("TopGroup", reached);
+        Assert.Contains("TabButtons", reached);
+        Assert.Contains("SettingsPanel", reached);
+    }
 }

@@ -188,19 +188,47 @@ public sealed class MenuFocus : Component
         Frame.SizeDelta = target.Size * unitsPerPixel + new Vector2(margin * 2f);
     }
 
-    /// <summary>The pressable, shown buttons of the topmost canvas that has any.</summary>
+    /// <summary>The pressable, shown buttons of the topmost canvas that has any, that a pointer could press there.</summary>
     private List<Button> Candidates()
     {
         var best = new List<Button>();
         int bestOrder = int.MinValue;
+        UIFrame? frame = null;
         foreach (Button button in Runtime.FindAll<Button>())
         {
             if (!button.AcceptsPress || button.GetComponent<RectTransform>() is not { } rect || rect.ScreenRect.Width <= 0f) continue;
             int order = RootOrder(button.Node);
+            if (order < bestOrder) continue;
+            frame ??= UISystem.For(Runtime).BuildFrame();
+            if (!Reachable(button, rect.ScreenRect, frame)) continue;
             if (order > bestOrder) { best.Clear(); bestOrder = order; }
-            if (order == bestOrder) best.Add(button);
+            best.Add(button);
         }
         return best;
+    }
+
+    // True when a press on the button would reach it: at its middle, or halfway to one of its corners, the topmost
+    // element that takes presses is the button or a part of it, not something drawn over it (an open tab's drawer).
+    private static bool Reachable(Button i_button, Rect i_rect, UIFrame i_frame)
+    {
+        Vector2 centre = i_rect.Center, quarter = i_rect.Size * 0.25f;
+        return PressReaches(i_frame, centre, i_button)
+            || PressReaches(i_frame, centre + quarter, i_button) || PressReaches(i_frame, centre - quarter, i_button)
+            || PressReaches(i_frame, centre + new Vector2(quarter.X, -quarter.Y), i_button) || PressReaches(i_frame, centre + new Vector2(-quarter.X, quarter.Y), i_button);
+    }
+
+    // The press handler a pointer at the point would reach is the button: the hit element's, or its nearest parent's
+    // within the hit's canvas, as the UI's own input finds it.
+    private static bool PressReaches(UIFrame i_frame, Vector2 i_point, Button i_button)
+    {
+        if (i_frame.Raycast(i_point) is not { } hit) return false;
+        for (Node? n = hit.Node; n != null; n = n.Parent)
+        {
+            foreach (Component c in n.Components)
+                if (!c.IsDestroyed && c.Enabled && c is IPointerPressHandler) return ReferenceEquals(c, i_button);
+            if (n == hit.Canvas.Node) break;
+        }
+        return false;
     }
 
     private static int RootOrder(Node i_node)
