@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rect = Engine.UI.Rect;
 
 namespace Engine.Desktop.Rendering;
 
@@ -16,6 +17,9 @@ internal sealed partial class UiDrawer
         private Vector2[] m_points = new Vector2[64];
         private uint[] m_colours = new uint[16];
         private int m_count; // vertices
+
+        /// <summary>For a shadow: the part left out because its face covers it (see HiddenUnderFace).</summary>
+        public Rect? Hidden;
 
         public void Clear() => m_count = 0;
 

@@ -176,6 +176,11 @@ internal sealed unsafe partial class UiDrawer
         (byte r, byte g, byte bl, byte a) = i_colour.ToBytes();
         if (m_cropCount <= -2) { EmitRadial(n, r, g, bl, a); return; }
         if (m_cropCount > 0) n = PolygonClip.ClipConvex(m_poly, n, m_crop.AsSpan(0, m_cropCount), m_scratch);
+        else if (m_hidden is Rect hidden)
+        {
+            EmitOutside(n, hidden, r, g, bl, a);
+            return;
+        }
         Fan(m_poly, n, r, g, bl, a);
     }
 

@@ -48,7 +48,7 @@ internal sealed unsafe partial class UiDrawer
             m_cache.BeginFrame(new Vector2(i_width, i_height));
             UIDrawList list = ui.BuildDrawList(new Vector2(i_width, i_height));
             IReadOnlyList<UIDrawItem> items = list.Items;
-            for (int i = 0; i < items.Count; i++) DrawItem(items[i]);
+            for (int i = 0; i < items.Count; i++) DrawItem(items, i);
             m_cache.EndFrame();
             SetScissor(null);
             IReadOnlyList<ImmediateCommand> commands = ui.Gui.Commands;
@@ -62,12 +62,13 @@ internal sealed unsafe partial class UiDrawer
         }
     }
 
-    private void DrawItem(UIDrawItem i_item)
+    private void DrawItem(IReadOnlyList<UIDrawItem> i_items, int i_index)
     {
-        SetScissor(i_item.Clip);
-        m_toScreen = i_item.LocalToScreen;
-        if (i_item.Kind == EUIDrawKind.Text) DrawText(i_item);
-        else DrawImage(i_item);
+        UIDrawItem item = i_items[i_index];
+        SetScissor(item.Clip);
+        m_toScreen = item.LocalToScreen;
+        if (item.Kind == EUIDrawKind.Text) DrawText(item);
+        else DrawImage(item, item.IsShadow ? FaceOf(i_items, i_index) : null);
     }
 
     /// <summary>
@@ -83,27 +84,35 @@ internal sealed unsafe partial class UiDrawer
             Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(m_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
-    private void DrawImage(UIDrawItem i_item)
+    /// <summary>Draws an image; a shadow leaves out what <paramref name="i_face"/> (drawn next) covers.</summary>
+    private void DrawImage(UIDrawItem i_item, UIDrawItem? i_face)
     {
-        if (!m_cache.TryGet(i_item, out Quads? quads))
+        Rect rect = ShownRect(i_item);
+        Rect? hidden = i_face is null ? null : HiddenUnderFace(i_item, i_face, rect);
+        // The face's colour is not part of the shadow's item: what it hides is checked again every frame.
+        if (!m_cache.TryGet(i_item, out Quads? quads) || quads!.Hidden != hidden)
         {
             quads ??= new Quads();
             quads.Clear();
+            quads.Hidden = hidden;
             m_building = quads;
-            try { Tessellate(i_item); }
-            finally { m_building = null; }
+            m_hidden = hidden;
+            try { Tessellate(i_item, rect); }
+            finally { m_building = null; m_hidden = null; }
             m_cache.Set(i_item, quads);
         }
-        quads!.Draw();
+        quads.Draw();
     }
 
-    /// <summary>Builds the item's triangles, in window pixels, into <see cref="m_building"/>.</summary>
-    private void Tessellate(UIDrawItem i_item)
+    /// <summary>The rect an image is drawn into: its own, or the sprite's aspect fitted into it.</summary>
+    private static Rect ShownRect(UIDrawItem i_item) =>
+        i_item.Graphic is Image { PreserveAspect: true } && i_item.Sprite is Sprite sprite ? FitAspect(i_item.LocalRect, sprite.Aspect) : i_item.LocalRect;
+
+    /// <summary>Builds the item's quads, in window pixels, into <see cref="m_building"/>.</summary>
+    private void Tessellate(UIDrawItem i_item, Rect rect)
     {
         var image = i_item.Graphic as Image;
-        Rect rect = i_item.LocalRect;
         Sprite? sprite = i_item.Sprite;
-        if (image != null && sprite != null && image.PreserveAspect) rect = FitAspect(rect, sprite.Aspect);
         SetCrop(image, rect);
         if (m_cropCount == -1) return; // nothing to fill; below -1 is a radial fill, cut per polygon
         if (sprite == null) DrawShape(s_plainRect, rect, i_item.Color, i_item.Scale);
