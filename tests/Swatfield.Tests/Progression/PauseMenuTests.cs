@@ -286,4 +286,25 @@ public class PauseMenuTests
         Assert.Contains("TabButtons", reached);
         Assert.Contains("SettingsPanel", reached);
     }
+
+    [Fact]
+    public void ATabClosedByKeyboardGivesTheFocusBackToItsButtonAtTheNextArrow()
+    {
+        using var screen = new MainScreenHost();
+        MenuFocus focus = MenuFocus.Instance!;
+        Engine.UI.Button tabButton = screen.Tabs.SettingsButton!;
+        Press(screen, Key.Down);
+        for (int i = 0; i < 40 && focus.Focused != tabButton; i++) Press(screen, Key.Tab);
+        Assert.Same(tabButton, focus.Focused);
+        Press(screen, Key.Enter);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Settings, screen.Tabs.OpenedTab);
+
+        Press(screen, Key.Escape);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Noof, screen.Tabs.OpenedTab);
+        Assert.Null(focus.Focused); // the open field shows no focus until asked
+        Press(screen, Key.Down);
+        Assert.Same(tabButton, focus.Focused);
+    }
 }
