@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shipped font, rasterised at a small and a large size (each drawn scaled from the nearer one), each in a regular
-/// and a bold face (made from the regular glyphs, so bold text draws in one pass), with Latin-1 and the common
+/// and a bold face (the regular atlas with each glyph over its shifted copy, so bold text draws in one pass), with Latin-1 and the common
 /// typographic symbols. Falls back to raylib's built-in font, with one warning, when the file is
 /// missing. Drawing encodes text on the stack, so steady frames allocate nothing. Main thread only (GL).
 /// </summary>
@@ -34,8 +34,8 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (!smallBold || !largeBold)
         {
             // Without both bold faces, bold text is drawn twice in the regular one (see HasBoldFace).
-            if (smallBold) Raylib.UnloadFont(m_smallBold);
-            if (largeBold) Raylib.UnloadFont(m_largeBold);
+            if (smallBold) Raylib.UnloadTexture(m_smallBold.Texture);
+            if (largeBold) Raylib.UnloadTexture(m_largeBold.Texture);
             m_smallBold = m_small;
             m_largeBold = m_large;
         }
@@ -102,8 +102,12 @@ internal sealed unsafe class FontLibrary : IDisposable
     public void Dispose()
     {
         if (!m_owned) return;
-        if (m_smallBold.Texture.Id != m_small.Texture.Id) Raylib.UnloadFont(m_smallBold);
-        if (m_largeBold.Texture.Id != m_large.Texture.Id) Raylib.UnloadFont(m_largeBold);
+        // The bold faces share the regular ones' glyphs: only their textures are theirs.
+        if (HasBoldFace)
+        {
+            Raylib.UnloadTexture(m_smallBold.Texture);
+            Raylib.UnloadTexture(m_largeBold.Texture);
+        }
         Raylib.UnloadFont(m_small);
         Raylib.UnloadFont(m_large);
     }

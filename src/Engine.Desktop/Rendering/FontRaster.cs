@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The half of loading the shipped font that needs no GL: reading the file, rasterising the glyphs, making the bold
-/// face from them, packing each face's atlas and its mipmaps, on worker threads, so it runs while the window opens.
-/// <see cref="TryFinish"/> (main thread) uploads an atlas and hands over the font.
+/// The half of loading the shipped font that needs no GL: reading the file, rasterising the glyphs, packing each
+/// size's atlas and its mipmaps and making the bold face's atlas from it, on worker threads, so it runs while the
+/// window opens. <see cref="TryFinish"/> (main thread) uploads an atlas and hands over the font.
 /// </summary>
 internal sealed unsafe class FontRaster
 {
@@ -31,10 +31,12 @@ internal sealed unsafe class FontRaster
     }
 
     /// <summary>
-    /// How far right, in atlas pixels, the bold face repeats each glyph: the bold look is the glyph drawn over itself
-    /// shifted by about a fortieth of the size (a little more at small sizes, so thin strokes still thicken).
+    /// How far right, in texels of mipmap level <paramref name="i_level"/>, the bold face repeats each glyph: bold is
+    /// the glyph drawn over itself shifted by a fortieth of the size on screen, and by at least three quarters of a
+    /// screen pixel. A level is drawn at about its own size (level k of a face of size s for text of about s / 2^k),
+    /// so each level gets the shift of text of that size.
     /// </summary>
-    internal static float BoldOffset(int i_size) => MathF.Max(0.025f * i_size, 1.2f);
+    internal static float BoldShift(int i_size, int i_level) => MathF.Max(0.75f, 0.025f * i_size / (1 << Math.Min(i_level, 30)));
 
     private static (Prepared, Prepared) Rasterise(byte[] i_data, int i_size, int[] i_codepoints)
     {
@@ -43,74 +45,68 @@ internal sealed unsafe class FontRaster
         {
             GlyphInfo* glyphs = Raylib.LoadFontData(data, i_data.Length, i_size, codepoints, i_codepoints.Length, FontType.Default);
             if (glyphs == null) return default;
-            GlyphInfo* bold = Embolden(glyphs, i_codepoints.Length, BoldOffset(i_size));
-            return (Pack(glyphs, i_codepoints.Length, i_size), Pack(bold, i_codepoints.Length, i_size));
+            Rectangle* recs = null;
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, i_codepoints.Length, i_size, kPadding, 0);
+            // The mipmaps are made here too: the GL driver's own take a tenth of a second on a software renderer.
+            if (atlas.Data != null) Raylib.ImageMipmaps(&atlas);
+            var regular = new Prepared((nint)glyphs, (nint)recs, atlas, i_codepoints.Length);
+            return (regular, regular with { Atlas = BoldAtlas(atlas, i_size) });
         }
     }
 
-    private static Prepared Pack(GlyphInfo* i_glyphs, int i_count, int i_size)
-    {
-        Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(i_glyphs, &recs, i_count, i_size, kPadding, 0);
-        // The mipmaps are made here too: the GL driver's own take a tenth of a second on a software renderer.
-        if (atlas.Data != null) Raylib.ImageMipmaps(&atlas);
-        return new Prepared((nint)i_glyphs, (nint)recs, atlas, i_count);
-    }
-
     /// <summary>
-    /// The bold face of rasterised glyphs (8-bit coverage images): each glyph composited over a copy of itself
-    /// shifted right by <paramref name="i_offset"/> pixels, on an image widened to hold the copy. Metrics and
-    /// advances stay those of the regular face, so text lays out the same. Allocated with raylib's allocator, so
-    /// unloading the font frees it.
+    /// The bold face's atlas: the regular atlas (coverage in the alpha of gray-alpha texels, with its mipmaps) where
+    /// every level holds each glyph over a copy of itself shifted right by <see cref="BoldShift"/>, which is what
+    /// drawing the text twice gave, at every size it is drawn at. The shift stays within the glyphs' padding, so the
+    /// glyph rectangles are those of the regular face. Empty when the atlas is not gray-alpha.
     /// </summary>
-    private static GlyphInfo* Embolden(GlyphInfo* i_glyphs, int i_count, float i_offset)
+    private static Image BoldAtlas(Image i_regular, int i_size)
     {
-        var bold = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * i_count));
-        int extra = (int)MathF.Ceiling(i_offset);
-        for (int i = 0; i < i_count; i++)
+        if (i_regular.Data == null || i_regular.Format != PixelFormat.UncompressedGrayAlpha) return default;
+        Image bold = Raylib.ImageCopy(i_regular);
+        if (bold.Data == null) return default;
+        byte* level = (byte*)bold.Data;
+        int w = bold.Width, h = bold.Height;
+        for (int k = 0; k < Math.Max(1, bold.Mipmaps); k++)
         {
-            GlyphInfo g = i_glyphs[i];
-            Image src = g.Image;
-            bool coverage = src.Data != null && src.Format == PixelFormat.UncompressedGrayscale && src.Width > 0 && src.Height > 0;
-            int w = coverage ? src.Width + extra : Math.Max(0, src.Width), h = Math.Max(0, src.Height);
-            int bytes = Math.Max(1, coverage ? w * h : Raylib.GetPixelDataSize(w, h, src.Format));
-            byte* dst = (byte*)Raylib.MemAlloc((uint)bytes);
-            if (coverage) Embolden(new ReadOnlySpan<byte>(src.Data, src.Width * h), src.Width, h, i_offset, new Span<byte>(dst, w * h), w);
-            else if (src.Data != null) Buffer.MemoryCopy(src.Data, dst, bytes, Math.Min(bytes, Raylib.GetPixelDataSize(src.Width, src.Height, src.Format)));
-            else new Span<byte>(dst, bytes).Clear();
-            g.Image = new Image { Data = dst, Width = w, Height = h, Mipmaps = 1, Format = src.Format };
-            bold[i] = g;
+            Embolden(new Span<byte>(level, w * h * 2), w, h, 2, BoldShift(i_size, k));
+            level += w * h * 2;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
         }
         return bold;
     }
 
     /// <summary>
-    /// Coverage <paramref name="i_src"/> (<paramref name="i_width"/> × <paramref name="i_height"/>) composited over
-    /// itself shifted right by <paramref name="i_offset"/> pixels (linearly interpolated), into
-    /// <paramref name="o_dst"/> of <paramref name="i_dstWidth"/> columns: the same coverage as drawing it twice.
+    /// Composites coverage over itself shifted right by <paramref name="i_shift"/> pixels (linearly interpolated),
+    /// in place: <paramref name="io_pixels"/> holds <paramref name="i_width"/> × <paramref name="i_height"/> pixels of
+    /// <paramref name="i_bytesPerPixel"/> bytes, the coverage in each pixel's last byte. The result is the coverage of
+    /// drawing the picture twice, the second time shifted.
     /// </summary>
-    internal static void Embolden(ReadOnlySpan<byte> i_src, int i_width, int i_height, float i_offset, Span<byte> o_dst, int i_dstWidth)
+    internal static void Embolden(Span<byte> io_pixels, int i_width, int i_height, int i_bytesPerPixel, float i_shift)
     {
-        int whole = (int)MathF.Floor(i_offset);
-        float f = i_offset - whole;
+        int whole = (int)MathF.Floor(i_shift);
+        float f = i_shift - whole;
+        int alpha = i_bytesPerPixel - 1;
         for (int y = 0; y < i_height; y++)
         {
-            ReadOnlySpan<byte> row = i_src.Slice(y * i_width, i_width);
-            Span<byte> outRow = o_dst.Slice(y * i_dstWidth, i_dstWidth);
-            for (int x = 0; x < i_dstWidth; x++)
+            Span<byte> row = io_pixels.Slice(y * i_width * i_bytesPerPixel, i_width * i_bytesPerPixel);
+            // Right to left, so the pixels the copy reads (to the left) are still the originals.
+            for (int x = i_width - 1; x >= 0; x--)
             {
-                float a = x < i_width ? row[x] : 0f;
+                float a = row[x * i_bytesPerPixel + alpha];
                 // The copy's pixel x lies between source pixels x - whole - 1 and x - whole.
                 int x1 = x - whole, x0 = x1 - 1;
-                float s1 = x1 >= 0 && x1 < i_width ? row[x1] : 0f, s0 = x0 >= 0 && x0 < i_width ? row[x0] : 0f;
+                float s1 = x1 >= 0 ? row[x1 * i_bytesPerPixel + alpha] : 0f, s0 = x0 >= 0 ? row[x0 * i_bytesPerPixel + alpha] : 0f;
                 float s = s1 * (1f - f) + s0 * f;
-                outRow[x] = (byte)Math.Clamp(MathF.Round(a + s - a * s / 255f), 0f, 255f);
+                row[x * i_bytesPerPixel + alpha] = (byte)Math.Clamp(MathF.Round(a + s - a * s / 255f), 0f, 255f);
             }
         }
     }
 
     /// <summary>Waits for <paramref name="i_size"/>'s atlas (the bold face's when <paramref name="i_bold"/>) and makes
-    /// the font of it; false when it could not be made.</summary>
+    /// the font of it; false when it could not be made. The bold face shares the regular one's glyphs and rectangles:
+    /// unload only its texture.</summary>
     public bool TryFinish(int i_size, bool i_bold, out Font o_font)
     {
         o_font = default;

@@ -201,17 +201,19 @@ internal sealed unsafe partial class UiDrawer
         }
     }
 
+    /// <summary>Fills the convex polygon as a fan from its first corner, two triangles to a quad.</summary>
     private void Fan(Vector2[] i_poly, int n, byte r, byte g, byte b, byte a)
     {
         if (n < 3) return;
-        Triangles into = m_building!;
+        Quads into = m_building!;
         Vector2 p0 = ToWindow(i_poly[0]);
         Vector2 prev = ToWindow(i_poly[1]);
-        for (int i = 2; i < n; i++)
+        for (int i = 2; i < n; i += 2)
         {
             Vector2 cur = ToWindow(i_poly[i]);
-            into.Add(p0, cur, prev, r, g, b, a);
-            prev = cur;
+            Vector2 next = i + 1 < n ? ToWindow(i_poly[i + 1]) : cur;
+            into.Add(p0, prev, cur, next, r, g, b, a);
+            prev = next;
         }
     }
 

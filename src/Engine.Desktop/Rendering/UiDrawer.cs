@@ -14,13 +14,13 @@ namespace Engine.Desktop.Rendering;
 /// Draws the UI of a runtime on top of the 3D picture: the canvases' draw list (images made of sprite shapes,
 /// filled images, texts, shadows, masks as scissor rects), then the immediate-mode panels. Shapes are built as
 /// polygons in each element's own space and mapped to the window, so rotated and scaled elements draw right. An
-/// image's triangles are kept while its draw item holds (<see cref="UIDrawCache{T}"/>), so a steady screen is not
+/// image's geometry is kept while its draw item holds (<see cref="UIDrawCache{T}"/>), so a steady screen is not
 /// tessellated again each frame; texts are drawn from their laid-out lines every frame. Reads state only. Main
 /// thread only (GL).
 /// </summary>
 internal sealed unsafe partial class UiDrawer
 {
-    private const int kTriangles = 0x0004; // RL_TRIANGLES
+    private const int kQuads = 0x0007; // RL_QUADS
     private readonly FontLibrary m_fonts;
     private readonly Vector2[] m_poly = new Vector2[512];
     private readonly Vector2[] m_scratch = new Vector2[512];
@@ -30,8 +30,8 @@ internal sealed unsafe partial class UiDrawer
     private float m_screenHeight;
     private Rect? m_scissor;
     private static readonly SpriteShape s_plainRect = SpriteShape.Full(ESpriteShapeKind.Rectangle);
-    private readonly UIDrawCache<Triangles> m_cache = new();
-    private Triangles? m_building;
+    private readonly UIDrawCache<Quads> m_cache = new();
+    private Quads? m_building;
 
     public UiDrawer(FontLibrary i_fonts) => m_fonts = i_fonts;
 
@@ -85,16 +85,16 @@ internal sealed unsafe partial class UiDrawer
 
     private void DrawImage(UIDrawItem i_item)
     {
-        if (!m_cache.TryGet(i_item, out Triangles? triangles))
+        if (!m_cache.TryGet(i_item, out Quads? quads))
         {
-            triangles ??= new Triangles();
-            triangles.Clear();
-            m_building = triangles;
+            quads ??= new Quads();
+            quads.Clear();
+            m_building = quads;
             try { Tessellate(i_item); }
             finally { m_building = null; }
-            m_cache.Set(i_item, triangles);
+            m_cache.Set(i_item, quads);
         }
-        triangles!.Draw();
+        quads!.Draw();
     }
 
     /// <summary>Builds the item's triangles, in window pixels, into <see cref="m_building"/>.</summary>
