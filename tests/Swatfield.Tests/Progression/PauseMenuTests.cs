@@ -307,4 +307,16 @@ public class PauseMenuTests
         Press(screen, Key.Down);
         Assert.Same(tabButton, focus.Focused);
     }
+
+    [Fact]
+    public void APopupThatHasJustAppearedTakesTheKeyboardFocusWhileItStillHoldsPressesOff()
+    {
+        using var screen = new MainScreenHost();
+        MenuFocus focus = MenuFocus.Instance!;
+        Press(screen, Key.Down); // the keyboard's focus in use
+        screen.Results.ShowResults(250, false);
+        screen.Host.RunFrames(2);
+        Assert.True(screen.Host.Runtime.FindFirst<Swatfield.Scenes.PopupPressGuard>() is { Guarding: true });
+        Assert.Same(screen.Results.CollectButton, focus.Focused);
+    }
 }

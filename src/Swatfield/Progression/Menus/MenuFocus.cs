@@ -209,8 +209,10 @@ public sealed class MenuFocus : Component
 
     // True when a press on the button would reach it: at its middle, or halfway to one of its corners, the topmost
     // element that takes presses is the button or a part of it, not something drawn over it (an open tab's drawer).
+    // A popup that has just appeared covers its buttons for a moment; they count (a press is held off in Press).
     private static bool Reachable(Button i_button, Rect i_rect, UIFrame i_frame)
     {
+        if (i_button.Node.GetComponentInParent<Scenes.PopupPressGuard>() is { Guarding: true }) return true;
         Vector2 centre = i_rect.Center, quarter = i_rect.Size * 0.25f;
         return PressReaches(i_frame, centre, i_button)
             || PressReaches(i_frame, centre + quarter, i_button) || PressReaches(i_frame, centre - quarter, i_button)
