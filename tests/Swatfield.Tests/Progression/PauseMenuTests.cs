@@ -286,4 +286,37 @@ public class PauseMenuTests
         Assert.Contains("TabButtons", reached);
         Assert.Contains("SettingsPanel", reached);
     }
+
+    [Fact]
+    public void ATabClosedByKeyboardGivesTheFocusBackToItsButtonAtTheNextArrow()
+    {
+        using var screen = new MainScreenHost();
+        MenuFocus focus = MenuFocus.Instance!;
+        Engine.UI.Button tabButton = screen.Tabs.SettingsButton!;
+        Press(screen, Key.Down);
+        for (int i = 0; i < 40 && focus.Focused != tabButton; i++) Press(screen, Key.Tab);
+        Assert.Same(tabButton, focus.Focused);
+        Press(screen, Key.Enter);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Settings, screen.Tabs.OpenedTab);
+
+        Press(screen, Key.Escape);
+        Assert.True(screen.Host.RunUntil(() => !screen.Tabs.IsAnimating, 60));
+        Assert.Equal(Types.TabType.Noof, screen.Tabs.OpenedTab);
+        Assert.Null(focus.Focused); // the open field shows no focus until asked
+        Press(screen, Key.Down);
+        Assert.Same(tabButton, focus.Focused);
+    }
+
+    [Fact]
+    public void APopupThatHasJustAppearedTakesTheKeyboardFocusWhileItStillHoldsPressesOff()
+    {
+        using var screen = new MainScreenHost();
+        MenuFocus focus = MenuFocus.Instance!;
+        Press(screen, Key.Down); // the keyboard's focus in use
+        screen.Results.ShowResults(250, false);
+        screen.Host.RunFrames(2);
+        Assert.True(screen.Host.Runtime.FindFirst<Swatfield.Scenes.PopupPressGuard>() is { Guarding: true });
+        Assert.Same(screen.Results.CollectButton, focus.Focused);
+    }
 }

@@ -11,8 +11,8 @@ namespace Swatfield.Progression;
 /// Gamepad and keyboard play of the menus: the D-pad, the arrow keys and Tab / Shift+Tab move a visible focus
 /// between the pressable buttons of the topmost screen that has any; A or Enter presses the focused one. A menu,
 /// popup or tab that opens while the gamepad (or the keyboard's focus) is in use takes the focus at once, and when a
-/// page or card closes back onto a menu the focus returns to the button the player left there; on the
-/// open field the focus appears with the first D-pad or arrow press (in flight they steer). Enter with no focus
+/// page, card or tab closes the focus returns to the button the player left under it; on the open field the focus
+/// appears with the first D-pad or arrow press (in flight they steer). Only buttons a pointer could press count. Enter with no focus
 /// presses the card's <see cref="PrimaryAction"/>, if it has one. Keyboard focus shows only once an arrow or Tab
 /// was pressed; the mouse, a touch or another key after the gamepad hides it. Main thread only.
 /// </summary>
@@ -39,8 +39,9 @@ public sealed class MenuFocus : Component
 
     private bool m_wasMenu;
     private bool m_keyboard;
-    // Buttons that lost the focus by going from the screen (a page or card went over or in their place), newest
-    // last: when their screen comes back, the focus returns to the one the player left.
+    // Buttons that lost the focus by going from the screen (a page, card or tab went over or in their place), newest
+    // last: when their screen comes back, the focus returns to the one the player left (on the open field, at the
+    // arrow or D-pad press that brings the focus up again).
     private readonly List<Button> m_left = new();
     private const int kLeftKept = 8;
 
@@ -61,7 +62,6 @@ public sealed class MenuFocus : Component
         bool menu = MenuOpen;
         bool opened = menu && !m_wasMenu;
         m_wasMenu = menu;
-        if (!menu) m_left.Clear();
         Vector2? keyDirection = KeyDirection();
         int tab = Input.GetKeyDown(Key.Tab) ? Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1 : 0;
         if (Input.LastDevice == InputDevice.Gamepad || PointerUsed()) m_keyboard = false;
@@ -91,7 +91,7 @@ public sealed class MenuFocus : Component
             : Input.GetGamepadButtonDown(GamepadButton.DPadDown) ? -Vector2.UnitY
             : Input.GetGamepadButtonDown(GamepadButton.DPadLeft) ? -Vector2.UnitX
             : Input.GetGamepadButtonDown(GamepadButton.DPadRight) ? Vector2.UnitX : null;
-        if (direction is Vector2 d && candidates.Count > 0) Focused = Focused == null ? First(candidates) : Move(Focused, d, candidates) ?? Focused;
+        if (direction is Vector2 d && candidates.Count > 0) Focused = Focused == null ? Returning(candidates) ?? First(candidates) : Move(Focused, d, candidates) ?? Focused;
         if (!i_menu && Input.GetGamepadButtonUp(GamepadButton.B)) Focused = null;
         if (Focused != null && Input.GetGamepadButtonDown(GamepadButton.A)) Press(Focused);
     }
@@ -112,7 +112,7 @@ public sealed class MenuFocus : Component
         if (Focused == null)
         {
             if ((i_menu || i_direction != null || i_tab != 0) && candidates.Count > 0)
-                Focused = (i_menu && !i_opened ? Returning(candidates) : null) ?? Primary(candidates) ?? First(candidates);
+                Focused = (i_opened ? null : Returning(candidates)) ?? Primary(candidates) ?? First(candidates);
         }
         else if (i_direction is Vector2 d) Focused = Move(Focused, d, candidates) ?? Focused;
         else if (i_tab != 0) Focused = Step(Focused, i_tab, candidates);
@@ -209,8 +209,10 @@ public sealed class MenuFocus : Component
 
     // True when a press on the button would reach it: at its middle, or halfway to one of its corners, the topmost
     // element that takes presses is the button or a part of it, not something drawn over it (an open tab's drawer).
+    // A popup that has just appeared covers its buttons for a moment; they count (a press is held off in Press).
     private static bool Reachable(Button i_button, Rect i_rect, UIFrame i_frame)
     {
+        if (i_button.Node.GetComponentInParent<Scenes.PopupPressGuard>() is { Guarding: true }) return true;
         Vector2 centre = i_rect.Center, quarter = i_rect.Size * 0.25f;
         return PressReaches(i_frame, centre, i_button)
             || PressReaches(i_frame, centre + quarter, i_button) || PressReaches(i_frame, centre - quarter, i_button)
