@@ -18,7 +18,7 @@ internal sealed partial class UiDrawer
         private uint[] m_colours = new uint[16];
         private int m_count; // vertices
 
-        /// <summary>For a shadow: the part left out because its face covers it (see HiddenUnderFace).</summary>
+        /// <summary>The part left out because a later opaque item covers it (see FindHidden), in the item's units.</summary>
         public Rect? Hidden;
 
         public void Clear() => m_count = 0;

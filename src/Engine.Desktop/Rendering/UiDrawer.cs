@@ -48,7 +48,8 @@ internal sealed unsafe partial class UiDrawer
             m_cache.BeginFrame(new Vector2(i_width, i_height));
             UIDrawList list = ui.BuildDrawList(new Vector2(i_width, i_height));
             IReadOnlyList<UIDrawItem> items = list.Items;
-            for (int i = 0; i < items.Count; i++) DrawItem(items, i);
+            FindHidden(items);
+            for (int i = 0; i < items.Count; i++) DrawItem(items[i], m_hiddenOnScreen[i]);
             m_cache.EndFrame();
             SetScissor(null);
             IReadOnlyList<ImmediateCommand> commands = ui.Gui.Commands;
@@ -62,13 +63,12 @@ internal sealed unsafe partial class UiDrawer
         }
     }
 
-    private void DrawItem(IReadOnlyList<UIDrawItem> i_items, int i_index)
+    private void DrawItem(UIDrawItem i_item, Rect? i_hiddenOnScreen)
     {
-        UIDrawItem item = i_items[i_index];
-        SetScissor(item.Clip);
-        m_toScreen = item.LocalToScreen;
-        if (item.Kind == EUIDrawKind.Text) DrawText(item);
-        else DrawImage(item, item.IsShadow ? FaceOf(i_items, i_index) : null);
+        SetScissor(i_item.Clip);
+        m_toScreen = i_item.LocalToScreen;
+        if (i_item.Kind == EUIDrawKind.Text) DrawText(i_item);
+        else DrawImage(i_item, i_hiddenOnScreen);
     }
 
     /// <summary>
@@ -84,12 +84,12 @@ internal sealed unsafe partial class UiDrawer
             Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(m_screenHeight - clip.YMax), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
-    /// <summary>Draws an image; a shadow leaves out what <paramref name="i_face"/> (drawn next) covers.</summary>
-    private void DrawImage(UIDrawItem i_item, UIDrawItem? i_face)
+    /// <summary>Draws an image, leaving out <paramref name="i_hiddenOnScreen"/> (covered by a later opaque item).</summary>
+    private void DrawImage(UIDrawItem i_item, Rect? i_hiddenOnScreen)
     {
         Rect rect = ShownRect(i_item);
-        Rect? hidden = i_face is null ? null : HiddenUnderFace(i_item, i_face, rect);
-        // The face's colour is not part of the shadow's item: what it hides is checked again every frame.
+        Rect? hidden = ToLocal(i_item, i_hiddenOnScreen);
+        // What covers an item is not part of the item: it is checked again every frame.
         if (!m_cache.TryGet(i_item, out Quads? quads) || quads!.Hidden != hidden)
         {
             quads ??= new Quads();
@@ -123,7 +123,7 @@ internal sealed unsafe partial class UiDrawer
         }
     }
 
-    private static Rect FitAspect(Rect r, float i_aspect)
+    internal static Rect FitAspect(Rect r, float i_aspect)
     {
         if (!(i_aspect > 0f) || r.Height <= 0f) return r;
         float w = r.Width, h = r.Height;
