@@ -56,9 +56,10 @@ public sealed class ReplayLibrary
         byte[] bytes = ReplayFormat.Write(i_replay);
         Directory.CreateDirectory(Folder);
         AtomicFile.WriteAllBytes(NextRecentPath(i_replay.RecordedUtc), bytes);
-        foreach (string old in RecentFiles().Skip(kRecentCount)) File.Delete(old);
         if (Beats(i_replay, BestPath, i_sameDay: false)) AtomicFile.WriteAllBytes(BestPath, bytes);
         if (Beats(i_replay, TodayPath, i_sameDay: true)) AtomicFile.WriteAllBytes(TodayPath, bytes);
+        // The oldest recent ones go last: an old file that cannot be deleted must not cost the shot its best places.
+        foreach (string old in RecentFiles().Skip(kRecentCount)) File.Delete(old);
     }
 
     /// <summary>Every kept replay: best, today (when it is of today), then the recent ones newest first.</summary>

@@ -76,6 +76,29 @@ public class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AnOldRecentReplayThatCannotBeDeletedDoesNotCostANewShotItsBestPlaces()
+    {
+        var library = new ReplayLibrary(m_dir, m_clock, kBuild);
+        for (int i = 0; i < ReplayLibrary.kRecentCount; i++) { library.Keep(Shot(100)); m_clock.Advance(TimeSpan.FromMinutes(1)); }
+        string oldest = Directory.GetFiles(library.Folder, "recent-*").Order(StringComparer.Ordinal).First();
+        // Immutable: not even root may delete it.
+        Immutable(oldest, true);
+        try
+        {
+            Assert.ThrowsAny<Exception>(() => library.Keep(Shot(800)));
+            Assert.Equal((800, (int?)800), (Kept(library).best, Kept(library).today));
+        }
+        finally { Immutable(oldest, false); }
+    }
+
+    private static void Immutable(string i_path, bool i_on)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", new[] { i_on ? "+i" : "-i", i_path })!;
+        chattr.WaitForExit();
+        Assert.True(chattr.ExitCode == 0, "this test needs chattr (e2fsprogs) on a file system with the immutable attribute");
+    }
+
+    [Fact]
     public void ANewShotIsTheNewestOfTheRecentOnesEvenWhenTheClockStoodStillOrWasPutBack()
     {
         var library = new ReplayLibrary(m_dir, m_clock, kBuild);
