@@ -1,6 +1,7 @@
 #pragma warning disable SYSLIB0011 // The legacy formatter is the reference being measured against.
 using System.Diagnostics;
 using System.Formats.Nrbf;
+using System.Runtime.Serialization.Formatters;
 using System.Runtime.Serialization.Formatters.Binary;
 using Bramble.Serialization.Nrbf;
 using Bramble.UI;
@@ -34,6 +35,15 @@ public static class ProfilePersistenceBench
         Compare("encode", iterations, () => ours.Serialize(profile), () => Encode(theirs, profile));
         Compare("decode", iterations, () => ours.Deserialize(ourBytes, typeof(PlayerProfile.Data)),
             () => theirs.Deserialize(new MemoryStream(theirBytes)));
+        // The legacy formatter at its leanest (simple library names, member types only where needed: a shorter
+        // stream with fewer names to resolve), so that ours is not measured against a slower setting than it could have.
+#pragma warning disable SYSLIB0050 // The settings belong to the legacy formatter being measured.
+        var lean = new BinaryFormatter { AssemblyFormat = FormatterAssemblyStyle.Simple, TypeFormat = FormatterTypeStyle.TypesWhenNeeded };
+#pragma warning restore SYSLIB0050
+        byte[] leanBytes = Encode(lean, profile);
+        Console.WriteLine($"legacy formatter at its leanest settings: {leanBytes.Length} bytes");
+        Compare("decode (lean)", iterations, () => ours.Deserialize(ourBytes, typeof(PlayerProfile.Data)),
+            () => lean.Deserialize(new MemoryStream(leanBytes)));
         // The platform's safe decoder alone, turning our stream into records: the floor under our decode.
         var options = new PayloadOptions();
         Compare("  records only", iterations, () => NrbfDecoder.Decode(new MemoryStream(ourBytes), options, leaveOpen: true),
