@@ -14,21 +14,21 @@ internal sealed class ProgressFixture : IDisposable
         Clock = new ManualClock(i_start ?? DayA.AddHours(10)) { LocalOffset = i_localOffset ?? TimeSpan.Zero };
         Host = new HeadlessHost(i_clock: Clock);
         Provider = new TestTimeProvider(Clock);
-        Spec = TestWheels.Quarters();
+        Layout = TestWheels.Quarters();
         Progress = new SpinnerPlayerProgress();
     }
 
     public HeadlessHost Host { get; }
     public ManualClock Clock { get; }
     public TestTimeProvider Provider { get; }
-    public SpinnerSpec Spec { get; }
+    public SpinnerSpec Layout { get; }
     public SpinnerPlayerProgress Progress { get; set; }
 
     /// <summary>Sets the clock to <paramref name="i_utc"/> and runs the update.</summary>
     public void UpdateAt(DateTime i_utc)
     {
         Clock.Set(i_utc);
-        Progress.DoUpdateOnWindow(Provider, Spec);
+        Progress.DoUpdateOnWindow(Provider, Layout);
     }
 
     public int[] Tiers => Progress.GetRawSegTierStatuses().ToArray();

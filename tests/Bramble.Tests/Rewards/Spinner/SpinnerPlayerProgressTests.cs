@@ -33,7 +33,7 @@ public sealed class SpinnerPlayerProgressTests
     {
         using var f = new ProgressFixture();
         f.UpdateAt(A.AddHours(10));
-        f.Progress.SetSegmentToSpecificTier(2, 3, f.Spec);
+        f.Progress.SetSegmentToSpecificTier(2, 3, f.Layout);
         f.UpdateAt(A.AddDays(1).AddHours(10));
         Assert.Equal(1, f.Progress.GetNumTimesStretchResetted());
         Assert.Equal(new[] { 0, 0, 0, 0 }, f.Tiers);
@@ -99,13 +99,13 @@ public sealed class SpinnerPlayerProgressTests
         f.Provider.Valid = false;
         DateTime start = f.Progress.GetStartOfWindow(), end = f.Progress.GetEndOfWindow();
         f.UpdateAt(A.AddDays(5));
-        f.Progress.DoUpdateOnWindow(null, f.Spec);
+        f.Progress.DoUpdateOnWindow(null, f.Layout);
         Assert.False(f.Progress.IsInitialised());
         Assert.False(f.Progress.HasValidTime());
         Assert.Empty(f.Tiers);   // not even reconciled
         Assert.False(f.Progress.InitWindow(f.Provider));
         Assert.False(f.Progress.MoveWindowToNextFutureInterval(f.Provider));
-        Assert.False(f.Progress.ResetConsecutiveStretchIfNecessary(f.Provider, f.Spec, true));
+        Assert.False(f.Progress.ResetConsecutiveStretchIfNecessary(f.Provider, f.Layout, true));
         f.Progress.ForceIncrementConsecutiveStretch(f.Provider);
         Assert.Equal((start, end), (f.Progress.GetStartOfWindow(), f.Progress.GetEndOfWindow()));
         Assert.Equal(0, f.Progress.GetNumTimesStretchResetted());

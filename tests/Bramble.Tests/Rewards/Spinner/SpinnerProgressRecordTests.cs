@@ -15,7 +15,7 @@ public sealed class SpinnerProgressRecordTests
         f.UpdateAt(A.AddDays(1).AddHours(10));
         typeof(SpinnerPlayerProgress).GetField("m_spinnerVersion", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(f.Progress, "20170101");
-        f.Progress.SetSegmentToSpecificTier(0, 3, f.Spec);
+        f.Progress.SetSegmentToSpecificTier(0, 3, f.Layout);
         int resets = f.Progress.GetNumTimesStretchResetted();
 
         f.UpdateAt(A.AddDays(1).AddHours(11));
@@ -46,14 +46,14 @@ public sealed class SpinnerProgressRecordTests
     {
         using var f = new ProgressFixture();
         f.UpdateAt(A.AddHours(10));
-        f.Progress.ApplyPermanentSpinnerFullUpgrade(f.Spec);
+        f.Progress.ApplyPermanentSpinnerFullUpgrade(f.Layout);
         Assert.Equal(new[] { 3, 3, 3, 3 }, f.Tiers);
         f.UpdateAt(A.AddDays(3));
         Assert.Equal(1, f.Progress.GetNumTimesStretchResetted());
-        f.Progress.PerformSanityCheckWithCurrentSpinnerSpec(f.Spec);
+        f.Progress.PerformSanityCheckWithCurrentSpinnerSpec(f.Layout);
         Assert.Equal(new[] { 3, 3, 3, 3 }, f.Tiers);
 
-        f.Progress.RemovePermanentSpinnerFullUpgrade(f.Spec, true);
+        f.Progress.RemovePermanentSpinnerFullUpgrade(f.Layout, true);
         Assert.False(f.Progress.HasPermanentFullUpgrade());
         Assert.Equal(new[] { 0, 0, 0, 0 }, f.Tiers);
     }
@@ -62,17 +62,17 @@ public sealed class SpinnerProgressRecordTests
     public void TierOperationsStayInsideTheWheel()
     {
         using var f = new ProgressFixture();
-        f.Progress.PerformSanityCheckWithCurrentSpinnerSpec(f.Spec);
-        f.Progress.DowngradeSegmentToPreviousTier(0, f.Spec);
-        for (int i = 0; i < 5; i++) f.Progress.UpgradeSegmentToNextTier(1, f.Spec);
-        f.Progress.SetSegmentToSpecificTier(2, 4, f.Spec);
-        f.Progress.SetSegmentToSpecificTier(3, 2, f.Spec);
-        f.Progress.UpgradeSegmentToNextTier(7, f.Spec);
-        f.Progress.UpgradeSegmentToNextTier(-1, f.Spec);
+        f.Progress.PerformSanityCheckWithCurrentSpinnerSpec(f.Layout);
+        f.Progress.DowngradeSegmentToPreviousTier(0, f.Layout);
+        for (int i = 0; i < 5; i++) f.Progress.UpgradeSegmentToNextTier(1, f.Layout);
+        f.Progress.SetSegmentToSpecificTier(2, 4, f.Layout);
+        f.Progress.SetSegmentToSpecificTier(3, 2, f.Layout);
+        f.Progress.UpgradeSegmentToNextTier(7, f.Layout);
+        f.Progress.UpgradeSegmentToNextTier(-1, f.Layout);
         Assert.Equal(new[] { 0, 3, 0, 2 }, f.Tiers);
         Assert.True(f.Progress.IsSegmentCurrentTier(3, 2));
         Assert.Equal(-1, f.Progress.GetTierIndexOfSegment(4));
-        f.Progress.MaxOutAllSegments(f.Spec);
+        f.Progress.MaxOutAllSegments(f.Layout);
         Assert.Equal(new[] { 3, 3, 3, 3 }, f.Tiers);
     }
 
@@ -97,7 +97,7 @@ public sealed class SpinnerProgressRecordTests
         using var f = new ProgressFixture();
         f.UpdateAt(A.AddHours(10));
         f.UpdateAt(A.AddHours(11));
-        f.Progress.ForceMissADayOfPlay(f.Provider, f.Spec);
+        f.Progress.ForceMissADayOfPlay(f.Provider, f.Layout);
         f.UpdateAt(A.AddHours(11).AddSeconds(1));
         Assert.Equal(1, f.Progress.GetNumTimesStretchResetted());
         Assert.Equal(A, f.Progress.GetStartOfWindow());
@@ -125,7 +125,7 @@ public sealed class SpinnerProgressRecordTests
         f.UpdateAt(A.AddHours(10));
         f.Progress.Mark_AlreadyShownRewardWheelOfflinePopupThisSession();
         SpinnerPlayerProgress copy = f.Progress.CreateDeepCopy();
-        f.Progress.UpgradeSegmentToNextTier(0, f.Spec);
+        f.Progress.UpgradeSegmentToNextTier(0, f.Layout);
         f.Progress.RecordUsageOfSpinner();
         Assert.Equal(new[] { 0, 0, 0, 0 }, copy.GetRawSegTierStatuses());
         Assert.Equal(0, copy.GetNumTimesSpinnerUsed());

@@ -60,7 +60,7 @@ public sealed class SpinnerSetupTests
     public void WithoutADescriptionTheWheelStaysUninitialised()
     {
         using var f = new WheelFixture(i_init: false);
-        f.Spinner.Spec = null;
+        f.Spinner.Layout = null;
         f.Spinner.Init("missing", null, true);
         f.Spinner.SpinTheWheel();
         f.Host.RunFrames(10);

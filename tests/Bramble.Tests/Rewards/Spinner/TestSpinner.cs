@@ -7,7 +7,7 @@ namespace Bramble.Tests.Rewards.Spinner;
 /// <summary>A wheel whose hooks record what they were told; segment objects carry a "btnSegment" button.</summary>
 internal sealed class TestSpinner : Bramble.RetentionSpinner.Spinner
 {
-    public SpinnerSpec? Spec;
+    public SpinnerSpec? Layout;
     public readonly List<string> Calls = new();
     public readonly List<SpinnerSegment?> Results = new();
     public readonly List<SpinnerSegment?> Arrivals = new();
@@ -19,7 +19,7 @@ internal sealed class TestSpinner : Bramble.RetentionSpinner.Spinner
     protected override SpinnerSpec? CreateSpinnerSpec(string i_typeId)
     {
         Calls.Add("wheelLayout:" + i_typeId);
-        return Spec;
+        return Layout;
     }
 
     protected override Node? CreateSpinnerSegmentGameObject(SpinnerSegment i_segment, int i_tierIndex, Node i_parent)

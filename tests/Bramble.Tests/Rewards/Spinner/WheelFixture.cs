@@ -7,7 +7,7 @@ namespace Bramble.Tests.Rewards.Spinner;
 /// <summary>A headless wheel: "Root" holding "Wheel" (with "Segments") and "Overlay", and a test spinner on Root.</summary>
 internal sealed class WheelFixture : IDisposable
 {
-    public WheelFixture(SpinnerSpec? i_spec = null, int i_seed = 1, float i_frameTime = 1f / 60f, bool i_init = true)
+    public WheelFixture(SpinnerSpec? i_layout = null, int i_seed = 1, float i_frameTime = 1f / 60f, bool i_init = true)
     {
         Host = new HeadlessHost(i_seed, i_frameTime);
         Root = new Node("Root");
@@ -16,7 +16,7 @@ internal sealed class WheelFixture : IDisposable
         Overlay = new Node("Overlay", Root);
         Spinner = Root.AddComponent<TestSpinner>();
         Spinner.m_wheelGObj = Wheel;
-        Spinner.Spec = i_spec ?? TestWheels.Quarters();
+        Spinner.Layout = i_layout ?? TestWheels.Quarters();
         Progress = new SpinnerPlayerProgress();
         if (i_init) Spinner.Init("test", Progress, true);
     }
