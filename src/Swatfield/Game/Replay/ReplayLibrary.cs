@@ -55,11 +55,13 @@ public sealed class ReplayLibrary
     {
         byte[] bytes = ReplayFormat.Write(i_replay);
         Directory.CreateDirectory(Folder);
-        AtomicFile.WriteAllBytes(NextRecentPath(i_replay.RecordedUtc), bytes);
+        // Listed once, newest first: the new shot goes before all of them.
+        List<string> recent = RecentFiles().ToList();
+        AtomicFile.WriteAllBytes(NextRecentPath(i_replay.RecordedUtc, recent.FirstOrDefault()), bytes);
         if (Beats(i_replay, BestPath, i_sameDay: false)) AtomicFile.WriteAllBytes(BestPath, bytes);
         if (Beats(i_replay, TodayPath, i_sameDay: true)) AtomicFile.WriteAllBytes(TodayPath, bytes);
         // The oldest recent ones go last: an old file that cannot be deleted must not cost the shot its best places.
-        foreach (string old in RecentFiles().Skip(kRecentCount)) File.Delete(old);
+        foreach (string old in recent.Skip(kRecentCount - 1)) File.Delete(old);
     }
 
     /// <summary>Every kept replay: best, today (when it is of today), then the recent ones newest first.</summary>
@@ -87,11 +89,11 @@ public sealed class ReplayLibrary
 
     // A name that comes after every kept one, so that the new shot is the newest and the oldest goes first even when
     // the clock stood still or was put back: the shot's time, or else the newest name's time with the next number.
-    private string NextRecentPath(DateTime i_recordedUtc)
+    private string NextRecentPath(DateTime i_recordedUtc, string? i_newest)
     {
         string stamp = i_recordedUtc.ToString(kStampFormat, CultureInfo.InvariantCulture);
         int number = 1;
-        if (RecentFiles().FirstOrDefault() is { } newest && RecentKey(newest) is var key && string.CompareOrdinal(stamp, key.Stamp) <= 0)
+        if (i_newest is { } newest && RecentKey(newest) is var key && string.CompareOrdinal(stamp, key.Stamp) <= 0)
             (stamp, number) = (key.Stamp, key.Number + 1);
         string path;
         while (File.Exists(path = System.IO.Path.Combine(Folder, kRecentPrefix + stamp + (number > 1 ? $"-{number}" : "") + kExtension))) number++;
