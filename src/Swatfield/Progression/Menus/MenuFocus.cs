@@ -12,9 +12,9 @@ namespace Swatfield.Progression;
 /// between the pressable buttons of the topmost screen that has any; A or Enter presses the focused one. A menu,
 /// popup or tab that opens while the gamepad (or the keyboard's focus) is in use takes the focus at once, and when a
 /// page, card or tab closes the focus returns to the button the player left under it; on the open field the focus
-/// appears with the first D-pad or arrow press (in flight they steer). Only buttons a pointer could press count. Enter with no focus
-/// presses the card's <see cref="PrimaryAction"/>, if it has one. Keyboard focus shows only once an arrow or Tab
-/// was pressed; the mouse, a touch or another key after the gamepad hides it. Main thread only.
+/// appears with the first D-pad or arrow press (in flight they steer). Only buttons a pointer could press count.
+/// Enter with no focus presses the card's <see cref="PrimaryAction"/>, if it has one. Keyboard focus shows only once
+/// an arrow or Tab was pressed; the mouse, a touch or another key after the gamepad hides it. Main thread only.
 /// </summary>
 public sealed class MenuFocus : Component
 {

@@ -18,9 +18,9 @@ public enum EPausePage
 
 /// <summary>
 /// The pause menu of the level scene. The back key opens it when nothing else is open to close (it is the oldest
-/// listener of the back key while closed, the newest while open), the gamepad's Start opens and closes it, and losing the window's focus opens it while
-/// the ball flies (lost before the launch, as the flight starts). While it shows, game time stands still (the meter, the ball, every timed routine) and the menu
-/// takes every press. Back on a sub-page returns to the main page; on the main page it resumes. Main thread only.
+/// listener of the back key while closed, the newest while open), the gamepad's Start opens and closes it, and
+/// losing the window's focus opens it while the ball flies (lost before the launch, as the flight starts). While it
+/// shows, game time stands still (the meter, the ball, every timed routine) and the menu takes every press. Back on a sub-page returns to the main page; on the main page it resumes. Main thread only.
 /// </summary>
 public sealed class PauseMenuController : Component, IBackButtonListener
 {

@@ -8,8 +8,8 @@ namespace Swatfield.Progression;
 /// Marks a slow device: during a shot's first five seconds it samples the frame rate once a second and, when the
 /// average falls short of <see cref="FPSTarget"/>, sets the profile's LowPerformanceDevice (the world tiles then
 /// drop their trees and cars). The first flight after the level has loaded is not judged: it is the warm-up, when
-/// code and textures are still being prepared and any machine stutters; nor is a replay's. A device once marked is never checked
-/// again, and a player who has chosen the scenery in the settings is never checked. Main thread only.
+/// code and textures are still being prepared and any machine stutters; nor is a replay's. A device once marked is
+/// never checked again, and a player who has chosen the scenery in the settings is never checked. Main thread only.
 /// </summary>
 public sealed class PerformanceController : Component
 {
