@@ -80,8 +80,7 @@ public sealed partial class Animator
             l.BlendDuration = 0f;
             return 0f;
         }
-        u = MathF.Max(0f, u);
-        return 1f - u * u * (3f - 2f * u);
+        return 1f - MathUtil.SmoothStep(0f, 1f, u);
     }
 
     // At the first pose of a glide: the difference between the pose as it stands (the source's last) and the

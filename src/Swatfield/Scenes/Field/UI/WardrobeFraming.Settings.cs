@@ -39,7 +39,7 @@ public sealed partial class WardrobeFraming
         float goal = TabController.Instance is { OpenedTab: Types.TabType.Settings } ? 1f : 0f;
         if (goal == 0f && m_settingsTurn == 0f) return;
         m_settingsTurn = MathUtil.MoveTowards(m_settingsTurn, goal, Time.UnscaledDeltaTime / kSettingsTurnSeconds);
-        float eased = m_settingsTurn * m_settingsTurn * (3f - 2f * m_settingsTurn);
+        float eased = MathUtil.SmoothStep(0f, 1f, m_settingsTurn);
         camera.Node.LookAt(Vector3.Lerp(look.Position, SettingsLook(eye, look.Position, batter.Node.Position + new Vector3(0f, 1f, 0f)), eased));
     }
 
